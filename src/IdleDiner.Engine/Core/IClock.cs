@@ -1,0 +1,21 @@
+namespace IdleDiner.Engine.Core;
+
+/// <summary>The local date and time the game sees. Tests move it by hand.</summary>
+public interface IClock
+{
+    DateTime Now { get; }
+}
+
+public sealed class SystemClock : IClock
+{
+    public DateTime Now => DateTime.Now;
+}
+
+public sealed class ManualClock : IClock
+{
+    public ManualClock(DateTime start) => Now = start;
+
+    public DateTime Now { get; set; }
+
+    public void Advance(TimeSpan span) => Now += span;
+}

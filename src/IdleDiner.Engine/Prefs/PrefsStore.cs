@@ -1,0 +1,198 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using IdleDiner.Engine.Core;
+
+namespace IdleDiner.Engine.Prefs;
+
+/// <summary>
+/// Key-value preference store of ints, floats and strings, kept in one JSON file ("prefs.json").
+/// The file is replaced atomically (write a temporary file, flush it, rename over the old one), so a crash
+/// in the middle of a write leaves the previous file intact.
+/// </summary>
+public sealed class PrefsStore
+{
+    public const string FileName = "prefs.json";
+
+    private readonly Dictionary<string, PrefValue> _values = new(StringComparer.Ordinal);
+    private readonly string? _path;
+
+    /// <summary>An in-memory store that never touches the disk.</summary>
+    public PrefsStore() { }
+
+    /// <summary>A store kept in <see cref="FileName"/> inside <paramref name="directory"/>.</summary>
+    public PrefsStore(string directory)
+    {
+        Directory.CreateDirectory(directory);
+        _path = Path.Combine(directory, FileName);
+        Load();
+    }
+
+    public string? FilePath => _path;
+
+    public bool IsDirty { get; private set; }
+
+    public int WriteCount { get; private set; }
+
+    public int Count => _values.Count;
+
+    public IEnumerable<string> Keys => _values.Keys;
+
+    public bool HasKey(string key) => _values.ContainsKey(key);
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        _values.TryGetValue(key, out var v) && v.Kind == PrefKind.Int ? v.Int : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        _values.TryGetValue(key, out var v) ? v.Kind switch
+        {
+            PrefKind.Float => v.Float,
+            PrefKind.Int => v.Int,
+            _ => defaultValue,
+        } : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        _values.TryGetValue(key, out var v) && v.Kind == PrefKind.String ? v.String! : defaultValue;
+
+    public void SetInt(string key, int value) => Set(key, new PrefValue(PrefKind.Int, value, 0, null));
+
+    public void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value)) throw new ArgumentException($"Preference '{key}' cannot hold a non-finite number.", nameof(value));
+        Set(key, new PrefValue(PrefKind.Float, 0, value, null));
+    }
+
+    public void SetString(string key, string value) => Set(key, new PrefValue(PrefKind.String, 0, 0, value ?? string.Empty));
+
+    public void DeleteKey(string key)
+    {
+        if (_values.Remove(key)) IsDirty = true;
+    }
+
+    public void DeleteAll()
+    {
+        _values.Clear();
+        IsDirty = true;
+    }
+
+    /// <summary>Writes the store when something changed since the last write.</summary>
+    public void FlushIfDirty()
+    {
+        if (IsDirty) Save();
+    }
+
+    public void Save()
+    {
+        IsDirty = false;
+        if (_path is null) return;
+        var tmp = _path + ".tmp";
+        using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            var bytes = Encoding.UTF8.GetBytes(ToJson());
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: true);
+        }
+        File.Move(tmp, _path, overwrite: true);
+        WriteCount++;
+    }
+
+    /// <summary>The store as a JSON object from key to value, one key a line.</summary>
+    public string ToJson()
+    {
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
+        {
+            writer.WriteStartObject();
+            foreach (var (key, value) in _values)
+            {
+                switch (value.Kind)
+                {
+                    case PrefKind.Int:
+                        writer.WriteNumber(key, value.Int);
+                        break;
+                    case PrefKind.Float:
+                        // Floats always carry a decimal point so they read back as floats, not ints.
+                        var text = value.Float.ToString("R", CultureInfo.InvariantCulture);
+                        if (!text.Contains('.') && !text.Contains('E')) text += ".0";
+                        writer.WritePropertyName(key);
+                        writer.WriteRawValue(text);
+                        break;
+                    default:
+                        writer.WriteString(key, value.String);
+                        break;
+                }
+            }
+            writer.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    private void Set(string key, PrefValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (_values.TryGetValue(key, out var old) && old.Equals(value)) return;
+        _values[key] = value;
+        IsDirty = true;
+    }
+
+    private void Load()
+    {
+        if (_path is null || !File.Exists(_path)) return;
+        string text;
+        try
+        {
+            text = File.ReadAllText(_path);
+            using var doc = JsonDocument.Parse(text);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the file is not a JSON object");
+            foreach (var prop in doc.RootElement.EnumerateObject())
+            {
+                switch (prop.Value.ValueKind)
+                {
+                    case JsonValueKind.String:
+                        _values[prop.Name] = new PrefValue(PrefKind.String, 0, 0, prop.Value.GetString());
+                        break;
+                    case JsonValueKind.Number:
+                        var raw = prop.Value.GetRawText();
+                        if (raw.IndexOfAny(['.', 'e', 'E']) < 0 && prop.Value.TryGetInt32(out var i))
+                            _values[prop.Name] = new PrefValue(PrefKind.Int, i, 0, null);
+                        else
+                            _values[prop.Name] = new PrefValue(PrefKind.Float, 0, prop.Value.GetSingle(), null);
+                        break;
+                    default:
+                        Log.Warn($"prefs: key '{prop.Name}' has an unsupported value and is skipped");
+                        break;
+                }
+            }
+        }
+        catch (Exception e) when (e is JsonException or IOException or FormatException or InvalidOperationException)
+        {
+            // A damaged store is kept aside for inspection rather than overwritten by the next save.
+            var aside = _path + ".broken-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+            try { File.Copy(_path, aside, overwrite: true); } catch (IOException) { }
+            Log.Error($"prefs: {_path} could not be read ({e.Message}); kept aside as {aside}, starting empty");
+            _values.Clear();
+        }
+    }
+
+    /// <summary>The default folder of saves: XDG data home on Linux, the application-data folder elsewhere.</summary>
+    public static string DefaultDirectory(string appName = "IdleDiner")
+    {
+        if (OperatingSystem.IsLinux())
+        {
+            var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+            if (string.IsNullOrEmpty(xdg))
+                xdg = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+            return Path.Combine(xdg, appName);
+        }
+        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), appName);
+    }
+
+    private enum PrefKind : byte
+    {
+        Int,
+        Float,
+        String,
+    }
+
+    private readonly record struct PrefValue(PrefKind Kind, int Int, float Float, string? String);
+}

@@ -1,0 +1,49 @@
+using System.Collections;
+using IdleDiner.Engine.Scenes;
+
+namespace IdleDiner.Engine.Routines;
+
+/// <summary>Advances every running routine once per frame, and again at the end of the frame.</summary>
+public sealed class RoutineScheduler
+{
+    private readonly List<Routine> _running = new();
+    private readonly List<Routine> _added = new();
+
+    public int Count => _running.Count + _added.Count;
+
+    public Routine Start(Behaviour? owner, IEnumerator body)
+    {
+        var routine = new Routine(owner, body);
+        // The body runs at once up to its first yield, like a plain call.
+        if (routine.Step()) _added.Add(routine);
+        return routine;
+    }
+
+    public void StopAll(Behaviour owner)
+    {
+        foreach (var r in _running)
+        {
+            if (r.Owner == owner) r.Stop();
+        }
+        foreach (var r in _added)
+        {
+            if (r.Owner == owner) r.Stop();
+        }
+    }
+
+    internal void Tick(float delta, float unscaledDelta, bool endOfFramePass)
+    {
+        if (_added.Count > 0)
+        {
+            _running.AddRange(_added);
+            _added.Clear();
+        }
+        for (var i = 0; i < _running.Count; i++)
+        {
+            var r = _running[i];
+            if (r.Owner is not null && (r.Owner.IsDestroyed || !r.Owner.SceneObject.ActiveInHierarchy)) r.Stop();
+            r.Tick(delta, unscaledDelta, endOfFramePass);
+        }
+        if (endOfFramePass) _running.RemoveAll(static r => r.IsDone);
+    }
+}

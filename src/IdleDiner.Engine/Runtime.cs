@@ -1,0 +1,182 @@
+using IdleDiner.Engine.Core;
+using IdleDiner.Engine.Input;
+using IdleDiner.Engine.Prefs;
+using IdleDiner.Engine.Routines;
+using IdleDiner.Engine.Scenes;
+
+namespace IdleDiner.Engine;
+
+/// <summary>
+/// The frame loop: owns time, input, scenes, routines, the preference store and the frame systems, and calls
+/// every behaviour's lifecycle steps in order. A host (window or headless) calls <see cref="Frame"/>.
+/// </summary>
+public sealed class Runtime
+{
+    private static readonly Comparison<Behaviour> ByOrder = static (a, b) =>
+    {
+        var c = a.UpdateOrder.CompareTo(b.UpdateOrder);
+        return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
+    };
+
+    private static readonly Predicate<Behaviour> IsDestroyed = static b => b.Destroyed;
+
+    private readonly List<Behaviour> _behaviours = new();
+    private readonly List<IFrameSystem> _systems = new();
+    private readonly Dictionary<Type, object> _services = new();
+    private long _sequence;
+    private bool _sortNeeded;
+    private bool _compactNeeded;
+
+    public Runtime(IClock clock, PrefsStore prefs, int seed = 1)
+    {
+        Time = new GameTime(clock);
+        Random = new GameRandom(seed);
+        Prefs = prefs;
+        Input = new InputState();
+        Routines = new RoutineScheduler();
+        Scenes = new SceneManager(this);
+        Current = this;
+    }
+
+    /// <summary>The runtime of this process; set when one is created (tests create one each).</summary>
+    public static Runtime? Current { get; private set; }
+
+    public GameTime Time { get; }
+
+    public GameRandom Random { get; }
+
+    public PrefsStore Prefs { get; }
+
+    public InputState Input { get; }
+
+    public RoutineScheduler Routines { get; }
+
+    public SceneManager Scenes { get; }
+
+    /// <summary>Screen size in pixels, set by the host; headless hosts keep a fixed size.</summary>
+    public System.Numerics.Vector2 ScreenSize { get; set; } = new(1280, 720);
+
+    public bool QuitRequested { get; private set; }
+
+    public bool IsPaused { get; private set; }
+
+    public int BehaviourCount => _behaviours.Count;
+
+    public SceneObject CreateObject(string name, Transform? parent = null)
+    {
+        var scene = parent?.Owner.Scene ?? Scenes.Active;
+        var obj = new SceneObject(this, name, scene);
+        if (parent is null) scene.AddRoot(obj);
+        else obj.Transform.SetParent(parent);
+        return obj;
+    }
+
+    public void Destroy(SceneObject obj) => obj.DestroyNow();
+
+    internal void MarkDestroyed() => _compactNeeded = true;
+
+    public void AddSystem(IFrameSystem system) => _systems.Add(system);
+
+    /// <summary>Registers a shared service (pool, tweens, interface root...) by its type.</summary>
+    public void SetService<T>(T service) where T : class => _services[typeof(T)] = service;
+
+    public T? GetService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    public T Service<T>() where T : class =>
+        GetService<T>() ?? throw new InvalidOperationException($"Service {typeof(T).Name} is not set up.");
+
+    /// <summary>Finds the first live behaviour of a type in the active or the persistent scene.</summary>
+    public T? FindObjectOfType<T>() where T : class
+    {
+        foreach (var b in _behaviours)
+        {
+            if (!b.Destroyed && b is T t) return t;
+        }
+        return null;
+    }
+
+    internal void Register(Behaviour behaviour)
+    {
+        behaviour.Sequence = _sequence++;
+        _behaviours.Add(behaviour);
+        _sortNeeded = true;
+    }
+
+    /// <summary>Runs one frame of <paramref name="unscaledDelta"/> seconds of real time.</summary>
+    public void Frame(float unscaledDelta)
+    {
+        Current = this;
+        Time.Advance(unscaledDelta);
+        var dt = Time.DeltaTime;
+        var udt = Time.UnscaledDeltaTime;
+
+        for (var i = 0; i < _systems.Count; i++)
+        {
+            if (_systems[i].Phase == FramePhase.Early) _systems[i].Tick(dt, udt);
+        }
+
+        if (_compactNeeded)
+        {
+            _behaviours.RemoveAll(IsDestroyed);
+            _compactNeeded = false;
+        }
+        if (_sortNeeded)
+        {
+            _behaviours.Sort(ByOrder);
+            _sortNeeded = false;
+        }
+
+        // First run of every behaviour that became active, before any frame step of this frame.
+        var count = _behaviours.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = _behaviours[i];
+            if (b.Started || !b.IsActiveAndEnabled) continue;
+            b.Started = true;
+            b.Start();
+        }
+        count = _behaviours.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = _behaviours[i];
+            if (b.Started && b.IsActiveAndEnabled) b.Update();
+        }
+
+        Routines.Tick(dt, udt, endOfFramePass: false);
+        for (var i = 0; i < _systems.Count; i++)
+        {
+            if (_systems[i].Phase == FramePhase.Late) _systems[i].Tick(dt, udt);
+        }
+        Routines.Tick(dt, udt, endOfFramePass: true);
+
+        Scenes.ProcessPending();
+        Prefs.FlushIfDirty();
+        Input.EndFrame();
+    }
+
+    /// <summary>Tells every behaviour the application was paused (minimised, focus lost) or resumed.</summary>
+    public void SetPaused(bool paused)
+    {
+        if (IsPaused == paused) return;
+        IsPaused = paused;
+        for (var i = 0; i < _behaviours.Count; i++)
+        {
+            var b = _behaviours[i];
+            if (!b.Destroyed && b.Started) b.OnApplicationPause(paused);
+        }
+        Prefs.FlushIfDirty();
+    }
+
+    /// <summary>Runs every behaviour's quit step once, writes the store and asks the host to stop.</summary>
+    public void Quit()
+    {
+        if (QuitRequested) return;
+        QuitRequested = true;
+        for (var i = 0; i < _behaviours.Count; i++)
+        {
+            var b = _behaviours[i];
+            if (!b.Destroyed) b.OnApplicationQuit();
+        }
+        Prefs.FlushIfDirty();
+    }
+}

@@ -1,0 +1,74 @@
+using System.Collections;
+using IdleDiner.Engine.Core;
+using IdleDiner.Engine.Routines;
+
+namespace IdleDiner.Engine.Scenes;
+
+/// <summary>
+/// A component attached to a scene object. The runtime calls its lifecycle steps:
+/// Awake when created, OnEnable/OnDisable as it becomes active or inactive, Start once before its first
+/// frame, Update every frame while active, OnApplicationPause, OnApplicationQuit and OnDestroy.
+/// </summary>
+public abstract class Behaviour
+{
+    private bool _enabled = true;
+
+    public SceneObject SceneObject { get; internal set; } = null!;
+
+    public Transform Transform => SceneObject.Transform;
+
+    public Runtime Runtime => SceneObject.Runtime;
+
+    public GameTime Time => SceneObject.Runtime.Time;
+
+    /// <summary>Per-frame order: lower values update first. Behaviours with equal order keep their creation order.</summary>
+    public virtual int UpdateOrder => 0;
+
+    internal long Sequence { get; set; }
+
+    internal bool Started { get; set; }
+
+    internal bool Destroyed { get; set; }
+
+    internal bool EnableCalled { get; set; }
+
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            SceneObject.RefreshBehaviourState(this);
+        }
+    }
+
+    public bool IsActiveAndEnabled => _enabled && !Destroyed && SceneObject.ActiveInHierarchy;
+
+    public bool IsDestroyed => Destroyed;
+
+    protected internal virtual void Awake() { }
+
+    protected internal virtual void OnEnable() { }
+
+    protected internal virtual void Start() { }
+
+    protected internal virtual void Update() { }
+
+    protected internal virtual void OnDisable() { }
+
+    protected internal virtual void OnDestroy() { }
+
+    protected internal virtual void OnApplicationPause(bool paused) { }
+
+    protected internal virtual void OnApplicationQuit() { }
+
+    /// <summary>Starts a timed routine owned by this behaviour's object; it stops when the object is deactivated or destroyed.</summary>
+    public Routine StartRoutine(IEnumerator body) => Runtime.Routines.Start(this, body);
+
+    public void StopRoutine(Routine? routine) => routine?.Stop();
+
+    public void StopAllRoutines() => Runtime.Routines.StopAll(this);
+
+    public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
+}
