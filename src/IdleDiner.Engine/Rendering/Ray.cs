@@ -1,0 +1,19 @@
+using System.Numerics;
+
+namespace IdleDiner.Engine.Rendering;
+
+public readonly record struct Ray(Vector3 Origin, Vector3 Direction)
+{
+    public Vector3 GetPoint(float distance) => Origin + Direction * distance;
+
+    /// <summary>Where the ray meets the horizontal plane at height <paramref name="y"/>; false when parallel or behind.</summary>
+    public bool IntersectPlaneY(float y, out Vector3 point)
+    {
+        point = default;
+        if (MathF.Abs(Direction.Y) < 1e-6f) return false;
+        var t = (y - Origin.Y) / Direction.Y;
+        if (t < 0) return false;
+        point = GetPoint(t);
+        return true;
+    }
+}
