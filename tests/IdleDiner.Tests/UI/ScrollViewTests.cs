@@ -49,10 +49,13 @@ public class ScrollViewTests
         Assert.Equal(0, _row3Clicks.Count);
         Assert.DoesNotContain(buy, DrawList());
 
-        _list.ScrollBy(100);
-        _bed.Host.ClickWidget("Row3/Buy");
-        Assert.Equal(1, _row3Clicks.Count);
+        // Half scrolled in (button spans y 370..430, the view ends at 400): only the shown half reacts.
+        _list.ScrollBy(50);
         Assert.Contains(buy, DrawList());
+        _bed.Host.ClickAt(new Vector2(buy.ScreenRect.Center.X, 420));
+        Assert.Equal(0, _row3Clicks.Count);
+        _bed.Host.ClickAt(new Vector2(buy.ScreenRect.Center.X, 380));
+        Assert.Equal(1, _row3Clicks.Count);
     }
 
     [Fact]
