@@ -1,5 +1,6 @@
 using IdleDiner.Engine;
 using IdleDiner.Engine.Rendering;
+using IdleDiner.Engine.UI;
 
 namespace IdleDiner.Desktop;
 
@@ -9,5 +10,6 @@ public static class HostServices
     public static void Install(Runtime runtime)
     {
         if (runtime.GetService<CameraRig>() is null) runtime.SetService(new CameraRig());
+        UiRoot.Install(runtime);
     }
 }

@@ -8,6 +8,8 @@ namespace IdleDiner.Game.Scenes;
 /// <summary>The demo diner's room: floor tiles, low walls, the counter, tables, a stove and plants.</summary>
 internal static class DemoFurniture
 {
+    public static readonly Vector3[] Tables = [new(-2.5f, 0, 1.2f), new(0.8f, 0, 1.6f), new(3.8f, 0, 0.6f)];
+
     public static void Build(Runtime runtime)
     {
         var floor = runtime.CreateObject("Floor").Transform;
@@ -51,9 +53,7 @@ internal static class DemoFurniture
         DemoScene.Mesh(runtime, "Pot", new Vector3(0.4f, 0.94f, 0), MeshShape.Cylinder, new Vector3(0.45f, 0.35f, 0.45f), WallTrim, stove.Transform);
 
         // Tables with chairs.
-        Table(runtime, new Vector3(-2.5f, 0, 1.2f));
-        Table(runtime, new Vector3(0.8f, 0, 1.8f));
-        Table(runtime, new Vector3(3.8f, 0, 0.6f));
+        foreach (var t in Tables) Table(runtime, t);
 
         Plant(runtime, new Vector3(-halfW + 0.5f, 0, -halfD + 0.5f));
         Plant(runtime, new Vector3(halfW - 0.6f, 0, halfD - 0.6f));

@@ -24,11 +24,13 @@ public static class DemoScene
             rig = new CameraRig();
             runtime.SetService(rig);
         }
-        rig.Target = new Vector3(0, 0, 0.5f);
-        rig.ViewHeight = 12.5f;
+        rig.ViewHeight = 11.5f;
+        // Shifted left of the room's centre so the room sits right of the panel.
+        rig.Target = new Vector3(0, 0, 0.3f) - rig.Right * 1.3f;
 
         DemoFurniture.Build(runtime);
         DemoPeople.Build(runtime);
+        runtime.CreateObject("Hud").AddComponent<DemoHud>();
     }
 
     internal static MeshRenderer Mesh(Runtime runtime, string name, Vector3 position, MeshShape shape, Vector3 size, Rgba color, Transform? parent = null)
