@@ -20,7 +20,7 @@ public static class FrameBench
         try
         {
             var result = Measure(new PrefsStore(dir), options.Scene, options.Warmup, options.Frames);
-            Console.WriteLine($"frame_ns={result.MedianFrameNs} alloc_bytes_per_frame={result.AllocBytesPerFrame}");
+            Console.WriteLine(FormattableString.Invariant($"frame_ns={result.MedianFrameNs} alloc_bytes_per_frame={result.AllocBytesPerFrame:0.##}"));
             return 0;
         }
         finally
@@ -49,7 +49,7 @@ public static class FrameBench
         Array.Sort(ticks);
         var median = frames % 2 == 1 ? ticks[frames / 2] : (ticks[frames / 2 - 1] + ticks[frames / 2]) / 2;
         var ns = (long)(median * (1_000_000_000.0 / Stopwatch.Frequency));
-        return new BenchResult(ns, allocated / frames);
+        return new BenchResult(ns, allocated / (double)frames);
     }
 
     private static void TryDelete(string dir)
