@@ -1,8 +1,10 @@
 using BenchmarkDotNet.Attributes;
+using IdleDiner.Engine.Audio;
 using IdleDiner.Engine.Core;
 using IdleDiner.Engine.Hosting;
 using IdleDiner.Engine.Prefs;
 using IdleDiner.Engine.Rendering;
+using IdleDiner.Engine.Tweening;
 using IdleDiner.Engine.UI;
 using IdleDiner.Game;
 
@@ -20,7 +22,9 @@ public class DemoFrameBenchmark
         Log.ToConsole = false;
         _host = new HeadlessHost(new PrefsStore(), new DateTime(2025, 1, 1, 12, 0, 0));
         _host.Runtime.SetService(new CameraRig());
+        _host.Runtime.SetService<IAudioBackend>(new SilentAudioBackend());
         UiRoot.Install(_host.Runtime);
+        Tweener.Install(_host.Runtime);
         GameBoot.Start(_host.Runtime, new GameBootOptions());
         _host.RunFrames(300);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using IdleDiner.Desktop.Audio;
 using IdleDiner.Desktop.Rendering;
 using IdleDiner.Engine;
 using IdleDiner.Engine.Core;
@@ -23,13 +24,27 @@ public static class DesktopApp
         Log.OpenFile(Path.Combine(dataDir, "idlediner.log"));
         Log.Info($"IdleDiner starting; saves in {dataDir}");
 
-        var runtime = new Runtime(new SystemClock(), new PrefsStore(dataDir), options.Seed);
-        runtime.ScreenSize = new Vector2(StartWidth, StartHeight);
-        HostServices.Install(runtime);
-        runtime.AddSystem(new CameraInput(runtime));
-        // Booting before the window opens lets a bad scene name fail without a flash of a window.
-        GameBoot.Start(runtime, new GameBootOptions { Scene = options.Scene });
+        var audio = RaylibAudioBackend.Open();
+        try
+        {
+            var runtime = new Runtime(new SystemClock(), new PrefsStore(dataDir), options.Seed);
+            runtime.ScreenSize = new Vector2(StartWidth, StartHeight);
+            HostServices.Install(runtime, audio);
+            runtime.AddSystem(new CameraInput(runtime));
+            // Booting before the window opens lets a bad scene name fail without a flash of a window.
+            GameBoot.Start(runtime, new GameBootOptions { Scene = options.Scene });
+            return RunWindow(runtime, audio as RaylibAudioBackend, options, dataDir);
+        }
+        finally
+        {
+            (audio as IDisposable)?.Dispose();
+            Log.Info("IdleDiner stopped");
+            Log.CloseFile();
+        }
+    }
 
+    private static int RunWindow(Runtime runtime, RaylibAudioBackend? audio, PlayOptions options, string dataDir)
+    {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(StartWidth, StartHeight, "IdleDiner");
@@ -38,23 +53,22 @@ public static class DesktopApp
             Log.Error("could not open a window (no display?)");
             return 2;
         }
+        Raylib.SetWindowMinSize(640, 360);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         try
         {
             using var screen = new ScreenRenderer(runtime);
-            Loop(runtime, screen, options, dataDir);
+            Loop(runtime, screen, audio, options, dataDir);
         }
         finally
         {
             Raylib.CloseWindow();
-            Log.Info("IdleDiner stopped");
-            Log.CloseFile();
         }
         return 0;
     }
 
-    private static void Loop(Runtime runtime, ScreenRenderer screen, PlayOptions options, string dataDir)
+    private static void Loop(Runtime runtime, ScreenRenderer screen, RaylibAudioBackend? audio, PlayOptions options, string dataDir)
     {
         var input = new InputReader();
         var pause = new PauseWatcher();
@@ -73,6 +87,7 @@ public static class DesktopApp
             runtime.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             var f12 = runtime.Input.GetKeyDown(Key.F12);
             runtime.Frame(MathF.Min(Raylib.GetFrameTime(), 0.1f));
+            audio?.Update();
             frame++;
             var last = options.Frames > 0 && frame >= options.Frames;
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using IdleDiner.Engine.Audio;
 using IdleDiner.Engine.Core;
 using IdleDiner.Engine.Hosting;
 using IdleDiner.Engine.Prefs;
@@ -32,7 +33,7 @@ public static class FrameBench
     public static BenchResult Measure(PrefsStore prefs, string? scene, int warmup, int frames)
     {
         var host = new HeadlessHost(prefs, new DateTime(2025, 1, 1, 12, 0, 0), seed: 1);
-        HostServices.Install(host.Runtime);
+        HostServices.Install(host.Runtime, new SilentAudioBackend());
         GameBoot.Start(host.Runtime, new GameBootOptions { Scene = scene });
         host.RunFrames(warmup);
 

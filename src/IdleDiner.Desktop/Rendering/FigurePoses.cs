@@ -1,15 +1,19 @@
+using IdleDiner.Engine.Animation;
 using IdleDiner.Engine.Navigation;
 using IdleDiner.Engine.Rendering;
 
 namespace IdleDiner.Desktop.Rendering;
 
-/// <summary>Reads a figure's pose from the animator parameters on its object, or from its walking agent.</summary>
+/// <summary>Reads a figure's pose from the animator parameters on its object, or, without one, from its walking agent.</summary>
 internal static class FigurePoses
 {
     public static FigurePose Read(FigureRenderer figure)
     {
+        if (figure.GetComponent<Animator>() is { } a)
+        {
+            return new FigurePose(a.GetBool("IsWalk"), a.GetBool("IsSit"), a.GetBool("IsEat"), a.GetBool("IsCook"), a.GetBool("IsSleep"), a.GetBool("IsCarry"));
+        }
         var agent = figure.GetComponent<NavAgent>();
-        var walking = agent is not null && agent.Velocity.LengthSquared() > 0.01f;
-        return new FigurePose(walking, false, false, false, false, false);
+        return new FigurePose(agent is not null && agent.Velocity.LengthSquared() > 0.01f, false, false, false, false, false);
     }
 }

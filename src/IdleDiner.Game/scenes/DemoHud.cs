@@ -1,6 +1,7 @@
 using IdleDiner.Engine.Rendering;
 using IdleDiner.Engine.Scenes;
 using IdleDiner.Engine.UI;
+using IdleDiner.Game.Core;
 using static IdleDiner.Game.Scenes.DemoPalette;
 
 namespace IdleDiner.Game.Scenes;
@@ -15,15 +16,15 @@ internal sealed class DemoHud : Behaviour
 
     private Text _cash = null!;
     private Text _taps = null!;
-    private double _value = 12_340;
-    private double _rate = 45;
+    private BigNumber _value = 12_340;
+    private BigNumber _rate = 45;
     private int _tapCount;
     private float _sinceFormat;
     private long _shownKey = long.MinValue;
 
     public Canvas? Canvas { get; private set; }
 
-    public double Value => _value;
+    public BigNumber Value => _value;
 
     public int Taps => _tapCount;
 
@@ -75,7 +76,7 @@ internal sealed class DemoHud : Behaviour
 
     protected override void Update()
     {
-        _value += _rate * Time.DeltaTime;
+        _value = _value.Add(_rate.MultiplyWithFloat(Time.DeltaTime));
         _sinceFormat += Time.UnscaledDeltaTime;
         if (_sinceFormat >= FormatInterval) Format();
     }
@@ -83,7 +84,7 @@ internal sealed class DemoHud : Behaviour
     private void OnTap()
     {
         _tapCount++;
-        _value += 1000;
+        _value = _value.Add(1000);
         _taps.Value = "Taps: " + _tapCount;
         Format();
     }
@@ -94,6 +95,6 @@ internal sealed class DemoHud : Behaviour
         var key = DemoNumbers.DisplayKey(_value);
         if (key == _shownKey) return;
         _shownKey = key;
-        _cash.Value = DemoNumbers.Short(_value);
+        _cash.Value = _value.ToStringUI();
     }
 }

@@ -1,30 +1,22 @@
-using System.Globalization;
+using IdleDiner.Game.Core;
 
 namespace IdleDiner.Game.Scenes;
 
-/// <summary>Short number text for the demo counter ("12.3K") and the step at which that text changes.</summary>
+/// <summary>The step at which a money label's text changes, found without building the text.</summary>
 internal static class DemoNumbers
 {
-    private static readonly string[] Suffixes = ["", "K", "M", "B", "T"];
-
-    /// <summary>Changes exactly when <see cref="Short"/> would give a different text (three significant digits).</summary>
-    public static long DisplayKey(double value)
+    /// <summary>
+    /// A key that changes when <see cref="BigNumber.ToStringUI"/> would give a different text: the suffix group and
+    /// the mantissa rounded to about three significant digits.
+    /// </summary>
+    public static long DisplayKey(BigNumber value)
     {
-        if (value < 1000) return (long)Math.Floor(value);
-        var digits = (int)Math.Floor(Math.Log10(value));
-        var step = Math.Pow(10, digits - 2);
-        return (long)Math.Floor(value / step) + digits * 1000L;
-    }
-
-    public static string Short(double value)
-    {
-        if (value < 1000) return Math.Floor(value).ToString("0", CultureInfo.InvariantCulture);
-        var group = Math.Min(Suffixes.Length - 1, (int)Math.Floor(Math.Log10(value) / 3));
-        var scaled = value / Math.Pow(1000, group);
-        var digits = (int)Math.Floor(Math.Log10(scaled));
-        var step = Math.Pow(10, digits - 2);
-        scaled = Math.Floor(scaled / step) * step;
-        var format = digits >= 2 ? "0" : digits == 1 ? "0.0" : "0.00";
-        return scaled.ToString(format, CultureInfo.InvariantCulture) + Suffixes[group];
+        var d = value.ToDouble();
+        if (!(d >= 1)) return (long)Math.Round(d * 100);
+        var group = (int)Math.Floor(Math.Log10(d) / 3);
+        var mantissa = d / Math.Pow(1000, group);
+        var width = mantissa < 9.5 ? 1 : mantissa < 99.5 ? 2 : 3;
+        var places = Math.Max(0, 3 - width);
+        return group * 10_000_000L + (long)Math.Round(mantissa * Math.Pow(10, places));
     }
 }

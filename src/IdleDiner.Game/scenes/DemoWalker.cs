@@ -1,35 +1,65 @@
-using System.Numerics;
+using IdleDiner.Engine.Animation;
 using IdleDiner.Engine.Navigation;
 using IdleDiner.Engine.Scenes;
 
 namespace IdleDiner.Game.Scenes;
 
-/// <summary>Walks its figure round a loop of spots, pausing at each one.</summary>
+/// <summary>Walks its figure round a loop of spots and acts at each one (cooks, sits and eats, waits).</summary>
 internal sealed class DemoWalker : Behaviour
 {
-    private Vector3[] _spots = [];
+    private DemoSpot[] _spots = [];
     private NavAgent? _agent;
-    private int _next;
-    private float _wait;
+    private Animator? _animator;
+    private int _index = -1;
+    private bool _walking;
+    private float _wait = 0.5f;
 
-    public float PauseSeconds { get; set; } = 1.5f;
-
-    public void SetSpots(params Vector3[] spots) => _spots = spots;
+    public void SetSpots(params DemoSpot[] spots) => _spots = spots;
 
     protected override void Start()
     {
         _agent = GetComponent<NavAgent>();
-        _wait = PauseSeconds * 0.5f;
+        _animator = GetComponent<Animator>();
     }
 
     protected override void Update()
     {
         if (_agent is null || _spots.Length == 0) return;
-        if (_agent.HasPath) return;
+        if (_walking)
+        {
+            if (_agent.HasPath) return;
+            Arrive(_spots[_index]);
+            return;
+        }
         _wait -= Time.DeltaTime;
         if (_wait > 0f) return;
-        _wait = PauseSeconds;
-        _agent.SetDestination(_spots[_next]);
-        _next = (_next + 1) % _spots.Length;
+        if (_index >= 0) Leave(_spots[_index]);
+        _index = (_index + 1) % _spots.Length;
+        _walking = _agent.SetDestination(_spots[_index].Position);
+        _animator?.SetBool("IsWalk", _walking);
+    }
+
+    private void Arrive(DemoSpot spot)
+    {
+        _walking = false;
+        _wait = spot.Seconds;
+        _animator?.SetBool("IsWalk", false);
+        if (spot.Seat is { } seat)
+        {
+            _agent!.Warp(seat);
+            _animator?.SetBool("IsSit", true);
+        }
+        Transform.Yaw = spot.Yaw;
+        if (spot.Action is not null) _animator?.SetBool(spot.Action, true);
+    }
+
+    private void Leave(DemoSpot spot)
+    {
+        if (spot.Action is not null) _animator?.SetBool(spot.Action, false);
+        if (spot.Seat is not null)
+        {
+            _animator?.SetBool("IsSit", false);
+            _agent!.Warp(spot.Position);
+        }
     }
 }
