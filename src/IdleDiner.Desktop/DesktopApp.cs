@@ -73,6 +73,9 @@ public static class DesktopApp
         var input = new InputReader();
         var pause = new PauseWatcher();
         var frame = 0;
+        // Allocation watch over the settled frames, reported once at the end in the log.
+        const int SettleFrames = 120;
+        long settledBytes = 0;
         while (!runtime.QuitRequested)
         {
             if (Raylib.WindowShouldClose())
@@ -97,7 +100,13 @@ public static class DesktopApp
             if (last && options.ScreenshotPath is not null) ScreenCapture.Save(options.ScreenshotPath);
             Raylib.EndDrawing();
 
+            if (frame == SettleFrames) settledBytes = GC.GetAllocatedBytesForCurrentThread();
             if (last) runtime.Quit();
+        }
+        if (frame > SettleFrames)
+        {
+            var perFrame = (GC.GetAllocatedBytesForCurrentThread() - settledBytes) / (double)(frame - SettleFrames);
+            Log.Info(FormattableString.Invariant($"frames {frame}; {perFrame:0.##} bytes allocated per frame after the first {SettleFrames}"));
         }
     }
 }

@@ -64,11 +64,13 @@ internal sealed class IconPainter
         Raylib.DrawCircleV(c + new Vector2(0, s * 0.08f), s * 0.95f, new Color(196, 128, 30, 255).Fade(o));
         Raylib.DrawCircleV(c, s * 0.92f, new Color(255, 196, 58, 255).Fade(o));
         Raylib.DrawCircleV(c, s * 0.7f, new Color(246, 170, 40, 255).Fade(o));
-        // A burger: bun top, patty, bun bottom.
-        var w = s * 0.95f;
-        Raylib.DrawCircleSector(new Vector2(c.X, c.Y - s * 0.02f), w * 0.5f, 180f, 360f, 12, new Color(255, 236, 190, 255).Fade(o));
-        Shapes2D.RoundedRect(new Rectangle(c.X - w * 0.5f, c.Y + s * 0.04f, w, s * 0.16f), s * 0.08f, new Color(140, 72, 40, 255).Fade(o));
-        Shapes2D.RoundedRect(new Rectangle(c.X - w * 0.46f, c.Y + s * 0.24f, w * 0.92f, s * 0.16f), s * 0.08f, new Color(255, 236, 190, 255).Fade(o));
+        // A burger: bun top, lettuce, patty, bun bottom.
+        var w = s * 1.0f;
+        var bun = new Color(255, 232, 178, 255).Fade(o);
+        Raylib.DrawCircleSector(new Vector2(c.X, c.Y - s * 0.06f), w * 0.5f, 180f, 360f, 16, bun);
+        Shapes2D.RoundedRect(new Rectangle(c.X - w * 0.54f, c.Y - s * 0.06f, w * 1.08f, s * 0.12f), s * 0.06f, new Color(110, 190, 80, 255).Fade(o));
+        Shapes2D.RoundedRect(new Rectangle(c.X - w * 0.5f, c.Y + s * 0.04f, w, s * 0.2f), s * 0.1f, new Color(120, 60, 36, 255).Fade(o));
+        Shapes2D.RoundedRect(new Rectangle(c.X - w * 0.46f, c.Y + s * 0.26f, w * 0.92f, s * 0.18f), s * 0.09f, bun);
     }
 
     private static void Bolt(Vector2 c, float s, Color color, float o)

@@ -56,7 +56,6 @@ internal static class DemoFurniture
         foreach (var t in Tables) Table(runtime, t);
 
         Plant(runtime, new Vector3(-halfW + 0.5f, 0, -halfD + 0.5f));
-        Plant(runtime, new Vector3(halfW - 0.6f, 0, halfD - 0.6f));
         Plant(runtime, new Vector3(-halfW + 0.5f, 0, halfD - 0.6f));
     }
 

@@ -24,7 +24,7 @@ public static class DemoScene
             rig = new CameraRig();
             runtime.SetService(rig);
         }
-        rig.ViewHeight = 10.5f;
+        rig.ViewHeight = 11.5f;
         // Shifted left of the room's centre so the room sits right of the panel.
         rig.Target = new Vector3(0, 0, 0.3f) - rig.Right * 1.3f;
 
