@@ -97,7 +97,8 @@ public static class CSVReader
 
             var entry = new Dictionary<string, string>();
             for (var j = 0; j < header.Length && j < values.Length; j++) entry[header[j]] = values[j];
-            list.Add(new CsvTextRow(rowLine, entry, strayQuote));
+            var lost = values.Skip(header.Length).Count(v => v.Length > 0);
+            list.Add(new CsvTextRow(rowLine, entry, strayQuote, lost));
         }
         budget.Finish();
         return list;

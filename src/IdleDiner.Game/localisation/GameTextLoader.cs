@@ -38,6 +38,8 @@ internal static class GameTextLoader
             var where = "line " + row.Line.ToString(CultureInfo.InvariantCulture);
             if (row.StrayQuote)
                 throw new GameDataException(csvPath, where, "a double quote is not closed (write \"\" for a quote inside a text)");
+            if (row.LostFields > 0)
+                throw new GameDataException(csvPath, where, "more fields than headers (put a text with commas in double quotes)");
             var fields = row.Fields.ToDictionary(kv => kv.Key.Trim(), kv => kv.Value);
             if (!fields.TryGetValue("ID", out var idText) || !int.TryParse(idText, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id))
                 throw new GameDataException(csvPath, where, $"ID '{idText}' is not a whole number");

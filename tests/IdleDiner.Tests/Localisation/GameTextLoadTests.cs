@@ -61,6 +61,7 @@ public sealed class GameTextLoadTests : IDisposable
     [InlineData("Id,Text\n1,a\n", "line 1")]
     [InlineData("ID,EN\n1,a\nx,b\n", "line 3")]
     [InlineData("ID,EN\n1,a\n1,b\n", "line 3")]
+    [InlineData("ID,EN\n1,Hello, chef\n", "line 2")]
     [InlineData("ID,EN\n1,\"two\nlines\"\n2,\"open\n", "line 4")]
     [InlineData("ID,EN\n1,\"a, b\nc\nd\"\n2,ok\n3\n", "line 6")]
     public void MalformedTableNamesFileAndLine(string content, string line)

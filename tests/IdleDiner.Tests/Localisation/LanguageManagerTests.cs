@@ -100,4 +100,22 @@ public class LanguageManagerTests
     [InlineData(null, "")]
     public void LocaleVariablesGiveTheLanguageCode(string? locale, string code) =>
         Assert.Equal(code, LanguageManager.LanguageFromLocale(locale));
+
+    [Fact]
+    public void WithoutCultureDataTheLocaleVariableGivesTheDeviceLanguage()
+    {
+        // The projects run with invariant globalization, so the culture names no language.
+        var saved = Environment.GetEnvironmentVariable("LC_ALL");
+        Environment.SetEnvironmentVariable("LC_ALL", "ko_KR.UTF-8");
+        try
+        {
+            var prefs = new PrefsStore();
+            new LanguageManager(prefs).OnLoadLangugage();
+            Assert.Equal("KO", prefs.GetString("LanguageID"));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("LC_ALL", saved);
+        }
+    }
 }
