@@ -109,6 +109,7 @@ public sealed class Runtime
         Time.Advance(unscaledDelta);
         var dt = Time.DeltaTime;
         var udt = Time.UnscaledDeltaTime;
+        Routines.BeginFrame();
 
         for (var i = 0; i < _systems.Count; i++)
         {

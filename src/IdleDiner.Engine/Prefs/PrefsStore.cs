@@ -155,8 +155,11 @@ public sealed class PrefsStore
                         var raw = prop.Value.GetRawText();
                         if (raw.IndexOfAny(['.', 'e', 'E']) < 0 && prop.Value.TryGetInt32(out var i))
                             _values[prop.Name] = new PrefValue(PrefKind.Int, i, 0, null);
-                        else
+                        else if (float.IsFinite(prop.Value.GetSingle()))
                             _values[prop.Name] = new PrefValue(PrefKind.Float, 0, prop.Value.GetSingle(), null);
+                        else
+                            // An out-of-range number would read as infinity, which the next save cannot write.
+                            Log.Warn($"prefs: key '{prop.Name}' is out of the float range and is skipped");
                         break;
                     default:
                         Log.Warn($"prefs: key '{prop.Name}' has an unsupported value and is skipped");

@@ -7,6 +7,9 @@ namespace IdleDiner.Engine.Routines;
 /// <summary>A running timed routine: a stack of enumerators advanced by the scheduler.</summary>
 public sealed class Routine
 {
+    // Summing float frame steps drifts; without slack a one-second wait at 60 frames a second takes 61 frames.
+    private const float WaitTolerance = 1e-4f;
+
     private readonly Stack<IEnumerator> _stack = new();
     private float _waitScaled;
     private float _waitUnscaled;
@@ -35,12 +38,14 @@ public sealed class Routine
         if (_waitScaled > 0)
         {
             _waitScaled -= delta;
-            if (_waitScaled > 0) return true;
+            if (_waitScaled > WaitTolerance) return true;
+            _waitScaled = 0;
         }
         if (_waitUnscaled > 0)
         {
             _waitUnscaled -= unscaledDelta;
-            if (_waitUnscaled > 0) return true;
+            if (_waitUnscaled > WaitTolerance) return true;
+            _waitUnscaled = 0;
         }
         if (_until is not null)
         {

@@ -31,13 +31,14 @@ public sealed class RoutineScheduler
         }
     }
 
+    /// <summary>Takes in routines started between frames, so their first wait counts from this frame.</summary>
+    internal void BeginFrame() => MergeAdded();
+
     internal void Tick(float delta, float unscaledDelta, bool endOfFramePass)
     {
-        if (_added.Count > 0)
-        {
-            _running.AddRange(_added);
-            _added.Clear();
-        }
+        // Routines started earlier in this frame (Start, Update) join only for the end-of-frame pass; merged
+        // before the main pass, a "yield return null" from Update would resume in the same frame.
+        if (endOfFramePass) MergeAdded();
         for (var i = 0; i < _running.Count; i++)
         {
             var r = _running[i];
@@ -45,5 +46,12 @@ public sealed class RoutineScheduler
             r.Tick(delta, unscaledDelta, endOfFramePass);
         }
         if (endOfFramePass) _running.RemoveAll(static r => r.IsDone);
+    }
+
+    private void MergeAdded()
+    {
+        if (_added.Count == 0) return;
+        _running.AddRange(_added);
+        _added.Clear();
     }
 }

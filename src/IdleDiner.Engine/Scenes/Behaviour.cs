@@ -39,7 +39,8 @@ public abstract class Behaviour
         {
             if (_enabled == value) return;
             _enabled = value;
-            SceneObject.RefreshBehaviourState(this);
+            // A behaviour can be switched off before it is attached; AddComponent applies the state then.
+            SceneObject?.RefreshBehaviourState(this);
         }
     }
 

@@ -19,6 +19,9 @@ public sealed class SceneLoadOperation
 
     internal int FramesLoading { get; set; }
 
+    /// <summary>A plain (not background) load: it activates at the end of the frame that asked for it.</summary>
+    internal bool Immediate { get; init; }
+
     public event Action<SceneLoadOperation>? Completed;
 
     internal void Complete()

@@ -36,7 +36,7 @@ public sealed class SceneManager
     public SceneLoadOperation LoadScene(string name)
     {
         CheckKnown(name);
-        var op = new SceneLoadOperation(name, allowActivation: true) { FramesLoading = int.MaxValue };
+        var op = new SceneLoadOperation(name, allowActivation: true) { Immediate = true };
         _pending.Add(op);
         return op;
     }
@@ -81,7 +81,7 @@ public sealed class SceneManager
             var op = _pending[i];
             op.FramesLoading++;
             if (op.Progress < 0.9f) op.Progress = Math.Min(0.9f, op.FramesLoading / (float)Math.Max(1, BackgroundLoadFrames) * 0.9f);
-            if (!op.AllowSceneActivation || op.FramesLoading < BackgroundLoadFrames) continue;
+            if (!op.Immediate && (!op.AllowSceneActivation || op.FramesLoading < BackgroundLoadFrames)) continue;
             _pending.RemoveAt(i);
             // Loads left pending were made for the scene that is going away.
             _pending.Clear();

@@ -55,7 +55,8 @@ public sealed class Transform
         }
     }
 
-    public Quaternion Rotation => Parent is null ? LocalRotation : LocalRotation * Parent.Rotation;
+    /// <summary>World rotation: the local turn first, then the parent's (a * b applies b first in System.Numerics).</summary>
+    public Quaternion Rotation => Parent is null ? LocalRotation : Parent.Rotation * LocalRotation;
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 

@@ -1,0 +1,147 @@
+using System.Numerics;
+using IdleDiner.Engine.Scenes;
+
+namespace IdleDiner.Engine.Navigation;
+
+/// <summary>
+/// Walks its object along a path on the floor. Paths come from the runtime's <see cref="NavGrid"/> service,
+/// or are a straight line when there is none. The agent moves in x/z and keeps its own height; it turns its
+/// yaw toward the way it walks. The path is dropped once the agent is within <see cref="StoppingDistance"/>.
+/// </summary>
+public sealed class NavAgent : Behaviour
+{
+    private readonly List<Vector3> _path = new();
+    private int _next;
+
+    /// <summary>Walking speed in units per second of game time.</summary>
+    public float Speed { get; set; } = 3.5f;
+
+    /// <summary>Turn rate in degrees per second; zero or less faces the walking direction at once.</summary>
+    public float AngularSpeed { get; set; } = 720f;
+
+    public float StoppingDistance { get; set; }
+
+    /// <summary>While stopped the agent keeps its path and stands still.</summary>
+    public bool IsStopped { get; private set; }
+
+    public bool HasPath => _next < _path.Count;
+
+    public Vector3 Destination { get; private set; }
+
+    public Vector3 Velocity { get; private set; }
+
+    /// <summary>Distance still to walk along the path; zero without a path.</summary>
+    public float RemainingDistance
+    {
+        get
+        {
+            if (!HasPath) return 0f;
+            var total = FlatDistance(Transform.Position, _path[_next]);
+            for (var i = _next + 1; i < _path.Count; i++) total += FlatDistance(_path[i - 1], _path[i]);
+            return total;
+        }
+    }
+
+    public bool ReachedDestination => RemainingDistance <= StoppingDistance;
+
+    /// <summary>Plans a path to <paramref name="target"/>; false when the grid has nowhere to walk.</summary>
+    public bool SetDestination(Vector3 target)
+    {
+        _path.Clear();
+        _next = 0;
+        var grid = Runtime.GetService<NavGrid>();
+        if (grid is null)
+        {
+            _path.Add(Transform.Position);
+            _path.Add(target);
+        }
+        else if (!grid.FindPath(Transform.Position, target, _path))
+        {
+            return false;
+        }
+        // The first corner is where the agent stands now.
+        _next = 1;
+        Destination = _path[^1];
+        if (ReachedDestination) ResetPath();
+        return true;
+    }
+
+    public void Stop()
+    {
+        IsStopped = true;
+        Velocity = Vector3.Zero;
+    }
+
+    public void Resume() => IsStopped = false;
+
+    public void ResetPath()
+    {
+        _path.Clear();
+        _next = 0;
+        Velocity = Vector3.Zero;
+    }
+
+    /// <summary>Puts the agent at a point at once, dropping its path.</summary>
+    public void Warp(Vector3 position)
+    {
+        Transform.Position = position;
+        ResetPath();
+    }
+
+    /// <summary>The corners still ahead, for debug drawing.</summary>
+    public int CornerCount => _path.Count - _next;
+
+    public Vector3 GetCorner(int index) => _path[_next + index];
+
+    protected internal override void Update()
+    {
+        var dt = Time.DeltaTime;
+        if (!HasPath || IsStopped || dt <= 0f)
+        {
+            Velocity = Vector3.Zero;
+            return;
+        }
+        var start = Transform.Position;
+        var budget = Math.Min(Speed * dt, RemainingDistance - StoppingDistance);
+        var pos = start;
+        while (budget > 0f && _next < _path.Count)
+        {
+            var corner = new Vector3(_path[_next].X, pos.Y, _path[_next].Z);
+            var gap = Vector3.Distance(pos, corner);
+            if (gap > budget)
+            {
+                pos += (corner - pos) * (budget / gap);
+                break;
+            }
+            pos = corner;
+            budget -= gap;
+            _next++;
+        }
+        Transform.Position = pos;
+        Velocity = (pos - start) / dt;
+        Face(pos - start, dt);
+        if (RemainingDistance <= StoppingDistance + 1e-4f) ResetPath();
+    }
+
+    private void Face(Vector3 move, float dt)
+    {
+        if (move.X * move.X + move.Z * move.Z < 1e-10f) return;
+        var target = MathF.Atan2(move.X, move.Z) * 180f / MathF.PI;
+        if (AngularSpeed <= 0f)
+        {
+            Transform.Yaw = target;
+            return;
+        }
+        var current = Transform.Yaw;
+        var delta = ((target - current) % 360f + 540f) % 360f - 180f;
+        var maxTurn = AngularSpeed * dt;
+        Transform.Yaw = current + Math.Clamp(delta, -maxTurn, maxTurn);
+    }
+
+    private static float FlatDistance(Vector3 a, Vector3 b)
+    {
+        var dx = b.X - a.X;
+        var dz = b.Z - a.Z;
+        return MathF.Sqrt(dx * dx + dz * dz);
+    }
+}

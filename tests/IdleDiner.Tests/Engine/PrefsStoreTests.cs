@@ -1,0 +1,95 @@
+using System.Text.Json;
+using IdleDiner.Engine.Prefs;
+
+namespace IdleDiner.Tests.Engine;
+
+public sealed class PrefsStoreTests
+{
+    [Fact]
+    public void Values_keep_their_kind_through_a_save_and_reload()
+    {
+        using var dir = new TempFolder();
+        var store = new PrefsStore(dir.Path);
+        store.SetInt("coins", 42);
+        store.SetInt("debt", -7);
+        store.SetFloat("volume", 3.0f);
+        store.SetFloat("tiny", 1e-7f);
+        store.SetString("name", "Café \"Ünö\"\n");
+        store.Save();
+
+        var back = new PrefsStore(dir.Path);
+
+        Assert.Equal(42, back.GetInt("coins"));
+        Assert.Equal(-7, back.GetInt("debt"));
+        Assert.Equal(3.0f, back.GetFloat("volume"));
+        // A whole float must not come back as an int.
+        Assert.Equal(-1, back.GetInt("volume", -1));
+        Assert.Equal(1e-7f, back.GetFloat("tiny"));
+        Assert.Equal("Café \"Ünö\"\n", back.GetString("name"));
+        Assert.Equal(JsonValueKind.Object, JsonDocument.Parse(File.ReadAllText(store.FilePath!)).RootElement.ValueKind);
+        Assert.Equal(new[] { PrefsStore.FileName }, Directory.GetFiles(dir.Path).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void DeleteKey_and_DeleteAll_reach_the_file()
+    {
+        using var dir = new TempFolder();
+        var store = new PrefsStore(dir.Path);
+        store.SetInt("a", 1);
+        store.SetInt("b", 2);
+        store.DeleteKey("a");
+        store.Save();
+        var back = new PrefsStore(dir.Path);
+        Assert.False(back.HasKey("a"));
+        Assert.Equal(2, back.GetInt("b"));
+
+        back.DeleteAll();
+        back.Save();
+        Assert.Equal(0, new PrefsStore(dir.Path).Count);
+    }
+
+    [Theory]
+    [InlineData("not json at all {")]
+    [InlineData("[1, 2, 3]")]
+    public void A_damaged_file_loads_empty_and_is_kept_aside(string content)
+    {
+        using var dir = new TempFolder();
+        File.WriteAllText(Path.Combine(dir.Path, PrefsStore.FileName), content);
+
+        var store = new PrefsStore(dir.Path);
+
+        Assert.Equal(0, store.Count);
+        var aside = Assert.Single(Directory.GetFiles(dir.Path, PrefsStore.FileName + ".broken-*"));
+        Assert.Equal(content, File.ReadAllText(aside));
+        store.SetInt("fresh", 1);
+        store.Save();
+        Assert.Equal(1, new PrefsStore(dir.Path).GetInt("fresh"));
+    }
+
+    [Fact]
+    public void A_number_too_large_for_a_float_is_skipped_and_the_store_still_saves()
+    {
+        using var dir = new TempFolder();
+        File.WriteAllText(Path.Combine(dir.Path, PrefsStore.FileName), "{\"big\": 1e400, \"ok\": 2}");
+
+        var store = new PrefsStore(dir.Path);
+        store.Save();
+
+        Assert.False(store.HasKey("big"));
+        Assert.Equal(2, new PrefsStore(dir.Path).GetInt("ok"));
+    }
+
+    [Fact]
+    public void The_frame_writes_a_changed_store_once()
+    {
+        using var dir = new TempFolder();
+        var store = new PrefsStore(dir.Path);
+        var host = new IdleDiner.Engine.Hosting.HeadlessHost(store, TestHost.Start);
+        store.SetInt("coins", 5);
+        host.RunFrames(3);
+        store.SetInt("coins", 5);
+        host.RunFrame();
+        Assert.Equal(1, store.WriteCount);
+        Assert.Equal(5, new PrefsStore(dir.Path).GetInt("coins"));
+    }
+}
