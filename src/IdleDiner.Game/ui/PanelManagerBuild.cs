@@ -57,7 +57,7 @@ public sealed class PanelManagerBuild : UIPanel
         base.OnShow();
         var gm = GameManager.instance;
         Data = gm?.buildData.GetData(target);
-        var text = GameTextCatalog.Current;
+        var text = GameText.Instance;
         _name.Value = (Data?.GetBuildName(text) ?? target.ToString()).ToUpperInvariant();
         _des.Value = Data?.GetDes(text) ?? string.Empty;
         _cash.Value = new BigNumber(Data?.cashRequire ?? 0).ToStringUI();

@@ -123,7 +123,7 @@ public sealed class PanelRoomInfo : UIPanel
     {
         _shownRevision = _revision;
         if (_room is null) return;
-        var text = GameTextCatalog.Current;
+        var text = GameText.Instance;
         var name = text?.RoomIDToString(_room.GetRoomID()) ?? _room.GetRoomID().ToString();
         _title.Value = (string.IsNullOrEmpty(name) ? _room.GetRoomID().ToString() : name).ToUpperInvariant();
         var ci = CultureInfo.InvariantCulture;

@@ -106,7 +106,7 @@ public sealed class PanelStatistic : UIPanel
     private void RefreshRow(int i, GameManager gm, RoomID id)
     {
         var (name, bar, pct) = _rows[i];
-        var text = GameTextCatalog.Current;
+        var text = GameText.Instance;
         var display = text?.RoomIDToString(id) ?? id.ToString();
         var built = gm.IsRoomBuilt(id);
         var p = gm.GetRoom(id)?.GetRoomProcessUpgrade() ?? 0;

@@ -43,7 +43,7 @@ public sealed class PanelWorldSelect : UIPanel
 
     private void AddItem(WorldBaseData data, int index)
     {
-        var text = GameTextCatalog.Current;
+        var text = GameText.Instance;
         var row = _box.Add(new Widget("World" + data.selectedWorld) { Background = new Rgba(245, 235, 215), CornerRadius = 14 });
         row.SetRect(0, 84 + index * 136, 760, 124, Anchor.Top);
         row.Add(UiKit.Label("Name", data.GetName(text), 26, new Rgba(15, 33, 57), bold: true)).SetRect(20, 10, 460, 36);
