@@ -28,6 +28,9 @@ public sealed class SceneManager
 
     public event Action<Scene>? SceneLoaded;
 
+    /// <summary>Raised before the objects of the outgoing scene are destroyed (pools take theirs back here).</summary>
+    public event Action<Scene>? SceneUnloading;
+
     public void Register(string name, Action<Scene> build) => _builders[name] = build;
 
     public bool IsRegistered(string name) => _builders.ContainsKey(name);
@@ -94,6 +97,7 @@ public sealed class SceneManager
     private void Activate(string name)
     {
         var old = Active;
+        SceneUnloading?.Invoke(old);
         var roots = new List<SceneObject>(old.RootObjects);
         foreach (var root in roots) root.DestroyNow();
         Active = new Scene(name);

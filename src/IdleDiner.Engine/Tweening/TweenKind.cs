@@ -1,0 +1,10 @@
+namespace IdleDiner.Engine.Tweening;
+
+internal enum TweenKind
+{
+    Move,
+    MoveLocal,
+    Scale,
+    Path,
+    Value,
+}
