@@ -1,6 +1,68 @@
+using System.CommandLine;
+using IdleDiner.Engine.Prefs;
+
 namespace IdleDiner.Desktop;
 
+/// <summary>Command line: play in a window by default; <c>bench</c> runs the headless frame benchmark.</summary>
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        var frames = new Option<int>("--frames") { Description = "Exit after this many frames (0 plays until the window closes)." };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG at this path before exiting." };
+        var dataDir = new Option<string?>("--data-dir") { Description = "Folder of saves and the log (default: the user's data folder)." };
+        var scene = new Option<string?>("--scene") { Description = "Scene to open first." };
+        var seed = new Option<int>("--seed") { Description = "Seed of the game's random numbers.", DefaultValueFactory = _ => 1 };
+
+        var root = new RootCommand("IdleDiner: an idle restaurant game.") { frames, screenshot, dataDir, scene, seed };
+        root.SetAction(result =>
+        {
+            var options = new PlayOptions
+            {
+                Frames = result.GetValue(frames),
+                ScreenshotPath = result.GetValue(screenshot),
+                DataDirectory = result.GetValue(dataDir) ?? PrefsStore.DefaultDirectory(),
+                Scene = result.GetValue(scene),
+                Seed = result.GetValue(seed),
+            };
+            return Guard(() => options.Validate() ?? DesktopApp.Run(options));
+        });
+
+        var benchFrames = new Option<int>("--frames") { Description = "Measured frames.", DefaultValueFactory = _ => 3000 };
+        var warmup = new Option<int>("--warmup") { Description = "Frames run before measuring.", DefaultValueFactory = _ => 300 };
+        var benchScene = new Option<string?>("--scene") { Description = "Scene to measure." };
+        var benchData = new Option<string?>("--data-dir") { Description = "Folder of saves (default: a fresh temporary folder)." };
+        var bench = new Command("bench", "Run frames headless and print the median frame time and bytes allocated per frame.")
+        {
+            benchFrames, warmup, benchScene, benchData,
+        };
+        bench.SetAction(result =>
+        {
+            var options = new BenchOptions
+            {
+                Frames = result.GetValue(benchFrames),
+                Warmup = result.GetValue(warmup),
+                Scene = result.GetValue(benchScene),
+                DataDirectory = result.GetValue(benchData),
+            };
+            return Guard(() => options.Validate() ?? FrameBench.Run(options));
+        });
+        root.Subcommands.Add(bench);
+
+        return root.Parse(args).Invoke();
+    }
+
+    /// <summary>Turns the input mistakes a user can make (unknown scene, unusable folder) into exit code 1.</summary>
+    private static int Guard(Func<int> run)
+    {
+        try
+        {
+            return run();
+        }
+        catch (Exception e) when (e is ArgumentException or IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine("error: " + e.Message);
+            return 1;
+        }
+    }
 }

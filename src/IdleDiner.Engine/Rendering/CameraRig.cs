@@ -24,6 +24,9 @@ public sealed class CameraRig
 
     public float MaxViewHeight { get; set; } = 48f;
 
+    /// <summary>Whether the player may pan and zoom with the mouse (off while a panel or the tutorial leads).</summary>
+    public bool InputEnabled { get; set; } = true;
+
     public Vector3 Forward
     {
         get

@@ -43,7 +43,8 @@ public sealed partial class UiRoot
         SetHovered(NearestSelectable(hit));
 
         if (input.PointerPressed) BeginPress(hit, point);
-        if (input.PointerHeld && _pressActive) Drag(point);
+        // The release frame counts too: the pointer may have moved since the last one.
+        if (_pressActive && (input.PointerHeld || input.PointerReleased)) Drag(point);
         if (_pressActive) input.PointerCapturedByUI = true;
         if (input.PointerReleased && _pressActive) EndPress(hit);
 

@@ -1,9 +1,42 @@
+using System.Numerics;
 using IdleDiner.Engine;
+using IdleDiner.Engine.Rendering;
+using IdleDiner.Engine.Scenes;
 
 namespace IdleDiner.Game.Scenes;
 
-/// <summary>A small scene that shows the runtime layer at work.</summary>
+/// <summary>
+/// A small diner that shows the runtime layer at work: a tiled floor, a counter, tables and a stove, two people
+/// walking between spots, a world label and a panel with a counter and a button.
+/// </summary>
 public static class DemoScene
 {
-    public static void Register(Runtime runtime) => runtime.Scenes.Register(GameBoot.DemoSceneName, scene => { });
+    public const int FloorWidth = 12;
+    public const int FloorDepth = 8;
+
+    public static void Register(Runtime runtime) => runtime.Scenes.Register(GameBoot.DemoSceneName, scene => Build(runtime));
+
+    private static void Build(Runtime runtime)
+    {
+        var rig = runtime.GetService<CameraRig>();
+        if (rig is null)
+        {
+            rig = new CameraRig();
+            runtime.SetService(rig);
+        }
+        rig.ViewHeight = 11.5f;
+        // Shifted left of the room's centre so the room sits right of the panel.
+        rig.Target = new Vector3(0, 0, 0.3f) - rig.Right * 1.3f;
+
+        DemoFurniture.Build(runtime);
+        DemoPeople.Build(runtime);
+        runtime.CreateObject("Hud").AddComponent<DemoHud>();
+    }
+
+    internal static MeshRenderer Mesh(Runtime runtime, string name, Vector3 position, MeshShape shape, Vector3 size, Rgba color, Transform? parent = null)
+    {
+        var obj = runtime.CreateObject(name, parent);
+        obj.Transform.LocalPosition = position;
+        return obj.AddComponent<MeshRenderer>().Set(shape, size, color);
+    }
 }

@@ -1,0 +1,88 @@
+using System.Numerics;
+using IdleDiner.Desktop.Rendering;
+using IdleDiner.Engine;
+using IdleDiner.Engine.Core;
+using IdleDiner.Engine.Input;
+using IdleDiner.Engine.Prefs;
+using IdleDiner.Engine.Rendering;
+using IdleDiner.Game;
+using Raylib_cs;
+
+namespace IdleDiner.Desktop;
+
+/// <summary>The windowed game: boots the runtime, then reads input, runs a frame and draws until asked to stop.</summary>
+public static class DesktopApp
+{
+    public const int StartWidth = 1280;
+    public const int StartHeight = 720;
+
+    public static int Run(PlayOptions options)
+    {
+        var dataDir = Path.GetFullPath(options.DataDirectory);
+        Directory.CreateDirectory(dataDir);
+        Log.OpenFile(Path.Combine(dataDir, "idlediner.log"));
+        Log.Info($"IdleDiner starting; saves in {dataDir}");
+
+        var runtime = new Runtime(new SystemClock(), new PrefsStore(dataDir), options.Seed);
+        runtime.ScreenSize = new Vector2(StartWidth, StartHeight);
+        HostServices.Install(runtime);
+        runtime.AddSystem(new CameraInput(runtime));
+        // Booting before the window opens lets a bad scene name fail without a flash of a window.
+        GameBoot.Start(runtime, new GameBootOptions { Scene = options.Scene });
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(StartWidth, StartHeight, "IdleDiner");
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("could not open a window (no display?)");
+            return 2;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        try
+        {
+            using var screen = new ScreenRenderer(runtime);
+            Loop(runtime, screen, options, dataDir);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+            Log.Info("IdleDiner stopped");
+            Log.CloseFile();
+        }
+        return 0;
+    }
+
+    private static void Loop(Runtime runtime, ScreenRenderer screen, PlayOptions options, string dataDir)
+    {
+        var input = new InputReader();
+        var pause = new PauseWatcher();
+        var frame = 0;
+        while (!runtime.QuitRequested)
+        {
+            if (Raylib.WindowShouldClose())
+            {
+                runtime.Quit();
+                break;
+            }
+            var paused = pause.Update(Raylib.IsWindowMinimized(), Raylib.IsWindowFocused());
+            if (paused.HasValue) runtime.SetPaused(paused.Value);
+
+            input.Read(runtime.Input);
+            runtime.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            var f12 = runtime.Input.GetKeyDown(Key.F12);
+            runtime.Frame(MathF.Min(Raylib.GetFrameTime(), 0.1f));
+            frame++;
+            var last = options.Frames > 0 && frame >= options.Frames;
+
+            Raylib.BeginDrawing();
+            screen.Draw();
+            if (f12) ScreenCapture.Save(ScreenCapture.NextPath(dataDir));
+            if (last && options.ScreenshotPath is not null) ScreenCapture.Save(options.ScreenshotPath);
+            Raylib.EndDrawing();
+
+            if (last) runtime.Quit();
+        }
+    }
+}

@@ -1,0 +1,30 @@
+namespace IdleDiner.Desktop;
+
+/// <summary>What the play command was asked for.</summary>
+public sealed record PlayOptions
+{
+    public int Frames { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    public string DataDirectory { get; init; } = "";
+
+    public string? Scene { get; init; }
+
+    public int Seed { get; init; } = 1;
+
+    /// <summary>Null when the options are usable, else exit code 1 after printing why.</summary>
+    public int? Validate()
+    {
+        if (Frames < 0) return Fail("--frames must be 0 or more");
+        if (string.IsNullOrWhiteSpace(DataDirectory)) return Fail("--data-dir must name a folder");
+        if (ScreenshotPath is not null && string.IsNullOrWhiteSpace(ScreenshotPath)) return Fail("--screenshot must name a file");
+        return null;
+    }
+
+    internal static int Fail(string message)
+    {
+        Console.Error.WriteLine("error: " + message);
+        return 1;
+    }
+}

@@ -1,0 +1,166 @@
+using System.Numerics;
+using IdleDiner.Engine.Core;
+using Raylib_cs;
+
+namespace IdleDiner.Desktop.Rendering;
+
+/// <summary>
+/// Draws text with a system TrueType font loaded once at a large size with filtered mipmaps, so every size the
+/// interface asks for stays smooth. Each string is decoded and measured once and kept while it is in use.
+/// </summary>
+internal sealed unsafe class TextRenderer : IDisposable
+{
+    private const int BaseSize = 64;
+    private const int PruneEvery = 600;
+
+    private readonly Dictionary<string, TextEntry> _entries = new(ReferenceEqualityComparer.Instance);
+    private readonly List<string> _stale = new();
+    private readonly Font _regular;
+    private readonly Font _bold;
+    private readonly bool _ownsFonts;
+    private long _frame;
+
+    public TextRenderer()
+    {
+        var codepoints = Codepoints();
+        var regularPath = FontLocator.Find(bold: false);
+        var boldPath = FontLocator.Find(bold: true) ?? regularPath;
+        if (regularPath is not null && boldPath is not null)
+        {
+            _regular = Load(regularPath, codepoints);
+            _bold = boldPath == regularPath ? _regular : Load(boldPath, codepoints);
+            _ownsFonts = true;
+            Log.Info($"fonts: {regularPath}, {boldPath}");
+        }
+        if (!_ownsFonts || _regular.Texture.Id == 0 || _bold.Texture.Id == 0)
+        {
+            Log.Warn("fonts: no TrueType sans font found; using the built-in font");
+            _regular = Raylib.GetFontDefault();
+            _bold = _regular;
+            _ownsFonts = false;
+        }
+    }
+
+    public void BeginFrame()
+    {
+        _frame++;
+        if (_frame % PruneEvery != 0) return;
+        foreach (var (text, entry) in _entries)
+        {
+            if (_frame - entry.LastUsedFrame > PruneEvery) _stale.Add(text);
+        }
+        for (var i = 0; i < _stale.Count; i++) _entries.Remove(_stale[i]);
+        _stale.Clear();
+    }
+
+    public Vector2 Measure(string text, float size, bool bold = false)
+    {
+        var e = Entry(text);
+        return new Vector2((bold ? e.BoldWidth : e.RegularWidth) * size / BaseSize, size * LineCount(e));
+    }
+
+    /// <summary>Width of part of a string at a size.</summary>
+    public float MeasureRange(string text, int start, int length, float size, bool bold = false) =>
+        Width(bold ? _bold : _regular, Entry(text).Codepoints, start, length) * size / BaseSize;
+
+    public void Draw(string text, Vector2 position, float size, Color color, bool bold = false) =>
+        DrawRange(text, 0, int.MaxValue, position, size, color, bold);
+
+    /// <summary>Draws part of a string on one line from its top-left corner; line breaks start new lines.</summary>
+    public void DrawRange(string text, int start, int length, Vector2 position, float size, Color color, bool bold = false)
+    {
+        var e = Entry(text);
+        var font = bold ? _bold : _regular;
+        var end = (int)Math.Min((long)start + length, e.Codepoints.Length);
+        var lineStart = start;
+        var y = position.Y;
+        fixed (int* cps = e.Codepoints)
+        {
+            for (var i = start; i <= end; i++)
+            {
+                if (i < end && cps[i] != '\n') continue;
+                if (i > lineStart)
+                    Raylib.DrawTextCodepoints(font, cps + lineStart, i - lineStart, new Vector2(MathF.Round(position.X), MathF.Round(y)), size, 0f, color);
+                lineStart = i + 1;
+                y += size * 1.15f;
+            }
+        }
+    }
+
+    public int[] CodepointsOf(string text) => Entry(text).Codepoints;
+
+    private TextEntry Entry(string text)
+    {
+        if (!_entries.TryGetValue(text, out var e))
+        {
+            var cps = new int[text.Length];
+            for (var i = 0; i < text.Length; i++) cps[i] = text[i];
+            e = new TextEntry(cps, MaxLineWidth(_regular, cps), MaxLineWidth(_bold, cps));
+            _entries[text] = e;
+        }
+        e.LastUsedFrame = _frame;
+        return e;
+    }
+
+    private static int LineCount(TextEntry e)
+    {
+        var lines = 1;
+        foreach (var c in e.Codepoints)
+        {
+            if (c == '\n') lines++;
+        }
+        return lines;
+    }
+
+    private static float MaxLineWidth(Font font, int[] cps)
+    {
+        float max = 0, start = 0;
+        for (var i = 0; i <= cps.Length; i++)
+        {
+            if (i < cps.Length && cps[i] != '\n') continue;
+            max = MathF.Max(max, Width(font, cps, (int)start, i - (int)start));
+            start = i + 1;
+        }
+        return max;
+    }
+
+    /// <summary>Width at the base size, summed from glyph advances as raylib lays them out.</summary>
+    private static float Width(Font font, int[] cps, int start, int length)
+    {
+        var scale = BaseSize / (float)font.BaseSize;
+        var end = Math.Min(cps.Length, start + length);
+        float w = 0;
+        for (var i = start; i < end; i++)
+        {
+            var g = Raylib.GetGlyphIndex(font, cps[i]);
+            var advance = font.Glyphs[g].AdvanceX;
+            w += (advance != 0 ? advance : font.Recs[g].Width) * scale;
+        }
+        return w;
+    }
+
+    private static Font Load(string path, int[] codepoints)
+    {
+        var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+        if (font.Texture.Id == 0) return font;
+        Raylib.GenTextureMipmaps(ref font.Texture);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        return font;
+    }
+
+    private static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (var c = 32; c < 127; c++) list.Add(c);
+        for (var c = 160; c < 256; c++) list.Add(c);
+        list.AddRange([0x2022, 0x2026, 0x20AC, 0x2191, 0x2193, 0x2190, 0x2192, 0x2605, 0x2713, 0x00D7, 0x2014, 0x2013, 0x2019, 0x201C, 0x201D]);
+        return list.ToArray();
+    }
+
+    public void Dispose()
+    {
+        if (!_ownsFonts) return;
+        Raylib.UnloadFont(_regular);
+        if (_bold.Texture.Id != _regular.Texture.Id) Raylib.UnloadFont(_bold);
+    }
+}
