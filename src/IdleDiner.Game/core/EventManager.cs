@@ -29,7 +29,7 @@ public sealed class EventManager : Behaviour
 
     protected override void Awake()
     {
-        if (instance is not null && !instance.IsDestroyed && instance != this)
+        if (instance is not null && !instance.IsDestroyed && instance != this && instance.Runtime == Runtime)
         {
             // There is one bus for the whole run; a second one removes itself.
             SceneObject.Destroy();

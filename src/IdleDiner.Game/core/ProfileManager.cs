@@ -29,7 +29,7 @@ public sealed class ProfileManager : Behaviour
 
     protected override void Awake()
     {
-        if (instance is not null && !instance.IsDestroyed && instance != this)
+        if (instance is not null && !instance.IsDestroyed && instance != this && instance.Runtime == Runtime)
         {
             SceneObject.Destroy();
             return;
