@@ -134,13 +134,13 @@ public sealed class Runtime
             var b = _behaviours[i];
             if (b.Started || !b.IsActiveAndEnabled) continue;
             b.Started = true;
-            b.Start();
+            b.CallStart();
         }
         count = _behaviours.Count;
         for (var i = 0; i < count; i++)
         {
             var b = _behaviours[i];
-            if (b.Started && b.IsActiveAndEnabled) b.Update();
+            if (b.Started && b.IsActiveAndEnabled) b.CallUpdate();
         }
 
         Routines.Tick(dt, udt, endOfFramePass: false);
@@ -163,7 +163,7 @@ public sealed class Runtime
         for (var i = 0; i < _behaviours.Count; i++)
         {
             var b = _behaviours[i];
-            if (!b.Destroyed && b.Started) b.OnApplicationPause(paused);
+            if (!b.Destroyed && b.Started) b.CallOnApplicationPause(paused);
         }
         Prefs.FlushIfDirty();
     }
@@ -176,7 +176,7 @@ public sealed class Runtime
         for (var i = 0; i < _behaviours.Count; i++)
         {
             var b = _behaviours[i];
-            if (!b.Destroyed) b.OnApplicationQuit();
+            if (!b.Destroyed) b.CallOnApplicationQuit();
         }
         Prefs.FlushIfDirty();
     }

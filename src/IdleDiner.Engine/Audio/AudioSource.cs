@@ -78,12 +78,12 @@ public sealed class AudioSource : Behaviour
         Backend.PlayOneShot(clip, _volume * Math.Clamp(volume, 0f, 1f));
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (PlayOnEnable) Play();
     }
 
-    protected internal override void OnDisable() => Stop();
+    protected override void OnDisable() => Stop();
 
     private void PushVolume()
     {

@@ -93,7 +93,7 @@ public sealed class NavAgent : Behaviour
 
     public Vector3 GetCorner(int index) => _path[_next + index];
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var dt = Time.DeltaTime;
         if (!HasPath || IsStopped || dt <= 0f)

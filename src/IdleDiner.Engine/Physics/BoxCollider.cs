@@ -29,9 +29,9 @@ public sealed class BoxCollider : Behaviour
         }
     }
 
-    protected internal override void OnEnable() => Runtime.GetService<Physics>()?.Add(this);
+    protected override void OnEnable() => Runtime.GetService<Physics>()?.Add(this);
 
-    protected internal override void OnDisable() => Runtime.GetService<Physics>()?.Remove(this);
+    protected override void OnDisable() => Runtime.GetService<Physics>()?.Remove(this);
 
     private Vector3 WorldScale()
     {

@@ -43,7 +43,7 @@ public sealed class SceneObject
         behaviour.SceneObject = this;
         _behaviours.Add(behaviour);
         Runtime.Register(behaviour);
-        behaviour.Awake();
+        behaviour.CallAwake();
         RefreshBehaviourState(behaviour);
         return behaviour;
     }
@@ -108,9 +108,9 @@ public sealed class SceneObject
             if (b.EnableCalled)
             {
                 b.EnableCalled = false;
-                b.OnDisable();
+                b.CallOnDisable();
             }
-            b.OnDestroy();
+            b.CallOnDestroy();
             b.Destroyed = true;
             Runtime.Routines.StopAll(b);
         }
@@ -144,12 +144,12 @@ public sealed class SceneObject
         if (shouldRun && !b.EnableCalled)
         {
             b.EnableCalled = true;
-            b.OnEnable();
+            b.CallOnEnable();
         }
         else if (!shouldRun && b.EnableCalled)
         {
             b.EnableCalled = false;
-            b.OnDisable();
+            b.CallOnDisable();
         }
     }
 

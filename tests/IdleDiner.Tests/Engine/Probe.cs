@@ -17,24 +17,24 @@ internal sealed class Probe : Behaviour
 
     public int Updates { get; private set; }
 
-    protected internal override void Awake() => Journal.Add(Label + ":Awake");
+    protected override void Awake() => Journal.Add(Label + ":Awake");
 
-    protected internal override void OnEnable() => Journal.Add(Label + ":OnEnable");
+    protected override void OnEnable() => Journal.Add(Label + ":OnEnable");
 
-    protected internal override void Start() => Journal.Add(Label + ":Start");
+    protected override void Start() => Journal.Add(Label + ":Start");
 
-    protected internal override void Update()
+    protected override void Update()
     {
         Updates++;
         Journal.Add(Label + ":Update");
         OnUpdate?.Invoke(this);
     }
 
-    protected internal override void OnDisable() => Journal.Add(Label + ":OnDisable");
+    protected override void OnDisable() => Journal.Add(Label + ":OnDisable");
 
-    protected internal override void OnDestroy() => Journal.Add(Label + ":OnDestroy");
+    protected override void OnDestroy() => Journal.Add(Label + ":OnDestroy");
 
-    protected internal override void OnApplicationPause(bool paused) => Journal.Add(Label + ":Pause=" + paused);
+    protected override void OnApplicationPause(bool paused) => Journal.Add(Label + ":Pause=" + paused);
 
-    protected internal override void OnApplicationQuit() => Journal.Add(Label + ":Quit");
+    protected override void OnApplicationQuit() => Journal.Add(Label + ":Quit");
 }

@@ -19,15 +19,15 @@ public sealed class SpawnPoolTests
 
         public bool WasDestroyed { get; private set; }
 
-        protected internal override void OnEnable()
+        protected override void OnEnable()
         {
             Enables++;
             Mood = 100;
         }
 
-        protected internal override void OnDisable() => Disables++;
+        protected override void OnDisable() => Disables++;
 
-        protected internal override void OnDestroy() => WasDestroyed = true;
+        protected override void OnDestroy() => WasDestroyed = true;
     }
 
     private static (HeadlessHost Host, SpawnPool Pool, List<SceneObject> Made) Setup()

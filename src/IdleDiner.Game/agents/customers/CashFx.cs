@@ -1,0 +1,42 @@
+using System.Numerics;
+using IdleDiner.Engine.Pooling;
+using IdleDiner.Engine.Rendering;
+using IdleDiner.Engine.Scenes;
+using IdleDiner.Game.Core;
+
+namespace IdleDiner.Game.Agents.Customers;
+
+/// <summary>A floating "+cash" label that rises and fades, then returns to the pool.</summary>
+public sealed class CashFx : Behaviour
+{
+    public const string PoolItem = "CashFX";
+    private const float Life = 1.2f;
+
+    private float _age;
+    private Vector3 _start;
+
+    public void Show(BigNumber amount)
+    {
+        if (GetComponent<Label3D>() is { } label) label.Text = "+" + amount.ToStringUI();
+    }
+
+    protected override void OnEnable()
+    {
+        _age = 0;
+        _start = Transform.Position;
+    }
+
+    protected override void Update()
+    {
+        _age += Time.DeltaTime;
+        Transform.Position = _start + new Vector3(0, 1.5f + _age * 1.5f, 0);
+        if (GetComponent<Label3D>() is { } label)
+        {
+            var a = (byte)(255 * Math.Clamp(1f - _age / Life, 0f, 1f));
+            label.Color = label.Color.WithAlpha(a);
+        }
+        if (_age < Life) return;
+        if (Runtime.GetService<PoolManager>()?.GetPool(GameManager.PoolName) is { } pool) pool.Despawn(SceneObject);
+        else SceneObject.SetActive(false);
+    }
+}

@@ -1,0 +1,90 @@
+using System.Globalization;
+using System.Text.Json.Serialization;
+using IdleDiner.Engine.Core;
+using IdleDiner.Engine.Prefs;
+
+namespace IdleDiner.Game.Core;
+
+/// <summary>
+/// The play clock: the local time of the last played frame, the distinct days played, and the time away
+/// measured at each load.
+/// </summary>
+public sealed class CustomTimeManager
+{
+    public const string Key = "CustomTimeManager";
+    public const int OfflineCapSeconds = 3600;
+
+    // Stored in one fixed, culture-free form so a change of the machine's locale cannot break the clock.
+    private const string DateFormat = "yyyy-MM-dd HH:mm:ss";
+
+    public string trueDateOff = string.Empty;
+    public int DayRealPlayed;
+
+    [JsonIgnore] public int offlineTime;
+    [JsonIgnore] public int offlineTimeMax;
+
+    [JsonIgnore] public IClock Clock { get; set; } = new SystemClock();
+
+    /// <summary>Raised when the calendar day changes while playing (free offers reset).</summary>
+    [JsonIgnore] public Action? DayChanged { get; set; }
+
+    public void LoadData(PrefsStore prefs)
+    {
+        Log.Info("CustomTimeManager LoadData");
+        var stored = SaveStore.Read<CustomTimeManager>(prefs, Key);
+        if (stored is not null)
+        {
+            trueDateOff = stored.trueDateOff ?? string.Empty;
+            DayRealPlayed = stored.DayRealPlayed;
+        }
+        var now = Clock.Now;
+        if (string.IsNullOrEmpty(trueDateOff) || !TryParse(trueDateOff, out _)) trueDateOff = Format(now);
+        TryParse(trueDateOff, out var last);
+        offlineTime = (int)Math.Clamp((now - last).TotalSeconds, int.MinValue, int.MaxValue);
+        if (DayRealPlayed == 0) DayRealPlayed = 1;
+    }
+
+    public void SaveData(PrefsStore prefs) => SaveStore.Write(prefs, Key, this);
+
+    /// <summary>Stamps the clock with now; on a new calendar day counts the day and resets daily offers.</summary>
+    public void OnUpdate()
+    {
+        var now = Clock.Now;
+        if (!string.IsNullOrEmpty(trueDateOff) && TryParse(trueDateOff, out var last) && last.Date != now.Date)
+        {
+            DayRealPlayed++;
+            DayChanged?.Invoke();
+        }
+        // Formatting only when the second changes keeps the frame step free of new strings.
+        if (now.Ticks / TimeSpan.TicksPerSecond != _lastStampSecond)
+        {
+            _lastStampSecond = now.Ticks / TimeSpan.TicksPerSecond;
+            trueDateOff = Format(now);
+        }
+    }
+
+    private long _lastStampSecond = -1;
+
+    /// <summary>Time away limited to 0…one hour.</summary>
+    public int GetOfflineTime()
+    {
+        offlineTimeMax = OfflineCapSeconds;
+        return Math.Clamp(offlineTime, 0, OfflineCapSeconds);
+    }
+
+    public int GetOfflineTimeExactly() => offlineTime;
+
+    public string FormatOfflineTimeToString()
+    {
+        TryParse(trueDateOff, out var last);
+        var span = Clock.Now - last;
+        if (span < TimeSpan.Zero) span = TimeSpan.Zero;
+        return string.Format(CultureInfo.InvariantCulture, "{0:D1}d {1:D2}h {2:D2}m", (int)span.TotalDays, span.Hours, span.Minutes);
+    }
+
+    public static string Format(DateTime time) => time.ToString(DateFormat, CultureInfo.InvariantCulture);
+
+    public static bool TryParse(string text, out DateTime time) =>
+        DateTime.TryParseExact(text, DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out time) ||
+        DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.None, out time);
+}

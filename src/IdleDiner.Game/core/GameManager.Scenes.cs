@@ -1,0 +1,57 @@
+using IdleDiner.Engine.Core;
+using IdleDiner.Engine.Pooling;
+using IdleDiner.Game.Ui;
+
+namespace IdleDiner.Game.Core;
+
+public sealed partial class GameManager
+{
+    public const string RateGameKey = "RateGame";
+    public const string LastTimeShowRateKey = "LastTimeShowRate";
+
+    public static string WorldSceneName(int world) => world == -1 ? "Event_NE" : "Level" + world;
+
+    private void DespawnAll() => Runtime.GetService<PoolManager>()?.GetPool(PoolName)?.DespawnAll();
+
+    public void LoadScene(int level)
+    {
+        ProfileManager.PlayerData.ChangeSelectedWorld(level);
+        timeManager.LoadData(Runtime.Prefs);
+        DespawnAll();
+        Runtime.Scenes.LoadScene(Runtime.Scenes.IsRegistered(LoadingSceneName) ? LoadingSceneName : WorldSceneName(level));
+    }
+
+    public void OnExpanNewWorld()
+    {
+        DespawnAll();
+        var player = ProfileManager.PlayerData;
+        var next = player.selectedWorld + 1;
+        player.UnlockWorld(next);
+        player.ChangeSelectedWorld(next);
+        if (m_AsyncLoadLoadingScene is { } op) op.AllowSceneActivation = true;
+        else Runtime.Scenes.LoadScene(Runtime.Scenes.IsRegistered(LoadingSceneName) ? LoadingSceneName : WorldSceneName(next));
+    }
+
+    public void ReloadGame()
+    {
+        Log.Info("Reload Game");
+        DespawnAll();
+        Runtime.Scenes.LoadScene(Runtime.Scenes.Active.Name);
+    }
+
+    public void CheckShowRatePopup()
+    {
+        var prefs = Runtime.Prefs;
+        if (prefs.GetInt(RateGameKey, 0) == 1) return;
+        if (prefs.HasKey(LastTimeShowRateKey) &&
+            CustomTimeManager.TryParse(prefs.GetString(LastTimeShowRateKey), out var last) &&
+            (Time.Now - last).TotalHours < 2) return;
+        if (Tutorial.TutorialState.IsActive) return;
+        prefs.SetString(LastTimeShowRateKey, CustomTimeManager.Format(Time.Now));
+        UIManager.instance?.ShowPanelRate();
+    }
+
+    public bool IsRateGame() => Runtime.Prefs.GetInt(RateGameKey, 0) == 1;
+
+    public void SaveRateGame() => Runtime.Prefs.SetInt(RateGameKey, 1);
+}

@@ -1,0 +1,130 @@
+using System.Globalization;
+using IdleDiner.Game.Sdk;
+
+namespace IdleDiner.Game.Core;
+
+public sealed partial class PlayerData
+{
+    public void AddCash(BigNumber amount, ResourcePlacement placement)
+    {
+        var rpw = ResourceSave.GetResourceByWorld(selectedWorld);
+        rpw.ch = rpw.ch + amount;
+        ResourceSave.isChangeResource = true;
+        EventManager.TriggerEvent(EventName.UpdateMoney);
+        ZorvAnalyticsManager.Instance?.TrackEarnResource("cash", NameOf(placement), amount.ToDecimal());
+    }
+
+    public void AddCash(float amount, ResourcePlacement placement)
+    {
+        var rpw = ResourceSave.GetResourceByWorld(selectedWorld);
+        rpw.ch = rpw.ch + new BigNumber(amount);
+        ResourceSave.isChangeResource = true;
+        EventManager.TriggerEvent(EventName.UpdateMoney);
+        ZorvAnalyticsManager.Instance?.TrackEarnResource("cash", NameOf(placement), amount.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Cash has no lower bound; callers check the balance first.</summary>
+    public void ConsumeCash(BigNumber amount, ResourcePlacement placement)
+    {
+        var rpw = ResourceSave.GetResourceByWorld(selectedWorld);
+        rpw.ch = rpw.ch - amount;
+        ResourceSave.isChangeResource = true;
+        EventManager.TriggerEvent(EventName.UpdateMoney);
+        ZorvAnalyticsManager.Instance?.TrackSpendResource("cash", NameOf(placement), amount.ToDecimal());
+    }
+
+    public BigNumber GetCash() => ResourceSave.GetResourceByWorld(selectedWorld).ch;
+
+    public BigNumber GetCashByWorld(int world) => ResourceSave.GetResourceByWorld(world).ch;
+
+    public void AddGem(int amount, ResourcePlacement placement)
+    {
+        ResourceSave.gm += amount;
+        if (ResourceSave.gm < 0) ResourceSave.gm = 0;
+        SaveResource();
+        EventManager.TriggerEvent(EventName.UpdateGem);
+        ZorvAnalyticsManager.Instance?.TrackEarnResource("gem", NameOf(placement), amount.ToString(CultureInfo.InvariantCulture));
+    }
+
+    public void ConsumeGem(int amount, ResourcePlacement placement)
+    {
+        ResourceSave.gm = Math.Max(0, ResourceSave.gm - amount);
+        SaveResource();
+        EventManager.TriggerEvent(EventName.UpdateGem);
+        ZorvAnalyticsManager.Instance?.TrackSpendResource("gem", NameOf(placement), amount.ToString(CultureInfo.InvariantCulture));
+    }
+
+    public int GetGem() => ResourceSave.gm;
+
+    public void AddBCoin(int amount, ResourcePlacement placement)
+    {
+        ResourceSave.bCoin += amount;
+        if (ResourceSave.bCoin < 0) ResourceSave.bCoin = 0;
+        SaveResource();
+        EventManager.TriggerEvent(EventName.UpdateBCoin);
+        ZorvAnalyticsManager.Instance?.TrackEarnResource("burger_coin", NameOf(placement), amount.ToString(CultureInfo.InvariantCulture));
+    }
+
+    public void ConsumeBCoin(int amount, ResourcePlacement placement)
+    {
+        ResourceSave.bCoin = Math.Max(0, ResourceSave.bCoin - amount);
+        SaveResource();
+        EventManager.TriggerEvent(EventName.UpdateBCoin);
+        ZorvAnalyticsManager.Instance?.TrackSpendResource("burger_coin", NameOf(placement), amount.ToString(CultureInfo.InvariantCulture));
+    }
+
+    public int GetBurgerCoin() => ResourceSave.bCoin;
+
+    public void AddResearchValue(ResourcePlacement placement, int amount)
+    {
+        researchManager.researchValue = Math.Max(0, researchManager.researchValue + amount);
+        ZorvAnalyticsManager.Instance?.TrackEarnResource("research_point", NameOf(placement), amount.ToString(CultureInfo.InvariantCulture));
+    }
+
+    public void ConsumeResearchValue(int amount, ResourcePlacement placement)
+    {
+        researchManager.researchValue = Math.Max(0, researchManager.researchValue - amount);
+        ZorvAnalyticsManager.Instance?.TrackSpendResource("research_point", NameOf(placement), amount.ToString(CultureInfo.InvariantCulture));
+    }
+
+    public int GetResearchValue() => researchManager.researchValue;
+
+    public void AddTipChef(BigNumber v) => AddTip(ref ResourceSave.GetResourceByWorld(selectedWorld).tcf, v);
+
+    public void AddTipWaiter(BigNumber v) => AddTip(ref ResourceSave.GetResourceByWorld(selectedWorld).twr, v);
+
+    public void AddTipReception(BigNumber v) => AddTip(ref ResourceSave.GetResourceByWorld(selectedWorld).trn, v);
+
+    private void AddTip(ref BigNumber field, BigNumber v)
+    {
+        field = field + v;
+        ResourceSave.isChangeResource = true;
+    }
+
+    public BigNumber GetTipChef() => ResourceSave.GetResourceByWorld(selectedWorld).tcf;
+
+    public BigNumber GetTipWaiter() => ResourceSave.GetResourceByWorld(selectedWorld).twr;
+
+    public BigNumber GetTipReception() => ResourceSave.GetResourceByWorld(selectedWorld).trn;
+
+    public BigNumber GetTotalTipProfit()
+    {
+        var r = ResourceSave.GetResourceByWorld(selectedWorld);
+        return r.trn + r.twr + r.tcf;
+    }
+
+    public void ResetTipProfit()
+    {
+        var r = ResourceSave.GetResourceByWorld(selectedWorld);
+        r.tcf = BigNumber.ZERO;
+        r.twr = BigNumber.ZERO;
+        r.trn = BigNumber.ZERO;
+        ResourceSave.isChangeResource = true;
+    }
+
+    public int GetTimeTravelTicket_1H() => ResourceSave.timeSkipTicket_1H;
+
+    public int GetTimeTravelTicket_4H() => ResourceSave.timeSkipTicket_4H;
+
+    public int GetTimeTravelTicket_24H() => ResourceSave.timeSkipTicket_24H;
+}

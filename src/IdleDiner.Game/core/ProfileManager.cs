@@ -1,0 +1,97 @@
+using IdleDiner.Engine.Core;
+using IdleDiner.Engine.Scenes;
+
+namespace IdleDiner.Game.Core;
+
+/// <summary>
+/// Lives for the whole run: owns the player's records and the prepared data, loads once, runs the player
+/// state's frame step and saves on pause and quit.
+/// </summary>
+public sealed class ProfileManager : Behaviour
+{
+    public const string MusicOnKey = "MusicOn";
+    public const string SoundOnKey = "SoundOn";
+
+    private PlayerData? _playerData;
+
+    public static ProfileManager? instance { get; private set; }
+
+    /// <summary>The player state of the running profile.</summary>
+    public static PlayerData PlayerData =>
+        instance?._playerData ?? throw new InvalidOperationException("ProfileManager is not running.");
+
+    public DataConfig dataConfig { get; set; } = new();
+
+    public bool IsLoaded { get; private set; }
+
+    /// <summary>Runs first in each frame: the progress managers and the autosave come before everything else.</summary>
+    public override int UpdateOrder => -100;
+
+    protected override void Awake()
+    {
+        if (instance is not null && !instance.IsDestroyed && instance != this && instance.Runtime == Runtime)
+        {
+            SceneObject.Destroy();
+            return;
+        }
+        instance = this;
+        _playerData = new PlayerData(Runtime.Prefs, Time.Clock);
+    }
+
+    /// <summary>Loads the profile now rather than at first run; the game needs it before its scene is built.</summary>
+    public void EnsureLoaded()
+    {
+        if (IsLoaded || _playerData is null) return;
+        IsLoaded = true;
+        _playerData.LoadData();
+    }
+
+    protected override void Start() => EnsureLoaded();
+
+    protected override void Update() =>
+        _playerData?.OnUpdate(Time.DeltaTime, Time.UnscaledDeltaTime, Time.TimeScale);
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        // Everything is saved when the window is minimised or loses focus, not only the play clock.
+        if (paused && IsLoaded) _playerData?.SaveData();
+    }
+
+    protected override void OnApplicationQuit()
+    {
+        Log.Info("OnApplicationQuit");
+        if (!IsLoaded || _playerData is null) return;
+        _playerData.OnApplicationQuit();
+        _playerData.SaveData();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    public void ChangeMusicState(bool isOn)
+    {
+        var value = isOn ? 0 : 1;
+        Runtime.Prefs.SetInt(MusicOnKey, value);
+        Log.Info("ChangeMusicState_" + value);
+    }
+
+    public bool IsMusicOn() => Runtime.Prefs.GetInt(MusicOnKey, 0) == 0;
+
+    public void ChangeSoundState(bool isOn) => Runtime.Prefs.SetInt(SoundOnKey, isOn ? 0 : 1);
+
+    public bool IsSoundOn() => Runtime.Prefs.GetInt(SoundOnKey, 0) == 0;
+
+    /// <summary>Wipes the whole store, starts a fresh profile, saves it and ends the application.</summary>
+    public void ClearData()
+    {
+        Runtime.Prefs.DeleteAll();
+        _playerData = new PlayerData(Runtime.Prefs, Time.Clock);
+        _playerData.LoadData();
+        _playerData.ResourceSave.isChangeResource = true;
+        _playerData.SaveData();
+        Runtime.Prefs.Save();
+        Runtime.Quit();
+    }
+}

@@ -1,0 +1,60 @@
+using System.Text.Json.Serialization;
+using IdleDiner.Engine.Core;
+using IdleDiner.Engine.Prefs;
+using IdleDiner.Game.Core;
+
+namespace IdleDiner.Game.Features.Marketing;
+
+/// <summary>Advertising campaigns: while one runs customers arrive faster and more of them are VIPs.</summary>
+public sealed class MarketingManager : ISavedRecord
+{
+    public const string Key = "MarketingManager";
+
+    public bool IsPassTutorial;
+    public float remainBoostSeconds;
+
+    [JsonIgnore] public bool AdsCampainBooting;
+    [JsonIgnore] public float defaultSpawnTime = 4.5f;
+    [JsonIgnore] public float vipIncreaseRate = 15f;
+    [JsonIgnore] public int minuteAddValue = 30;
+    [JsonIgnore] public int hourMax = 4;
+    [JsonIgnore] public bool isDirty;
+
+    public void LoadData(PrefsStore prefs) => LoadData(prefs, 0);
+
+    public void LoadData(PrefsStore prefs, int offlineSeconds)
+    {
+        Log.Info("MarketingManager LoadData");
+        var stored = SaveStore.Read<MarketingManager>(prefs, Key);
+        if (stored is not null)
+        {
+            IsPassTutorial = stored.IsPassTutorial;
+            remainBoostSeconds = stored.remainBoostSeconds;
+        }
+        if (remainBoostSeconds > 0)
+        {
+            remainBoostSeconds -= Math.Max(0, offlineSeconds);
+            isDirty = true;
+        }
+        AdsCampainBooting = remainBoostSeconds > 0;
+        if (!AdsCampainBooting) remainBoostSeconds = 0;
+    }
+
+    public void SaveData(PrefsStore prefs) => SaveStore.Write(prefs, Key, this);
+
+    public void OnUpdate(float deltaTime, float timeScale)
+    {
+        if (remainBoostSeconds <= 0) return;
+        isDirty = true;
+        if (timeScale > 0) remainBoostSeconds -= deltaTime / timeScale;
+        if (remainBoostSeconds <= 0)
+        {
+            remainBoostSeconds = 0;
+            AdsCampainBooting = false;
+        }
+    }
+
+    public bool IsBoostingAdsActive() => remainBoostSeconds > 0;
+
+    public float GetCustormerSpawnTime() => AdsCampainBooting ? defaultSpawnTime * 0.45f : defaultSpawnTime;
+}

@@ -1,0 +1,35 @@
+using IdleDiner.Engine.Scenes;
+
+namespace IdleDiner.Game.Localisation;
+
+/// <summary>
+/// A text widget's filler: takes the text of <see cref="TextID"/> when enabled, and every frame while
+/// <see cref="IsRunUpdate"/> is set, and hands it to <see cref="Target"/> (the widget's text setter).
+/// </summary>
+public sealed class GetGameText : Behaviour
+{
+    public int TextID;
+    public bool isUpper;
+    public bool IsRunUpdate;
+
+    /// <summary>Sets the widget's text.</summary>
+    public Action<string>? Target { get; set; }
+
+    /// <summary>The table to read; the loaded game table when not set.</summary>
+    public GameText? Source { get; set; }
+
+    protected override void OnEnable() => LoadText();
+
+    protected override void Update()
+    {
+        if (IsRunUpdate) LoadText();
+    }
+
+    public void LoadText()
+    {
+        var table = Source ?? GameText.Instance;
+        if (table is null || Target is null) return;
+        var text = table.GetTextByID(TextID);
+        Target(isUpper ? text.ToUpperInvariant() : text);
+    }
+}

@@ -1,0 +1,41 @@
+using System.Globalization;
+using IdleDiner.Game.Localisation;
+
+namespace IdleDiner.Game.Restaurant;
+
+/// <summary>Build prices: cash and the energy a built room draws, per room.</summary>
+public sealed class BuildData
+{
+    public List<BuildDataSetting> datas = new();
+
+    public BuildDataSetting? GetData(RoomID buildTarget)
+    {
+        foreach (var d in datas)
+        {
+            if (d.buildTarget == buildTarget) return d;
+        }
+        return null;
+    }
+
+    public int GetBuildCashPrice(RoomID buildTarget) => GetData(buildTarget)?.cashRequire ?? 0;
+
+    public int GetBuildEnergy(RoomID buildTarget) => GetData(buildTarget)?.energyRequire ?? 0;
+}
+
+public sealed class BuildDataSetting
+{
+    public RoomID buildTarget;
+    public int DesLocalizeID;
+    public string buildDes = string.Empty;
+    public string sprBuild = string.Empty;
+    public int energyRequire;
+    public int cashRequire;
+    public int timeRequire;
+
+    public string GetBuildName(GameText? text) => text?.RoomIDToString(buildTarget) ?? buildTarget.ToString();
+
+    public string GetDes(GameText? text) => text?.GetTextByID(DesLocalizeID) ?? buildDes;
+
+    public override string ToString() =>
+        string.Create(CultureInfo.InvariantCulture, $"{buildTarget}_{energyRequire}_{cashRequire}_{timeRequire}");
+}

@@ -1,0 +1,33 @@
+using IdleDiner.Game.Localisation;
+
+namespace IdleDiner.Game.Restaurant;
+
+/// <summary>The worlds of the game, each a restaurant with a name and the burger coins needed to reach it.</summary>
+public sealed class WorldDataAsset
+{
+    public List<WorldBaseData> worldBaseDatas = new();
+
+    public WorldBaseData? GetDataByLevel(int level)
+    {
+        foreach (var w in worldBaseDatas)
+        {
+            if (w.selectedWorld == level) return w;
+        }
+        return null;
+    }
+}
+
+public sealed class WorldBaseData
+{
+    public int NameLocalizeID;
+    public string restaurantName = string.Empty;
+    public int DesLocalizeID;
+    public string restaurantDescription = string.Empty;
+    public string restaurantIcon = string.Empty;
+    public int selectedWorld;
+    public int burgerRequire;
+
+    public string GetName(GameText? text) => text?.GetTextByID(NameLocalizeID) ?? restaurantName;
+
+    public string GetDes(GameText? text) => text?.GetTextByID(DesLocalizeID) ?? restaurantDescription;
+}

@@ -1,0 +1,133 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using IdleDiner.Game.Core;
+using IdleDiner.Game.Localisation;
+using IdleDiner.Game.Restaurant;
+
+namespace IdleDiner.Game.Scenes;
+
+/// <summary>
+/// The prepared game data, read once at start and checked: a bad file stops start-up with one message that
+/// names the file and the field, never a half-loaded world.
+/// </summary>
+public sealed class GameData
+{
+    public const int WorldCount = 3;
+
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        IncludeFields = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        Converters = { new JsonStringEnumConverter() },
+    };
+
+    public required string Directory { get; init; }
+    public required StatCostConfig Curves { get; init; }
+    public required GameText Text { get; init; }
+    public required WorldDataAsset Worlds { get; init; }
+    public required WorldContent[] WorldContents { get; init; }
+
+    public WorldContent? GetWorld(int world) => world >= 1 && world <= WorldContents.Length ? WorldContents[world - 1] : null;
+
+    public static GameData Load(string directory)
+    {
+        if (!System.IO.Directory.Exists(directory)) throw new GameDataException(directory, "(folder)", "the data folder does not exist");
+        var curves = StatCostConfig.Load(Path.Combine(directory, "stat_cost.json"));
+        var text = GameText.Load(Path.Combine(directory, "texts.csv"));
+        var worlds = Read<WorldDataAsset>(Path.Combine(directory, "worlds.json"));
+        var contents = new WorldContent[WorldCount];
+        for (var w = 1; w <= WorldCount; w++)
+        {
+            if (worlds.GetDataByLevel(w) is null) throw new GameDataException(Path.Combine(directory, "worlds.json"), "worldBaseDatas", $"world {w} has no entry");
+            contents[w - 1] = LoadWorld(Path.Combine(directory, "worlds", "world" + w), curves);
+        }
+        return new GameData { Directory = directory, Curves = curves, Text = text, Worlds = worlds, WorldContents = contents };
+    }
+
+    private static WorldContent LoadWorld(string dir, StatCostConfig curves)
+    {
+        var roomsFile = Path.Combine(dir, "rooms.json");
+        var buildFile = Path.Combine(dir, "build.json");
+        var layoutFile = Path.Combine(dir, "layout.json");
+        var rooms = Read<RoomFile>(roomsFile).rooms;
+        var build = Read<BuildData>(buildFile);
+        var layout = Read<WorldLayout>(layoutFile);
+        var byId = new Dictionary<RoomID, RoomDataAsset>();
+        foreach (var room in rooms)
+        {
+            if (!byId.TryAdd(room.roomID, room)) throw new GameDataException(roomsFile, $"rooms[{room.roomID}]", "the room is listed twice");
+            room.Curves = curves;
+            CheckRoom(roomsFile, room, curves);
+        }
+        foreach (var rl in layout.rooms)
+        {
+            if (!Enum.TryParse<RoomID>(rl.id, out var id) || id == RoomID.None)
+                throw new GameDataException(layoutFile, $"rooms[{rl.id}].id", "not a known room id");
+            if (!byId.ContainsKey(id)) throw new GameDataException(roomsFile, $"rooms[{rl.id}]", "the layout has this room but the room data does not");
+            if (rl.rect is not { Length: 4 } || rl.rect[2] <= rl.rect[0] || rl.rect[3] <= rl.rect[1])
+                throw new GameDataException(layoutFile, $"rooms[{rl.id}].rect", "must be [minX, minZ, maxX, maxZ] with max above min");
+            if (IsBuildable(id) && build.GetData(id) is null)
+                throw new GameDataException(buildFile, $"datas[{rl.id}]", "a buildable room has no build entry");
+        }
+        foreach (var t in layout.tableOrder)
+        {
+            if (!Enum.TryParse<RoomID>(t, out _)) throw new GameDataException(layoutFile, "tableOrder", $"'{t}' is not a room id");
+        }
+        if (layout.despawns.Count == 0) throw new GameDataException(layoutFile, "despawns", "needs at least one street point");
+        if (layout.queue.Count == 0) throw new GameDataException(layoutFile, "queue", "needs at least one queue place");
+        return new WorldContent(byId, build, layout);
+    }
+
+    private static bool IsBuildable(RoomID id) => id is >= RoomID.Table1 and <= RoomID.BigTable4 or RoomID.Restroom or RoomID.Power or RoomID.DeliverRoom;
+
+    /// <summary>Checks what would break play: top levels of at least 1 and finite, positive prices and income.</summary>
+    private static void CheckRoom(string file, RoomDataAsset room, StatCostConfig curves)
+    {
+        foreach (var d in room.datas)
+        {
+            var field = $"rooms[{room.roomID}].datas[{d.type}]";
+            if (d.levelMax < 1) throw new GameDataException(file, field + ".levelMax", "must be at least 1");
+            if (d.IsTypeIsProfitOrSpeed())
+            {
+                // The price of level L is read at L - 1, so levels -1 and 0 are asked too.
+                for (var level = -1; level <= d.levelMax; level++)
+                {
+                    var price = curves.GetCost(d.baseCost, level);
+                    if (!(price > BigNumber.ZERO)) throw new GameDataException(file, field + ".baseCost", $"gives a price that is not positive at level {level}");
+                    if (d.type == RoomItemType.Profit && room.roomID != RoomID.Power && level >= 0 && !(curves.GetIncome(d.baseProfit, level) > BigNumber.ZERO))
+                        throw new GameDataException(file, field + ".baseProfit", $"gives income that is not positive at level {level}");
+                }
+            }
+            else if (d.baseCost2.Count == 0)
+            {
+                throw new GameDataException(file, field + ".baseCost2", "needs at least one price");
+            }
+        }
+        foreach (var s in room.startItems)
+        {
+            if (room.Find(s.type) is null) throw new GameDataException(file, $"rooms[{room.roomID}].startItems", $"item {s.type} has no data entry");
+        }
+    }
+
+    private static T Read<T>(string path) where T : class
+    {
+        if (!File.Exists(path)) throw new GameDataException(path, "(file)", "the file is missing");
+        try
+        {
+            return JsonSerializer.Deserialize<T>(File.ReadAllText(path), Options) ?? throw new GameDataException(path, "(root)", "the file is empty");
+        }
+        catch (JsonException e)
+        {
+            throw new GameDataException(path, string.IsNullOrEmpty(e.Path) ? "(root)" : e.Path, e.Message);
+        }
+    }
+
+    private sealed class RoomFile
+    {
+        public List<RoomDataAsset> rooms = new();
+    }
+}
+
+/// <summary>Rooms, build prices and layout of one world.</summary>
+public sealed record WorldContent(Dictionary<RoomID, RoomDataAsset> Rooms, BuildData Build, WorldLayout Layout);

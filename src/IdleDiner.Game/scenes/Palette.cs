@@ -1,0 +1,26 @@
+using IdleDiner.Engine.Rendering;
+
+namespace IdleDiner.Game.Scenes;
+
+/// <summary>The colours of the restaurant, kept together so every room belongs to one look.</summary>
+public static class Palette
+{
+    public static readonly Rgba Grass = new(150, 200, 120);
+    public static readonly Rgba Road = new(88, 92, 104);
+    public static readonly Rgba Stripe = new(245, 240, 220);
+    public static readonly Rgba Sidewalk = new(214, 206, 192);
+    public static readonly Rgba Wall = new(250, 240, 225);
+    public static readonly Rgba WallTrim = new(222, 120, 84);
+    public static readonly Rgba Wood = new(186, 128, 82);
+    public static readonly Rgba WoodDark = new(140, 92, 60);
+    public static readonly Rgba Chair = new(230, 110, 80);
+    public static readonly Rgba Metal = new(190, 196, 204);
+    public static readonly Rgba Counter = new(60, 150, 150);
+    public static readonly Rgba Marker = new(255, 255, 255, 120);
+    public static readonly Rgba[] TierTop = { new(196, 140, 92), new(80, 160, 170), new(235, 190, 80) };
+    public static readonly Rgba[] TierSeat = { new(230, 110, 80), new(90, 120, 200), new(170, 80, 160) };
+    public static readonly Rgba Staff = new(250, 250, 250);
+    public static readonly Rgba StaffHat = new(230, 80, 70);
+    public static readonly Rgba Tree = new(80, 150, 90);
+    public static readonly Rgba Trunk = new(120, 84, 60);
+}

@@ -1,0 +1,59 @@
+using System.Numerics;
+using IdleDiner.Engine;
+using IdleDiner.Engine.Animation;
+using IdleDiner.Engine.Pooling;
+using IdleDiner.Engine.Rendering;
+using IdleDiner.Engine.Scenes;
+using IdleDiner.Game.Agents.Customers;
+using IdleDiner.Game.Core;
+
+namespace IdleDiner.Game.Scenes;
+
+/// <summary>The reusable figures of the "GameEntity" pool: customers, cars and cash labels.</summary>
+public static class PoolTemplates
+{
+    private static readonly Rgba[] CarColors = { new(220, 80, 70), new(70, 130, 210), new(245, 200, 70), new(90, 170, 120), new(240, 240, 240) };
+
+    public static void Register(Runtime runtime)
+    {
+        var pools = runtime.GetService<PoolManager>() ?? SpawnPool.Install(runtime);
+        var pool = pools.CreatePool(GameManager.PoolName);
+        if (pool.HasItem(Customer.PoolItem)) return;
+        pool.Register(Customer.PoolItem, static rt =>
+        {
+            var obj = rt.CreateObject("Customer");
+            obj.AddComponent<FigureRenderer>();
+            obj.AddComponent<Animator>();
+            obj.AddComponent<WaypointMover>();
+            obj.AddComponent<Customer>();
+            return obj;
+        });
+        var carIndex = 0;
+        pool.Register(Car.PoolItem, rt =>
+        {
+            var obj = rt.CreateObject("Car");
+            var color = CarColors[carIndex++ % CarColors.Length];
+            var body = rt.CreateObject("Body", obj.Transform);
+            body.AddComponent<MeshRenderer>().Set(MeshShape.RoundedBox, new Vector3(1.9f, 0.9f, 3.8f), color, new Vector3(0, 0.35f, 0));
+            var cabin = rt.CreateObject("Cabin", obj.Transform);
+            cabin.AddComponent<MeshRenderer>().Set(MeshShape.RoundedBox, new Vector3(1.6f, 0.7f, 2.0f), new Rgba(200, 225, 240), new Vector3(0, 1.25f, -0.2f));
+            foreach (var (x, z) in new[] { (-0.9f, 1.2f), (0.9f, 1.2f), (-0.9f, -1.2f), (0.9f, -1.2f) })
+            {
+                var wheel = rt.CreateObject("Wheel", obj.Transform);
+                wheel.AddComponent<MeshRenderer>().Set(MeshShape.Box, new Vector3(0.3f, 0.6f, 0.6f), new Rgba(40, 40, 44), new Vector3(x, 0.05f, z));
+            }
+            obj.AddComponent<WaypointMover>();
+            obj.AddComponent<Car>();
+            return obj;
+        });
+        pool.Register(CashFx.PoolItem, static rt =>
+        {
+            var obj = rt.CreateObject("CashFX");
+            var label = obj.AddComponent<Label3D>();
+            label.Color = new Rgba(90, 200, 100);
+            label.FontSize = 22;
+            obj.AddComponent<CashFx>();
+            return obj;
+        });
+    }
+}

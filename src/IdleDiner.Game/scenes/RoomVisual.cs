@@ -1,0 +1,165 @@
+using System.Numerics;
+using IdleDiner.Engine;
+using IdleDiner.Engine.Animation;
+using IdleDiner.Engine.Rendering;
+using IdleDiner.Engine.Scenes;
+using IdleDiner.Game.Agents.Customers;
+using IdleDiner.Game.Core;
+using IdleDiner.Game.Restaurant;
+
+namespace IdleDiner.Game.Scenes;
+
+/// <summary>
+/// Builds a room's furniture from its state: one piece per open place, in the style of the evolve tier,
+/// and a staff figure at each post that is filled.
+/// </summary>
+public sealed class RoomVisual : IRoomVisual
+{
+    private readonly RoomLayout _layout;
+    private readonly Transform _root;
+
+    public RoomVisual(RoomLayout layout, Transform modelRoot)
+    {
+        _layout = layout;
+        _root = modelRoot;
+    }
+
+    public void Refresh(RoomController room)
+    {
+        var runtime = room.Runtime;
+        for (var i = _root.Children.Count - 1; i >= 0; i--) _root.Children[i].Owner.Destroy();
+        var tier = room.ModelTier;
+        var open = room.GetBaseRoom().GetItem(RoomItemType.Extend)?.level ?? _layout.places.Count;
+        var id = room.GetRoomID();
+        var center = Center;
+        var gm = GameManager.instance;
+        if (room is SmallTableRoomController) gm?.Seats.RemoveOwner(room);
+        for (var i = 0; i < _layout.places.Count; i++)
+        {
+            var p = new Vector3(_layout.places[i][0], 0, _layout.places[i][1]) - center;
+            var isOpen = i < open;
+            switch (id)
+            {
+                case RoomID.Lobby:
+                    if (isOpen) Counter(runtime, p, tier);
+                    break;
+                case RoomID.Kitchen:
+                    if (isOpen) Stove(runtime, p, tier);
+                    break;
+                case RoomID.Restroom:
+                    if (isOpen) Stall(runtime, p, tier);
+                    break;
+                case RoomID.Power:
+                    if (isOpen) Generator(runtime, p, tier);
+                    break;
+                case RoomID.DeliverRoom:
+                    if (isOpen) Counter(runtime, p, tier);
+                    break;
+                case RoomID.Manager:
+                    Safe(runtime, p);
+                    break;
+                default:
+                    Seat(runtime, p, tier, isOpen);
+                    if (room.State == RoomState.Built)
+                    {
+                        var seatPos = p + center + new Vector3(0, 0, p.Z < TableCenterZ(center) ? -0.2f : 0.2f);
+                        gm?.Seats.Add(new Seat(room, seatPos, p.Z < TableCenterZ(center) ? 0f : 180f) { IsOpen = isOpen });
+                    }
+                    break;
+            }
+        }
+        if (id is >= RoomID.Table1 and <= RoomID.BigTable4) Table(runtime, tier);
+        var hired = room.staffSetting?.HiredCount ?? 0;
+        for (var i = 0; i < hired && i < _layout.staff.Count; i++)
+        {
+            Staff(runtime, new Vector3(_layout.staff[i][0], 0, _layout.staff[i][1]) - center, id == RoomID.Kitchen);
+        }
+    }
+
+    private Vector3 Center => new((_layout.rect[0] + _layout.rect[2]) / 2f, 0, (_layout.rect[1] + _layout.rect[3]) / 2f);
+
+    private float TableCenterZ(Vector3 center)
+    {
+        var z = 0f;
+        foreach (var p in _layout.places) z += p[1];
+        return z / Math.Max(1, _layout.places.Count) - center.Z;
+    }
+
+    private SceneObject Piece(Runtime runtime, string name, Vector3 at, MeshShape shape, Vector3 size, Rgba color)
+    {
+        var obj = runtime.CreateObject(name, _root);
+        obj.Transform.LocalPosition = at;
+        obj.AddComponent<MeshRenderer>().Set(shape, size, color);
+        return obj;
+    }
+
+    private void Counter(Runtime runtime, Vector3 p, int tier)
+    {
+        Piece(runtime, "Counter", p, MeshShape.RoundedBox, new Vector3(2.4f, 1.05f, 0.9f), Palette.TierTop[tier]);
+        Piece(runtime, "Top", p + new Vector3(0, 1.05f, 0), MeshShape.Box, new Vector3(2.5f, 0.08f, 1.0f), Palette.Counter);
+        Piece(runtime, "Till", p + new Vector3(0.6f, 1.13f, 0), MeshShape.Box, new Vector3(0.5f, 0.35f, 0.4f), new Rgba(60, 60, 70));
+    }
+
+    private void Stove(Runtime runtime, Vector3 p, int tier)
+    {
+        Piece(runtime, "Stove", p, MeshShape.Box, new Vector3(2.2f, 1.0f, 1.1f), tier == 2 ? Palette.TierTop[2] : Palette.Metal);
+        Piece(runtime, "Grill", p + new Vector3(0, 1.0f, 0), MeshShape.Box, new Vector3(1.9f, 0.06f, 0.9f), new Rgba(50, 50, 56));
+        Piece(runtime, "Burger", p + new Vector3(-0.4f, 1.06f, 0), MeshShape.Cylinder, new Vector3(0.45f, 0.18f, 0.45f), new Rgba(200, 140, 70));
+        Piece(runtime, "Pan", p + new Vector3(0.5f, 1.06f, 0), MeshShape.Cylinder, new Vector3(0.6f, 0.1f, 0.6f), new Rgba(40, 40, 44));
+    }
+
+    private void Stall(Runtime runtime, Vector3 p, int tier)
+    {
+        Piece(runtime, "Stall", p, MeshShape.Box, new Vector3(2.0f, 1.6f, 0.15f), Palette.TierSeat[tier].Lerp(Rgba.White, 0.5f));
+        Piece(runtime, "Sink", p + new Vector3(0, 0, 0.6f), MeshShape.Cylinder, new Vector3(0.7f, 0.8f, 0.7f), Rgba.White);
+    }
+
+    private void Generator(Runtime runtime, Vector3 p, int tier)
+    {
+        Piece(runtime, "Generator", p, MeshShape.RoundedBox, new Vector3(1.8f, 1.4f, 1.6f), tier == 0 ? new Rgba(240, 190, 60) : Palette.TierTop[tier]);
+        Piece(runtime, "Bolt", p + new Vector3(0, 1.4f, 0), MeshShape.Cylinder, new Vector3(0.5f, 0.35f, 0.5f), new Rgba(70, 70, 80));
+    }
+
+    private void Safe(Runtime runtime, Vector3 p)
+    {
+        Piece(runtime, "Desk", p, MeshShape.RoundedBox, new Vector3(2.6f, 0.9f, 1.2f), Palette.WoodDark);
+        Piece(runtime, "Safe", p + new Vector3(2.2f, 0, -1.2f), MeshShape.Box, new Vector3(1.1f, 1.3f, 1.1f), new Rgba(90, 96, 110));
+    }
+
+    private void Seat(Runtime runtime, Vector3 p, int tier, bool open)
+    {
+        var color = open ? Palette.TierSeat[tier] : Palette.TierSeat[tier].Lerp(new Rgba(200, 200, 200), 0.7f);
+        Piece(runtime, "Chair", p, MeshShape.RoundedBox, new Vector3(0.8f, 0.5f, 0.8f), color);
+    }
+
+    private void Table(Runtime runtime, int tier)
+    {
+        var z = 0f;
+        var minX = float.MaxValue;
+        var maxX = float.MinValue;
+        var center = Center;
+        foreach (var place in _layout.places)
+        {
+            z += place[1];
+            minX = Math.Min(minX, place[0]);
+            maxX = Math.Max(maxX, place[0]);
+        }
+        z /= Math.Max(1, _layout.places.Count);
+        var at = new Vector3((minX + maxX) / 2f, 0, z) - center;
+        var width = maxX - minX + 1.4f;
+        Piece(runtime, "Table", at, MeshShape.RoundedBox, new Vector3(width, 0.85f, 1.3f), Palette.TierTop[tier]);
+        Piece(runtime, "Plate", at + new Vector3(-0.5f, 0.85f, 0), MeshShape.Cylinder, new Vector3(0.45f, 0.05f, 0.45f), Rgba.White);
+        Piece(runtime, "Drink", at + new Vector3(0.5f, 0.85f, 0), MeshShape.Cylinder, new Vector3(0.2f, 0.35f, 0.2f), new Rgba(220, 70, 60));
+    }
+
+    private void Staff(Runtime runtime, Vector3 p, bool chef)
+    {
+        var obj = runtime.CreateObject("Staff", _root);
+        obj.Transform.LocalPosition = p;
+        obj.Transform.Yaw = chef ? 180 : 0;
+        var fig = obj.AddComponent<FigureRenderer>();
+        fig.BodyColor = chef ? Rgba.White : new Rgba(60, 150, 150);
+        fig.HatColor = chef ? Rgba.White : Palette.StaffHat;
+        obj.AddComponent<Animator>().SetBool(chef ? "IsCook" : "IsWork", true);
+    }
+}

@@ -1,0 +1,191 @@
+using System.Numerics;
+using IdleDiner.Engine;
+using IdleDiner.Engine.Physics;
+using IdleDiner.Engine.Rendering;
+using IdleDiner.Engine.Scenes;
+using IdleDiner.Game.Core;
+using IdleDiner.Game.Restaurant;
+using IdleDiner.Game.Ui;
+
+namespace IdleDiner.Game.Scenes;
+
+/// <summary>Builds a world's scene from its layout: street, rooms with their markers, the game manager and the interface.</summary>
+public static class WorldSceneBuilder
+{
+    public static void Build(Runtime runtime, Scene scene, GameData data, int world)
+    {
+        var content = data.GetWorld(world) ?? throw new InvalidOperationException($"World {world} has no data.");
+        var layout = content.Layout;
+        var camera = runtime.GetService<CameraRig>() ?? new CameraRig();
+        runtime.SetService(camera);
+        camera.Target = new Vector3(0, 0, 1);
+        camera.ViewHeight = 36;
+        camera.MaxViewHeight = 60;
+
+        BuildStreet(runtime);
+        var rooms = new Dictionary<RoomID, RoomController>();
+        foreach (var rl in layout.rooms)
+        {
+            var id = Enum.Parse<RoomID>(rl.id);
+            rooms[id] = BuildRoom(runtime, rl, id, content.Rooms[id], data, content.Build);
+        }
+
+        var gm = new GameManager
+        {
+            LobbyRoom = rooms.GetValueOrDefault(RoomID.Lobby),
+            ManagerRoom = rooms.GetValueOrDefault(RoomID.Manager),
+            KitchenRoom = rooms.GetValueOrDefault(RoomID.Kitchen),
+            PowerRoom = rooms.GetValueOrDefault(RoomID.Power),
+            WCRoom = rooms.GetValueOrDefault(RoomID.Restroom),
+            DeliverRoom = rooms.GetValueOrDefault(RoomID.DeliverRoom),
+            buildData = content.Build,
+            resOutPositions = Points(layout.exits).ToArray(),
+            resDespawnPositions = Points(layout.despawns).ToArray(),
+            CarMoveTrans1 = Points(layout.carRoute1),
+            CarMoveTrans2 = Points(layout.carRoute2),
+        };
+        var tables = new List<SmallTableRoomController>();
+        foreach (var t in layout.tableOrder)
+        {
+            if (rooms.GetValueOrDefault(Enum.Parse<RoomID>(t)) is SmallTableRoomController table) tables.Add(table);
+        }
+        for (var i = 0; i + 1 < tables.Count; i++) tables[i]._NextRoomsWhenUnlock.Add(tables[i + 1]);
+        // The first table also opens the restroom and the power room for building.
+        if (tables.Count > 0)
+        {
+            if (gm.WCRoom is not null) tables[0]._NextRoomsWhenUnlock.Add(gm.WCRoom);
+            if (gm.PowerRoom is not null) tables[0]._NextRoomsWhenUnlock.Add(gm.PowerRoom);
+        }
+        if (tables.Count > 1 && gm.DeliverRoom is not null) tables[1]._NextRoomsWhenUnlock.Add(gm.DeliverRoom);
+        gm.SmallTablesRoom = tables.ToArray();
+        gm.Queue.SetPlaces(Points(layout.queue));
+
+        var ui = runtime.CreateObject("UIManager");
+        ui.AddComponent<UIManager>();
+        var manager = runtime.CreateObject("GameManager");
+        manager.AddComponent(gm);
+    }
+
+    private static List<Vector3> Points(List<float[]> points)
+    {
+        var list = new List<Vector3>(points.Count);
+        foreach (var p in points) list.Add(new Vector3(p[0], 0, p[1]));
+        return list;
+    }
+
+    private static SceneObject Box(Runtime runtime, string name, Transform? parent, Vector3 at, MeshShape shape, Vector3 size, Rgba color)
+    {
+        var obj = runtime.CreateObject(name, parent);
+        obj.Transform.LocalPosition = at;
+        obj.AddComponent<MeshRenderer>().Set(shape, size, color);
+        return obj;
+    }
+
+    private static void BuildStreet(Runtime runtime)
+    {
+        var street = runtime.CreateObject("Street");
+        Box(runtime, "Grass", street.Transform, new Vector3(0, -0.06f, 0), MeshShape.Plane, new Vector3(140, 0, 110), Palette.Grass);
+        Box(runtime, "Sidewalk", street.Transform, new Vector3(0, -0.03f, 12.5f), MeshShape.Box, new Vector3(120, 0.06f, 4), Palette.Sidewalk);
+        Box(runtime, "Road", street.Transform, new Vector3(0, -0.04f, 17.2f), MeshShape.Box, new Vector3(120, 0.04f, 6), Palette.Road);
+        for (var x = -56; x <= 56; x += 6)
+            Box(runtime, "Stripe", street.Transform, new Vector3(x, 0, 17.2f), MeshShape.Box, new Vector3(2.5f, 0.02f, 0.25f), Palette.Stripe);
+        for (var x = -34; x <= 34; x += 12)
+        {
+            if (x > -12 && x < 12) continue;
+            Box(runtime, "Trunk", street.Transform, new Vector3(x, 0, 11.2f), MeshShape.Cylinder, new Vector3(0.4f, 1.4f, 0.4f), Palette.Trunk);
+            Box(runtime, "Tree", street.Transform, new Vector3(x, 1.2f, 11.2f), MeshShape.Sphere, new Vector3(2.2f, 2.2f, 2.2f), Palette.Tree);
+        }
+        var sign = Box(runtime, "Sign", street.Transform, new Vector3(-3, 0, 11.2f), MeshShape.Cylinder, new Vector3(0.2f, 3.2f, 0.2f), Palette.Metal);
+        var board = Box(runtime, "Board", sign.Transform, new Vector3(0, 3.2f, 0), MeshShape.RoundedBox, new Vector3(2.6f, 1.2f, 0.3f), Palette.WallTrim);
+        board.AddComponent<Label3D>().Text = "BURGERS";
+    }
+
+    private static RoomController BuildRoom(Runtime runtime, RoomLayout rl, RoomID id, RoomDataAsset data, GameData gameData, BuildData build)
+    {
+        var rect = rl.rect;
+        var center = new Vector3((rect[0] + rect[2]) / 2f, 0, (rect[1] + rect[3]) / 2f);
+        var size = new Vector3(rect[2] - rect[0], 0, rect[3] - rect[1]);
+        var obj = runtime.CreateObject("Room_" + id);
+        obj.Transform.LocalPosition = center;
+        RoomController room = id switch
+        {
+            RoomID.Lobby => obj.AddComponent<LobbyRoomController>(),
+            RoomID.Kitchen => obj.AddComponent<KitchenRoomController>(),
+            RoomID.Restroom => obj.AddComponent<RestroomController>(),
+            RoomID.Power => obj.AddComponent<PowerRoomController>(),
+            RoomID.DeliverRoom => obj.AddComponent<DeliverRoomController>(),
+            RoomID.Manager => obj.AddComponent<ManagerRoomController>(),
+            _ => obj.AddComponent<SmallTableRoomController>(),
+        };
+        room.InitFromData(data);
+        room.staffSetting = id switch
+        {
+            RoomID.Lobby => new StaffSetting(StaffID.Receptionist, rl.staff.Count),
+            RoomID.Kitchen => new StaffSetting(StaffID.Chef, rl.staff.Count),
+            RoomID.DeliverRoom => new StaffSetting(StaffID.Deliver, rl.staff.Count),
+            >= RoomID.Table1 and <= RoomID.BigTable4 => new StaffSetting(StaffID.Waiter, rl.staff.Count),
+            _ => null,
+        };
+        room.managerStaffID = id switch
+        {
+            RoomID.Kitchen => ManagerStaffID.Chef,
+            RoomID.DeliverRoom => ManagerStaffID.Deliver_1,
+            RoomID.Restroom => ManagerStaffID.Restroom_1,
+            >= RoomID.Table1 and <= RoomID.BigTable4 or RoomID.Lobby => ManagerStaffID.MainRoom_1,
+            _ => ManagerStaffID.None,
+        };
+        var collider = obj.AddComponent<BoxCollider>();
+        collider.Center = new Vector3(0, 0.5f, 0);
+        collider.Size = new Vector3(size.X, 1f, size.Z);
+
+        var model = runtime.CreateObject("Model", obj.Transform);
+        BuildFloor(runtime, model.Transform, rl, size);
+        var furniture = runtime.CreateObject("Furniture", model.Transform);
+        room._ObjModelRoom = model;
+        room.Visual = new RoomVisual(rl, furniture.Transform);
+
+        var marker = runtime.CreateObject("BuildMarker", obj.Transform);
+        Box(runtime, "Plate", marker.Transform, new Vector3(0, 0.02f, 0), MeshShape.Box, new Vector3(size.X - 0.6f, 0.04f, size.Z - 0.6f), new Rgba(255, 255, 255, 140));
+        Box(runtime, "Post", marker.Transform, Vector3.Zero, MeshShape.Cylinder, new Vector3(0.25f, 1.6f, 0.25f), Palette.Metal);
+        var signObj = Box(runtime, "Sign", marker.Transform, new Vector3(0, 1.6f, 0), MeshShape.RoundedBox, new Vector3(1.6f, 1.0f, 0.2f), Palette.WallTrim);
+        var label = signObj.AddComponent<Label3D>();
+        label.Offset = new Vector3(0, 1.2f, 0);
+        label.Icon = "cash";
+        label.Background = new Rgba(40, 34, 52, 220);
+        label.FontSize = 22;
+        var target = marker.AddComponent<UIBuildTarget>();
+        target.target = id;
+        target.PriceText = label;
+        label.Text = new BigNumber(build.GetBuildCashPrice(id)).ToStringUI();
+        var markerCollider = marker.AddComponent<BoxCollider>();
+        markerCollider.Center = new Vector3(0, 0.5f, 0);
+        markerCollider.Size = new Vector3(size.X, 1f, size.Z);
+        room._ObjBuildRoom = marker;
+        room.OnHideRoom();
+        _ = gameData;
+        return room;
+    }
+
+    private static void BuildFloor(Runtime runtime, Transform parent, RoomLayout rl, Vector3 size)
+    {
+        var a = Rgba.FromHex(rl.floor);
+        var b = Rgba.FromHex(rl.floor2);
+        const float tile = 2f;
+        var nx = Math.Max(1, (int)MathF.Round(size.X / tile));
+        var nz = Math.Max(1, (int)MathF.Round(size.Z / tile));
+        var tx = size.X / nx;
+        var tz = size.Z / nz;
+        for (var i = 0; i < nx; i++)
+        {
+            for (var j = 0; j < nz; j++)
+            {
+                var at = new Vector3(-size.X / 2 + tx * (i + 0.5f), 0, -size.Z / 2 + tz * (j + 0.5f));
+                Box(runtime, "Tile", parent, at, MeshShape.Plane, new Vector3(tx, 0, tz), (i + j) % 2 == 0 ? a : b);
+            }
+        }
+        // Low walls on the far sides only, so the camera sees into every room.
+        Box(runtime, "WallBack", parent, new Vector3(0, 0, -size.Z / 2), MeshShape.Box, new Vector3(size.X, 0.9f, 0.25f), Palette.Wall);
+        Box(runtime, "WallSide", parent, new Vector3(-size.X / 2, 0, 0), MeshShape.Box, new Vector3(0.25f, 0.9f, size.Z), Palette.Wall);
+        Box(runtime, "Trim", parent, new Vector3(0, 0.9f, -size.Z / 2), MeshShape.Box, new Vector3(size.X, 0.12f, 0.3f), Palette.WallTrim);
+    }
+}

@@ -1,0 +1,47 @@
+using IdleDiner.Engine.UI;
+using IdleDiner.Game.Core;
+
+namespace IdleDiner.Game.Ui;
+
+/// <summary>Pays what the restaurant earned while the game was closed.</summary>
+public sealed class PanelBalanceOffline : UIPanel
+{
+    private readonly UIManager _ui;
+    private Text _profit = null!;
+    private Text _time = null!;
+    private BigNumber _amount;
+    private int _reputation;
+
+    public PanelBalanceOffline(UIManager ui) : base(UIPanelType.PanelBalanceOffline, "PanelBalanceOffline") => _ui = ui;
+
+    public override void Build()
+    {
+        var panel = Root.Add(UiKit.Panel("Box", 560, 360));
+        panel.Add(UiKit.Label("Title", "WELCOME BACK", 34, UiKit.Ink, HAlign.Center, bold: true)).SetRect(0, 24, 500, 44, Anchor.Top);
+        _time = panel.Add(UiKit.Label("Time", "", 20, UiKit.Ink, HAlign.Center));
+        _time.SetRect(0, 76, 500, 30, Anchor.Top);
+        _profit = panel.Add(UiKit.Label("Profit", "", 44, UiKit.Good, HAlign.Center, bold: true));
+        _profit.SetRect(0, 130, 500, 60, Anchor.Top);
+        var collect = panel.Add(UiKit.Button("BtnContinue", "Collect", UiKit.Good, 26));
+        collect.SetRect(0, -28, 240, 64, Anchor.Bottom);
+        collect.Clicked += Collect;
+    }
+
+    public override void OnShow()
+    {
+        base.OnShow();
+        var gm = GameManager.instance;
+        _amount = gm?.GetOfflineProfit() ?? BigNumber.ZERO;
+        _reputation = gm?.GetTotalReputationOffline() ?? 0;
+        _profit.Value = "+" + _amount.ToStringUI();
+        _time.Value = "Away " + ProfileManager.PlayerData.GetCustomTimeManager().FormatOfflineTimeToString() + " (earnings kept for up to 1 h)";
+    }
+
+    private void Collect()
+    {
+        ProfileManager.PlayerData.AddCash(_amount, ResourcePlacement.Offline);
+        if (_reputation > 0) ProfileManager.PlayerData.AddResearchValue(ResourcePlacement.Offline, _reputation);
+        _ui.ShowUIMoneyProfit(_amount);
+        _ui.ClosePanel(panelType);
+    }
+}

@@ -1,0 +1,92 @@
+using IdleDiner.Engine.Rendering;
+using IdleDiner.Engine.UI;
+using IdleDiner.Game.Core;
+using IdleDiner.Game.Localisation;
+using IdleDiner.Game.Restaurant;
+
+namespace IdleDiner.Game.Ui;
+
+/// <summary>Builds a room: shows its price and energy, and builds it when both are there.</summary>
+public sealed class PanelManagerBuild : UIPanel
+{
+    private readonly UIManager _ui;
+    private Text _name = null!;
+    private Text _des = null!;
+    private Text _cash = null!;
+    private Text _energy = null!;
+    private Widget _energyRow = null!;
+    private Button _build = null!;
+    private Button _power = null!;
+    private bool _cashOk, _energyOk;
+
+    public PanelManagerBuild(UIManager ui) : base(UIPanelType.PanelManagerBuild, "PanelManagerBuild") => _ui = ui;
+
+    public RoomID target = RoomID.None;
+
+    public BuildDataSetting? Data { get; private set; }
+
+    public override void Build()
+    {
+        var panel = Root.Add(UiKit.Panel("Box", 560, 420));
+        panel.Add(UiKit.CloseButton("BtnClose")).Clicked += () => _ui.ClosePanel(panelType);
+        _name = panel.Add(UiKit.Label("Name", "", 34, UiKit.Ink, HAlign.Center, bold: true));
+        _name.SetRect(0, 26, 460, 44, Anchor.Top);
+        _des = panel.Add(UiKit.Label("Description", "", 20, UiKit.Ink, HAlign.Center));
+        _des.Wrap = true;
+        _des.SetRect(0, 80, 480, 80, Anchor.Top);
+        var cashRow = panel.Add(new Widget("CashRow") { Background = new Rgba(245, 235, 215), CornerRadius = 14 });
+        cashRow.SetRect(0, 170, 420, 56, Anchor.Top);
+        cashRow.Add(new Image("Icon", "cash") { Color = UiKit.Good }).SetRect(14, 8, 40, 40);
+        _cash = cashRow.Add(UiKit.Label("Value", "", 26, UiKit.Ink, bold: true));
+        _cash.Stretch(66, 0, 10, 0);
+        _energyRow = panel.Add(new Widget("EnergyRow") { Background = new Rgba(245, 235, 215), CornerRadius = 14 });
+        _energyRow.SetRect(0, 236, 420, 56, Anchor.Top);
+        _energyRow.Add(new Image("Icon", "energy") { Color = new Rgba(240, 190, 40) }).SetRect(14, 8, 40, 40);
+        _energy = _energyRow.Add(UiKit.Label("Value", "", 26, UiKit.Ink, bold: true));
+        _energy.Stretch(66, 0, 10, 0);
+        _build = panel.Add(UiKit.Button("BtnBuild", "BUILD", UiKit.Good, 26));
+        _build.SetRect(0, -26, 240, 64, Anchor.Bottom);
+        _build.Clicked += OnBuild;
+        _power = panel.Add(UiKit.Button("BtnPowerRoom", "Power room", UiKit.Accent, 20));
+        _power.SetRect(-24, -32, 150, 52, Anchor.BottomRight);
+        _power.Clicked += () => GameManager.instance?.GoToPowerRoom();
+    }
+
+    public override void OnShow()
+    {
+        base.OnShow();
+        var gm = GameManager.instance;
+        Data = gm?.buildData.GetData(target);
+        var text = GameText.Instance;
+        _name.Value = (Data?.GetBuildName(text) ?? target.ToString()).ToUpperInvariant();
+        _des.Value = Data?.GetDes(text) ?? string.Empty;
+        _cash.Value = new BigNumber(Data?.cashRequire ?? 0).ToStringUI();
+        var energy = Data?.energyRequire ?? 0;
+        _energy.Value = energy.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        _energyRow.Visible = energy != 0;
+        OnUpdate(0);
+    }
+
+    public override void OnUpdate(float deltaTime)
+    {
+        base.OnUpdate(deltaTime);
+        if (GameManager.instance is not { } gm || Data is null) return;
+        _cashOk = gm.IsEnoughCash(new BigNumber(Data.cashRequire));
+        _energyOk = gm.IsEnoughEnergy(Data.energyRequire);
+        _cash.Color = _cashOk ? UiKit.Ink : UiKit.Bad;
+        _energy.Color = _energyOk ? UiKit.Ink : UiKit.Bad;
+        _build.Interactable = _cashOk && _energyOk;
+        _power.Visible = !_energyOk;
+    }
+
+    private void OnBuild()
+    {
+        if (GameManager.instance is not { } gm || Data is null) return;
+        var price = new BigNumber(Data.cashRequire);
+        if (!gm.IsEnoughCash(price) || !gm.IsEnoughEnergy(Data.energyRequire)) return;
+        gm.BuildRoom(target);
+        EventManager.TriggerEvent(EventName.UpdateEnergy);
+        ProfileManager.PlayerData.ConsumeCash(price, ResourcePlacement.UpgradeRoom);
+        _ui.ClosePanel(panelType);
+    }
+}

@@ -1,0 +1,191 @@
+using System.Globalization;
+using IdleDiner.Engine.Rendering;
+using IdleDiner.Engine.UI;
+using IdleDiner.Game.Core;
+using IdleDiner.Game.Localisation;
+using IdleDiner.Game.Restaurant;
+
+namespace IdleDiner.Game.Ui;
+
+/// <summary>
+/// The selected room's upgrades: one row per item with its level and price, the evolution with its
+/// burger-coin and energy price, and the two stage rewards of the room's progress.
+/// </summary>
+public sealed class PanelRoomInfo : UIPanel
+{
+    public const int StageRewardGems = 5;
+    private static readonly RoomItemType[] ItemOrder = { RoomItemType.Profit, RoomItemType.Speed, RoomItemType.Extend, RoomItemType.HireStaff };
+    private static readonly string[] ItemNames = { "Income", "Speed", "Extend", "Hire Staff" };
+    private static readonly string[] ItemIcons = { "cash", "arrow_up", "table", "chef" };
+
+    private readonly UIManager _ui;
+    private readonly ItemRow[] _rows = new ItemRow[4];
+    private Text _title = null!;
+    private Text _summary = null!;
+    private ProgressBar _progress = null!;
+    private Text _progressText = null!;
+    private Button _evolve = null!;
+    private Text _evolveInfo = null!;
+    private RoomController? _room;
+    private int _shownRevision = -1;
+    private int _revision;
+
+    public PanelRoomInfo(UIManager ui) : base(UIPanelType.PanelRoomInfo, "PanelRoomInfo") => _ui = ui;
+
+    public RoomController? Room => _room;
+
+    public override void Build()
+    {
+        var panel = Root.Add(UiKit.Panel("Box", 720, 600));
+        panel.Add(UiKit.CloseButton("BtnClose")).Clicked += () => _ui.ClosePanel(panelType);
+        _title = panel.Add(UiKit.Label("Title", "", 34, UiKit.Ink, HAlign.Center, bold: true));
+        _title.SetRect(0, 22, 560, 44, Anchor.Top);
+        _summary = panel.Add(UiKit.Label("Summary", "", 20, UiKit.Ink, HAlign.Center));
+        _summary.SetRect(0, 68, 640, 30, Anchor.Top);
+        _progress = panel.Add(new ProgressBar("RoomProcess") { FillColor = UiKit.Accent, CornerRadius = 8 });
+        _progress.SetRect(-40, 108, 520, 22, Anchor.Top);
+        _progressText = panel.Add(UiKit.Label("RoomProcessText", "", 18, UiKit.Ink));
+        _progressText.SetRect(270, 104, 120, 30, Anchor.Top);
+        for (var i = 0; i < _rows.Length; i++) _rows[i] = new ItemRow(this, panel, i);
+        var evolveRow = panel.Add(new Widget("EvolveRow") { Background = new Rgba(250, 232, 205), CornerRadius = 14 });
+        evolveRow.SetRect(0, -22, 660, 76, Anchor.Bottom);
+        _evolveInfo = evolveRow.Add(UiKit.Label("Info", "", 20, UiKit.Ink));
+        _evolveInfo.Stretch(20, 0, 240, 0);
+        _evolve = evolveRow.Add(UiKit.Button("BtnEvolve", "Evolve", new Rgba(150, 90, 200), 22));
+        _evolve.SetRect(-14, 0, 210, 56, Anchor.Right);
+        _evolve.Clicked += OnEvolve;
+    }
+
+    public override void OnShow()
+    {
+        base.OnShow();
+        _room = GameManager.instance?.selectedRoom;
+        _shownRevision = -1;
+        CheckStageRewards();
+        Refresh();
+    }
+
+    public override void OnUpdate(float deltaTime)
+    {
+        base.OnUpdate(deltaTime);
+        if (_room is null || GameManager.instance is not { } gm) return;
+        foreach (var row in _rows) row.UpdateInteractable(_room, gm);
+        _evolve.Interactable = _room.IsReadyToEvolve() && gm.IsEnoughBurgeCoin(_room.GetEvolvePriceBCoin()) &&
+                               gm.IsEnoughEnergy(_room.GetEvolvePriceEnergy());
+        if (_shownRevision != _revision) Refresh();
+    }
+
+    internal void Upgrade(RoomItemType type)
+    {
+        if (_room is null || GameManager.instance is not { } gm) return;
+        if (!_room.CanUpgradeItem(type)) return;
+        var price = _room.GetUpgradePriceItem(type);
+        if (!gm.IsEnoughCash(price)) return;
+        // The price is spent only when a level was really gained.
+        if (_room.OnUpgradeItem(type)) ProfileManager.PlayerData.ConsumeCash(price, ResourcePlacement.UpgradeRoom);
+        if (_room is PowerRoomController) EventManager.TriggerEvent(EventName.UpdateEnergy);
+        CheckStageRewards();
+        _revision++;
+    }
+
+    private void OnEvolve()
+    {
+        if (_room is null || GameManager.instance is not { } gm) return;
+        var coins = _room.GetEvolvePriceBCoin();
+        var energy = _room.GetEvolvePriceEnergy();
+        if (!_room.IsReadyToEvolve() || !gm.IsEnoughBurgeCoin(coins) || !gm.IsEnoughEnergy(energy)) return;
+        _room.OnEvolveRoom();
+        ProfileManager.PlayerData.ConsumeBCoin(coins, ResourcePlacement.UpgradeRoom);
+        EventManager.TriggerEvent(EventName.UpdateEnergy);
+        _revision++;
+    }
+
+    /// <summary>Half and full progress each pay their gems once per room and world.</summary>
+    public void CheckStageRewards()
+    {
+        if (_room is null) return;
+        var save = ProfileManager.PlayerData.GetRoomSave();
+        var p = _room.GetRoomProcessUpgrade();
+        var id = _room.GetRoomID();
+        if (p >= 1f && !save.IsCollectReward(id, RewardRoomType.Stage_2))
+        {
+            save.CollectReward(id, RewardRoomType.Stage_2);
+            ProfileManager.PlayerData.AddGem(StageRewardGems, ResourcePlacement.UpgradeRoom);
+        }
+        if (p >= 0.5f && !save.IsCollectReward(id, RewardRoomType.Stage_1))
+        {
+            save.CollectReward(id, RewardRoomType.Stage_1);
+            ProfileManager.PlayerData.AddGem(StageRewardGems, ResourcePlacement.UpgradeRoom);
+        }
+    }
+
+    private void Refresh()
+    {
+        _shownRevision = _revision;
+        if (_room is null) return;
+        var text = GameText.Instance;
+        var name = text?.RoomIDToString(_room.GetRoomID()) ?? _room.GetRoomID().ToString();
+        _title.Value = (string.IsNullOrEmpty(name) ? _room.GetRoomID().ToString() : name).ToUpperInvariant();
+        var ci = CultureInfo.InvariantCulture;
+        _summary.Value = _room is PowerRoomController
+            ? "Energy capacity " + _room.totalProfit.ToStringUI()
+            : "Income " + _room.totalProfit.ToStringUI() + "   ·   Service " + _room.timeService.ToString("0.##", ci) + " s";
+        var p = _room.GetRoomProcessUpgrade();
+        _progress.Value = p;
+        _progressText.Value = (Math.Round(p * 100, 1)).ToString(ci) + "%";
+        for (var i = 0; i < _rows.Length; i++) _rows[i].Refresh(_room, ItemOrder[i]);
+        var stars = _room.GetEvolveLevel().ToString(ci) + "/" + _room.GetEvolveMaxLevel().ToString(ci);
+        _evolve.Visible = _room.GetEvolveLevel() < _room.GetEvolveMaxLevel();
+        _evolveInfo.Value = _evolve.Visible
+            ? "Evolve " + stars + "  ·  " + _room.GetEvolvePriceBCoin().ToString(ci) + " coins, " + _room.GetEvolvePriceEnergy().ToString(ci) +
+              " energy  ·  ready " + (int)(_room.GetEvolveProgress() * 100) + "%"
+            : "Fully evolved " + stars;
+    }
+
+    private sealed class ItemRow
+    {
+        private readonly Widget _row;
+        private readonly Text _level;
+        private readonly Text _price;
+        private readonly Button _button;
+        private RoomItemType _type;
+
+        public ItemRow(PanelRoomInfo owner, Widget panel, int index)
+        {
+            _row = panel.Add(new Widget("Tab" + ItemOrder[index]) { Background = new Rgba(245, 235, 215), CornerRadius = 14 });
+            _row.SetRect(0, 146 + index * 84, 660, 74, Anchor.Top);
+            _row.Add(new Image("Icon", ItemIcons[index]) { Color = UiKit.Teal }).SetRect(14, 13, 48, 48);
+            _row.Add(UiKit.Label("Name", ItemNames[index], 24, UiKit.Ink, bold: true)).SetRect(76, 8, 260, 32);
+            _level = _row.Add(UiKit.Label("Level", "", 18, UiKit.Ink));
+            _level.SetRect(76, 40, 300, 26);
+            _price = _row.Add(UiKit.Label("Price", "", 22, UiKit.Ink, HAlign.Right, bold: true));
+            _price.SetRect(-220, 0, 160, 74, Anchor.Right);
+            _button = _row.Add(UiKit.Button("BtnUpgrade", "Upgrade", UiKit.Good, 20));
+            _button.SetRect(-14, 0, 180, 54, Anchor.Right);
+            _type = ItemOrder[index];
+            _button.Clicked += () => owner.Upgrade(_type);
+        }
+
+        public void Refresh(RoomController room, RoomItemType type)
+        {
+            _type = type;
+            var has = room.GetBaseRoom().GetItem(type) is not null;
+            _row.Visible = has;
+            if (!has) return;
+            var ci = CultureInfo.InvariantCulture;
+            var level = room.GetLevelItem(type);
+            var max = room.GetLevelMaxItem(type);
+            var cap = type is RoomItemType.Profit or RoomItemType.Speed ? Math.Min(max, room.GetEvolveLevelCap()) : max;
+            _level.Value = "Level " + level.ToString(ci) + " / " + cap.ToString(ci);
+            var top = level >= max;
+            _price.Value = top ? "MAX" : room.GetUpgradePriceItem(type).ToStringUI();
+            _button.Label!.Value = top ? "Max" : room.CanUpgradeItem(type) ? "Upgrade" : "Locked";
+        }
+
+        public void UpdateInteractable(RoomController room, GameManager gm)
+        {
+            if (!_row.Visible) return;
+            _button.Interactable = room.CanUpgradeItem(_type) && gm.IsEnoughCash(room.GetUpgradePriceItem(_type));
+        }
+    }
+}

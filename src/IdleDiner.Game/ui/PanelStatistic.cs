@@ -1,0 +1,144 @@
+using System.Globalization;
+using IdleDiner.Engine.Rendering;
+using IdleDiner.Engine.UI;
+using IdleDiner.Game.Core;
+using IdleDiner.Game.Localisation;
+using IdleDiner.Game.Restaurant;
+
+namespace IdleDiner.Game.Ui;
+
+/// <summary>The world's completion, every room's progress, and the way on to the next world.</summary>
+public sealed class PanelStatistic : UIPanel
+{
+    private readonly UIManager _ui;
+    private readonly List<(Text name, ProgressBar bar, Text pct)> _rows = new();
+    private Widget _list = null!;
+    private Text _completion = null!;
+    private Text _coins = null!;
+    private Button _expand = null!;
+    private Text _comingSoon = null!;
+
+    public PanelStatistic(UIManager ui) : base(UIPanelType.PanelStatistic, "PanelStatistic") => _ui = ui;
+
+    public Button ExpandButton => _expand;
+
+    public Text ComingSoon => _comingSoon;
+
+    public override void Build()
+    {
+        var panel = Root.Add(UiKit.Panel("Box", 760, 620));
+        panel.Add(UiKit.CloseButton("BtnClose")).Clicked += () => _ui.ClosePanel(panelType);
+        panel.Add(UiKit.Label("Title", "STATISTICS", 34, UiKit.Ink, HAlign.Center, bold: true)).SetRect(0, 22, 500, 44, Anchor.Top);
+        _completion = panel.Add(UiKit.Label("Completion", "", 24, UiKit.Ink, HAlign.Center, bold: true));
+        _completion.SetRect(0, 70, 600, 34, Anchor.Top);
+        _list = panel.Add(new Widget("Rooms"));
+        _list.SetRect(0, 112, 700, 400, Anchor.Top);
+        _coins = panel.Add(UiKit.Label("Coins", "", 22, UiKit.Ink, HAlign.Left, bold: true));
+        _coins.RichText = true;
+        _coins.SetRect(40, -36, 360, 50, Anchor.BottomLeft);
+        _expand = panel.Add(UiKit.Button("BtnExpand", "Expand", UiKit.Accent, 24));
+        _expand.SetRect(-30, -26, 220, 60, Anchor.BottomRight);
+        _expand.Clicked += () =>
+        {
+            _expand.Visible = false;
+            _ui.CloseAllPopup();
+            GameManager.instance?.OnExpanNewWorld();
+        };
+        _comingSoon = panel.Add(UiKit.Label("ComingSoon", "More restaurants coming soon", 20, UiKit.Teal, HAlign.Right, bold: true));
+        _comingSoon.SetRect(-30, -36, 360, 40, Anchor.BottomRight);
+    }
+
+    public override void OnShow()
+    {
+        base.OnShow();
+        if (GameManager.instance is not { } gm) return;
+        if (_rows.Count == 0) BuildRows(gm.GetAllRoomID().Count);
+        var ids = SortedRooms(gm);
+        for (var i = 0; i < _rows.Count && i < ids.Count; i++) RefreshRow(i, gm, ids[i]);
+        LoadRequirement(gm);
+    }
+
+    private void BuildRows(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            var row = _list.Add(new Widget("Row" + i) { Background = new Rgba(245, 235, 215), CornerRadius = 10 });
+            row.SetRect(0, i * 38, 700, 34, Anchor.Top);
+            var name = row.Add(UiKit.Label("Name", "", 18, UiKit.Ink, bold: true));
+            name.SetRect(12, 0, 300, 34);
+            var bar = row.Add(new ProgressBar("Bar") { FillColor = UiKit.Teal, CornerRadius = 6 });
+            bar.SetRect(320, 10, 260, 14);
+            var pct = row.Add(UiKit.Label("Pct", "", 18, UiKit.Ink, HAlign.Right));
+            pct.SetRect(-12, 0, 100, 34, Anchor.Right);
+            _rows.Add((name, bar, pct));
+        }
+    }
+
+    /// <summary>
+    /// Built rooms with upgrades left come first, cheapest next upgrade first; then rooms not built; then
+    /// complete rooms. A key sort gives that order and, unlike a pairwise rule, is a consistent comparison.
+    /// </summary>
+    public static List<RoomID> SortedRooms(GameManager gm)
+    {
+        var ids = gm.GetAllRoomID();
+        var keyed = new List<(int group, BigNumber price, int order, RoomID id)>();
+        for (var i = 0; i < ids.Count; i++)
+        {
+            var room = gm.GetRoom(ids[i]);
+            var built = gm.IsRoomBuilt(ids[i]);
+            var p = room?.GetRoomProcessUpgrade() ?? 0;
+            room?.CalculateMinUpgrade();
+            var group = built && p < 1 ? 0 : !built ? 1 : 2;
+            keyed.Add((group, group == 0 && room is not null ? room.minUpgradeValue : BigNumber.ZERO, i, ids[i]));
+        }
+        keyed.Sort(static (a, b) =>
+        {
+            if (a.group != b.group) return a.group.CompareTo(b.group);
+            if (a.price < b.price) return -1;
+            if (a.price > b.price) return 1;
+            return a.order.CompareTo(b.order);
+        });
+        var result = new List<RoomID>(keyed.Count);
+        foreach (var k in keyed) result.Add(k.id);
+        return result;
+    }
+
+    private void RefreshRow(int i, GameManager gm, RoomID id)
+    {
+        var (name, bar, pct) = _rows[i];
+        var text = GameText.Instance;
+        var display = text?.RoomIDToString(id) ?? id.ToString();
+        var built = gm.IsRoomBuilt(id);
+        var p = gm.GetRoom(id)?.GetRoomProcessUpgrade() ?? 0;
+        name.Value = built ? display : display + " " + (text?.GetTextByID(125) ?? "is not built yet");
+        bar.Value = built ? p : 0;
+        pct.Value = (built ? Math.Round(p * 100, 1) : 0).ToString(CultureInfo.InvariantCulture) + "%";
+    }
+
+    private void LoadRequirement(GameManager gm)
+    {
+        var player = ProfileManager.PlayerData;
+        var ci = CultureInfo.InvariantCulture;
+        _completion.Value = "Completion " + ((int)(gm.mapProcess * 100)).ToString(ci) + "%";
+        _expand.Visible = false;
+        _comingSoon.Visible = false;
+        var next = WorldCatalog.Current?.GetDataByLevel(player.selectedWorld + 1);
+        if (next is null)
+        {
+            // The last world has nothing to expand into yet.
+            _coins.Value = string.Empty;
+            _comingSoon.Visible = true;
+            return;
+        }
+        var coins = player.GetBurgerCoin();
+        if (coins < next.burgerRequire)
+        {
+            _coins.Value = "<Color=#FF3C00>" + coins.ToString(ci) + "</color> / <Color=#FFFFFF>" + next.burgerRequire.ToString(ci) + "</color>";
+            return;
+        }
+        _coins.Value = coins.ToString(ci) + "/" + next.burgerRequire.ToString(ci);
+        if (gm.mapProcess < 1f) return;
+        if (player.selectedWorld < 2) _expand.Visible = true;
+        else _comingSoon.Visible = true;
+    }
+}

@@ -1,0 +1,102 @@
+using IdleDiner.Engine.Rendering;
+using IdleDiner.Engine.UI;
+using IdleDiner.Game.Core;
+using IdleDiner.Game.Localisation;
+using IdleDiner.Game.Restaurant;
+
+namespace IdleDiner.Game.Ui;
+
+/// <summary>
+/// The worlds: an open world can be travelled to; only the world after the highest unlocked one can be
+/// opened, and only under the same conditions as the statistics panel's expansion.
+/// </summary>
+public sealed class PanelWorldSelect : UIPanel
+{
+    private readonly UIManager _ui;
+    private readonly List<(WorldBaseData data, Text cash, Button travel, Button open, Text here, Text require)> _items = new();
+    private Widget _box = null!;
+
+    public PanelWorldSelect(UIManager ui) : base(UIPanelType.PanelWorldSelect, "PanelWorldSelect") => _ui = ui;
+
+    public override void Build()
+    {
+        _box = Root.Add(UiKit.Panel("Box", 820, 520));
+        _box.Add(UiKit.CloseButton("BtnClose")).Clicked += () => _ui.ClosePanel(panelType);
+        _box.Add(UiKit.Label("Title", "WORLDS", 34, UiKit.Ink, HAlign.Center, bold: true)).SetRect(0, 22, 500, 44, Anchor.Top);
+    }
+
+    public override void OnShow()
+    {
+        base.OnShow();
+        if (_items.Count == 0 && WorldCatalog.Current is { } worlds)
+        {
+            for (var i = 0; i < worlds.worldBaseDatas.Count; i++) AddItem(worlds.worldBaseDatas[i], i);
+        }
+        RefreshAll();
+    }
+
+    public override void OnUpdate(float deltaTime)
+    {
+        base.OnUpdate(deltaTime);
+        RefreshAll();
+    }
+
+    private void AddItem(WorldBaseData data, int index)
+    {
+        var text = GameText.Instance;
+        var row = _box.Add(new Widget("World" + data.selectedWorld) { Background = new Rgba(245, 235, 215), CornerRadius = 14 });
+        row.SetRect(0, 84 + index * 136, 760, 124, Anchor.Top);
+        row.Add(UiKit.Label("Name", data.GetName(text), 26, new Rgba(15, 33, 57), bold: true)).SetRect(20, 10, 460, 36);
+        var des = row.Add(UiKit.Label("Des", data.GetDes(text), 18, new Rgba(15, 33, 57)));
+        des.Wrap = true;
+        des.SetRect(20, 46, 470, 70);
+        var cash = row.Add(UiKit.Label("Cash", "", 22, UiKit.Good, HAlign.Right, bold: true));
+        cash.SetRect(-210, 14, 200, 34, Anchor.TopRight);
+        var require = row.Add(UiKit.Label("Require", "", 20, UiKit.Ink, HAlign.Right, bold: true));
+        require.SetRect(-210, 14, 200, 34, Anchor.TopRight);
+        var travel = row.Add(UiKit.Button("BtnTravel", "Travel", UiKit.Teal, 22));
+        travel.SetRect(-20, -16, 180, 52, Anchor.BottomRight);
+        var world = data.selectedWorld;
+        travel.Clicked += () =>
+        {
+            _ui.CloseAllPopup();
+            GameManager.instance?.LoadScene(world);
+        };
+        var open = row.Add(UiKit.Button("BtnOpen", "Open", UiKit.Accent, 22));
+        open.SetRect(-20, -16, 180, 52, Anchor.BottomRight);
+        open.Clicked += () =>
+        {
+            if (!CanOpen(world)) return;
+            _ui.CloseAllPopup();
+            GameManager.instance?.OnExpanNewWorld();
+        };
+        var here = row.Add(UiKit.Label("Here", "You are here", 20, UiKit.Teal, HAlign.Right, bold: true));
+        here.SetRect(-24, -20, 200, 44, Anchor.BottomRight);
+        _items.Add((data, cash, travel, open, here, require));
+    }
+
+    /// <summary>Only the next world, from the world before it, once it is complete and the coins suffice.</summary>
+    public static bool CanOpen(int world)
+    {
+        var player = ProfileManager.PlayerData;
+        return world == player.unlockedWorld + 1 && player.selectedWorld == player.unlockedWorld &&
+               GameManager.instance is { } gm && gm.IsEnoughConditionToPassMap();
+    }
+
+    private void RefreshAll()
+    {
+        var player = ProfileManager.PlayerData;
+        foreach (var (data, cash, travel, open, here, require) in _items)
+        {
+            var w = data.selectedWorld;
+            var unlocked = player.IsWolrdUnlocked(w);
+            cash.Visible = unlocked;
+            require.Visible = !unlocked;
+            if (unlocked) cash.Value = player.GetCashByWorld(w).ToStringUI();
+            else require.Value = data.burgerRequire.ToString(System.Globalization.CultureInfo.InvariantCulture) + " coins";
+            travel.Visible = unlocked && w != player.selectedWorld;
+            here.Visible = unlocked && w == player.selectedWorld;
+            open.Visible = !unlocked && CanOpen(w);
+        }
+    }
+}

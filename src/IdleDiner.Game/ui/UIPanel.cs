@@ -1,0 +1,36 @@
+using IdleDiner.Engine.UI;
+
+namespace IdleDiner.Game.Ui;
+
+/// <summary>
+/// Base of every overlay panel: a root widget under the popup canvas, registered with the manager by type,
+/// counting the time it is visible.
+/// </summary>
+public abstract class UIPanel
+{
+    protected UIPanel(UIPanelType panelType, string name)
+    {
+        this.panelType = panelType;
+        Root = UiKit.Dimmer(name);
+    }
+
+    public UIPanelType panelType { get; }
+
+    /// <summary>The dimmer that holds the panel; hidden while the panel is closed.</summary>
+    public Widget Root { get; }
+
+    public float screenTime;
+
+    public bool IsVisible => Root.VisibleInHierarchy;
+
+    /// <summary>Builds the widgets once, when the panel is first needed.</summary>
+    public abstract void Build();
+
+    /// <summary>Refreshes the content each time the panel opens.</summary>
+    public virtual void OnShow() => screenTime = 0;
+
+    /// <summary>The panel's frame step while visible.</summary>
+    public virtual void OnUpdate(float deltaTime) => screenTime += deltaTime;
+
+    public virtual void OnClose() { }
+}

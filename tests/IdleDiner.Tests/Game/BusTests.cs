@@ -1,0 +1,60 @@
+using IdleDiner.Game.Core;
+
+namespace IdleDiner.Tests.Game;
+
+[Collection(GameCollection.Name)]
+public sealed class BusTests
+{
+    [Fact]
+    public void A_failing_next_frame_callback_is_dropped_and_the_rest_still_run_in_order()
+    {
+        using var game = new GameHost();
+        var ran = new List<int>();
+        EventManager.AddEventNextFrame(() => ran.Add(1));
+        EventManager.AddEventNextFrame(() => throw new InvalidOperationException("boom"));
+        EventManager.AddEventNextFrame(() => ran.Add(3));
+        game.Host.RunFrame();
+        game.Host.RunFrame();
+        Assert.Equal(new[] { 1, 3 }, ran);
+        Assert.Equal(0, EventManager.instance!.PendingCount);
+    }
+
+    [Fact]
+    public void Callbacks_queued_from_other_threads_run_on_the_main_loop()
+    {
+        using var game = new GameHost();
+        var mainThread = Environment.CurrentManagedThreadId;
+        var seen = new System.Collections.Concurrent.ConcurrentBag<int>();
+        Parallel.For(0, 50, _ => EventManager.AddEventNextFrame(() => seen.Add(Environment.CurrentManagedThreadId)));
+        game.Host.RunFrame();
+        Assert.Equal(50, seen.Count);
+        Assert.All(seen, id => Assert.Equal(mainThread, id));
+    }
+
+    [Fact]
+    public void Parameterless_and_parameter_listeners_are_separate()
+    {
+        using var game = new GameHost();
+        var calls = 0;
+        EventManager.AddListener("Ping", () => calls++);
+        EventManager.TriggerEvent("Ping", 5);
+        Assert.Equal(0, calls);
+        EventManager.TriggerEvent("Ping");
+        Assert.Equal(1, calls);
+    }
+
+    [Fact]
+    public void After_a_world_change_events_reach_no_destroyed_object()
+    {
+        using var game = new GameHost();
+        var first = game.Manager;
+        game.Host.Runtime.Scenes.LoadScene("Level1");
+        game.Host.RunFrames(2);
+        Assert.NotSame(first, game.Manager);
+        Assert.True(first.IsDestroyed);
+        EventManager.TriggerEvent(EventName.ForceOutRestaurant);
+        EventManager.TriggerEvent(EventName.UpgradeCard);
+        EventManager.TriggerEvent(EventName.UpdateMoney);
+        game.Host.RunFrames(2);
+    }
+}
