@@ -52,12 +52,18 @@ public static class Program
         return root.Parse(args).Invoke();
     }
 
-    /// <summary>Turns the input mistakes a user can make (unknown scene, unusable folder) into exit code 1.</summary>
+    /// <summary>Turns the input mistakes a user can make (unknown scene, unusable folder, broken data) into exit code 1.</summary>
     private static int Guard(Func<int> run)
     {
         try
         {
             return run();
+        }
+        catch (IdleDiner.Game.Core.GameDataException e)
+        {
+            // Bad prepared data stops start-up with one line naming the file and the field.
+            Console.Error.WriteLine("error: game data: " + e.Message);
+            return 1;
         }
         catch (Exception e) when (e is ArgumentException or IOException or UnauthorizedAccessException)
         {

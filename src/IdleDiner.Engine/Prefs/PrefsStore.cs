@@ -81,50 +81,82 @@ public sealed class PrefsStore
         if (IsDirty) Save();
     }
 
+    /// <summary>
+    /// Writes the store to disk. A write that fails (disk full, folder gone) is logged and the store stays
+    /// dirty, so the next frame tries again instead of dropping the changes.
+    /// </summary>
     public void Save()
     {
-        IsDirty = false;
-        if (_path is null) return;
-        var tmp = _path + ".tmp";
-        using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+        if (_path is null)
         {
-            var bytes = Encoding.UTF8.GetBytes(ToJson());
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
+            IsDirty = false;
+            return;
         }
-        File.Move(tmp, _path, overwrite: true);
-        WriteCount++;
+        var tmp = _path + ".tmp";
+        try
+        {
+            Serialize();
+            using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 1))
+            {
+                stream.Write(_buffer.WrittenSpan);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(tmp, _path, overwrite: true);
+            IsDirty = false;
+            WriteCount++;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!_writeFailureLogged) Log.Error($"prefs: could not write {_path}: {e.Message}; will retry");
+            _writeFailureLogged = true;
+            IsDirty = true;
+            return;
+        }
+        _writeFailureLogged = false;
     }
 
     /// <summary>The store as a JSON object from key to value, one key a line.</summary>
     public string ToJson()
     {
-        using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
+        Serialize();
+        return Encoding.UTF8.GetString(_buffer.WrittenSpan);
+    }
+
+    // One buffer and one writer serve every save, so a save allocates next to nothing.
+    private readonly System.Buffers.ArrayBufferWriter<byte> _buffer = new(4096);
+    private Utf8JsonWriter? _writer;
+    private bool _writeFailureLogged;
+
+    private void Serialize()
+    {
+        _buffer.Clear();
+        if (_writer is null)
+            _writer = new Utf8JsonWriter(_buffer, new JsonWriterOptions { Indented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
+        else
+            _writer.Reset(_buffer);
+        var writer = _writer;
+        writer.WriteStartObject();
+        foreach (var (key, value) in _values)
         {
-            writer.WriteStartObject();
-            foreach (var (key, value) in _values)
+            switch (value.Kind)
             {
-                switch (value.Kind)
-                {
-                    case PrefKind.Int:
-                        writer.WriteNumber(key, value.Int);
-                        break;
-                    case PrefKind.Float:
-                        // Floats always carry a decimal point so they read back as floats, not ints.
-                        var text = value.Float.ToString("R", CultureInfo.InvariantCulture);
-                        if (!text.Contains('.') && !text.Contains('E')) text += ".0";
-                        writer.WritePropertyName(key);
-                        writer.WriteRawValue(text);
-                        break;
-                    default:
-                        writer.WriteString(key, value.String);
-                        break;
-                }
+                case PrefKind.Int:
+                    writer.WriteNumber(key, value.Int);
+                    break;
+                case PrefKind.Float:
+                    // Floats always carry a decimal point so they read back as floats, not ints.
+                    var text = value.Float.ToString("R", CultureInfo.InvariantCulture);
+                    if (!text.Contains('.') && !text.Contains('E')) text += ".0";
+                    writer.WritePropertyName(key);
+                    writer.WriteRawValue(text);
+                    break;
+                default:
+                    writer.WriteString(key, value.String);
+                    break;
             }
-            writer.WriteEndObject();
         }
-        return Encoding.UTF8.GetString(buffer.ToArray());
+        writer.WriteEndObject();
+        writer.Flush();
     }
 
     private void Set(string key, PrefValue value)

@@ -40,30 +40,34 @@ public sealed class CustomTimeManager
         var now = Clock.Now;
         if (string.IsNullOrEmpty(trueDateOff) || !TryParse(trueDateOff, out _)) trueDateOff = Format(now);
         TryParse(trueDateOff, out var last);
+        _lastPlayed = last;
         offlineTime = (int)Math.Clamp((now - last).TotalSeconds, int.MinValue, int.MaxValue);
         if (DayRealPlayed == 0) DayRealPlayed = 1;
     }
 
-    public void SaveData(PrefsStore prefs) => SaveStore.Write(prefs, Key, this);
+    public void SaveData(PrefsStore prefs)
+    {
+        trueDateOff = Format(_lastPlayed);
+        SaveStore.Write(prefs, Key, this);
+    }
 
     /// <summary>Stamps the clock with now; on a new calendar day counts the day and resets daily offers.</summary>
     public void OnUpdate()
     {
         var now = Clock.Now;
-        if (!string.IsNullOrEmpty(trueDateOff) && TryParse(trueDateOff, out var last) && last.Date != now.Date)
+        if (_lastPlayed != default && _lastPlayed.Date != now.Date)
         {
             DayRealPlayed++;
             DayChanged?.Invoke();
         }
-        // Formatting only when the second changes keeps the frame step free of new strings.
-        if (now.Ticks / TimeSpan.TicksPerSecond != _lastStampSecond)
-        {
-            _lastStampSecond = now.Ticks / TimeSpan.TicksPerSecond;
-            trueDateOff = Format(now);
-        }
+        // The time is kept as a value and written as text only when saved, so the frame step makes no strings.
+        _lastPlayed = now;
     }
 
-    private long _lastStampSecond = -1;
+    private DateTime _lastPlayed;
+
+    /// <summary>Local time of the last played frame.</summary>
+    [JsonIgnore] public DateTime LastPlayed => _lastPlayed;
 
     /// <summary>Time away limited to 0…one hour.</summary>
     public int GetOfflineTime()
@@ -76,8 +80,7 @@ public sealed class CustomTimeManager
 
     public string FormatOfflineTimeToString()
     {
-        TryParse(trueDateOff, out var last);
-        var span = Clock.Now - last;
+        var span = Clock.Now - _lastPlayed;
         if (span < TimeSpan.Zero) span = TimeSpan.Zero;
         return string.Format(CultureInfo.InvariantCulture, "{0:D1}d {1:D2}h {2:D2}m", (int)span.TotalDays, span.Hours, span.Minutes);
     }

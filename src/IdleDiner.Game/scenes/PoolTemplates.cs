@@ -50,8 +50,9 @@ public static class PoolTemplates
         {
             var obj = rt.CreateObject("CashFX");
             var label = obj.AddComponent<Label3D>();
-            label.Color = new Rgba(90, 200, 100);
-            label.FontSize = 22;
+            label.Color = new Rgba(120, 230, 120);
+            label.Background = new Rgba(40, 34, 52, 200);
+            label.FontSize = 20;
             obj.AddComponent<CashFx>();
             return obj;
         });

@@ -18,8 +18,8 @@ public static class WorldSceneBuilder
         var layout = content.Layout;
         var camera = runtime.GetService<CameraRig>() ?? new CameraRig();
         runtime.SetService(camera);
-        camera.Target = new Vector3(0, 0, 1);
-        camera.ViewHeight = 36;
+        camera.Target = new Vector3(-5, 0, -4);
+        camera.ViewHeight = 30;
         camera.MaxViewHeight = 60;
 
         BuildStreet(runtime);
@@ -95,7 +95,7 @@ public static class WorldSceneBuilder
             Box(runtime, "Trunk", street.Transform, new Vector3(x, 0, 11.2f), MeshShape.Cylinder, new Vector3(0.4f, 1.4f, 0.4f), Palette.Trunk);
             Box(runtime, "Tree", street.Transform, new Vector3(x, 1.2f, 11.2f), MeshShape.Sphere, new Vector3(2.2f, 2.2f, 2.2f), Palette.Tree);
         }
-        var sign = Box(runtime, "Sign", street.Transform, new Vector3(-3, 0, 11.2f), MeshShape.Cylinder, new Vector3(0.2f, 3.2f, 0.2f), Palette.Metal);
+        var sign = Box(runtime, "Sign", street.Transform, new Vector3(-9, 0, 11.4f), MeshShape.Cylinder, new Vector3(0.2f, 3.2f, 0.2f), Palette.Metal);
         var board = Box(runtime, "Board", sign.Transform, new Vector3(0, 3.2f, 0), MeshShape.RoundedBox, new Vector3(2.6f, 1.2f, 0.3f), Palette.WallTrim);
         board.AddComponent<Label3D>().Text = "BURGERS";
     }

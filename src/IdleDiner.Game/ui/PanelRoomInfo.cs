@@ -16,7 +16,7 @@ public sealed class PanelRoomInfo : UIPanel
     public const int StageRewardGems = 5;
     private static readonly RoomItemType[] ItemOrder = { RoomItemType.Profit, RoomItemType.Speed, RoomItemType.Extend, RoomItemType.HireStaff };
     private static readonly string[] ItemNames = { "Income", "Speed", "Extend", "Hire Staff" };
-    private static readonly string[] ItemIcons = { "cash", "arrow_up", "table", "chef" };
+    private static readonly string[] ItemIcons = { "cash", "arrow_up", "plus", "star" };
 
     private readonly UIManager _ui;
     private readonly ItemRow[] _rows = new ItemRow[4];
@@ -45,7 +45,7 @@ public sealed class PanelRoomInfo : UIPanel
         _progress = panel.Add(new ProgressBar("RoomProcess") { FillColor = UiKit.Accent, CornerRadius = 8 });
         _progress.SetRect(-40, 108, 520, 22, Anchor.Top);
         _progressText = panel.Add(UiKit.Label("RoomProcessText", "", 18, UiKit.Ink));
-        _progressText.SetRect(270, 104, 120, 30, Anchor.Top);
+        _progressText.SetRect(290, 104, 90, 30, Anchor.Top);
         for (var i = 0; i < _rows.Length; i++) _rows[i] = new ItemRow(this, panel, i);
         var evolveRow = panel.Add(new Widget("EvolveRow") { Background = new Rgba(250, 232, 205), CornerRadius = 14 });
         evolveRow.SetRect(0, -22, 660, 76, Anchor.Bottom);

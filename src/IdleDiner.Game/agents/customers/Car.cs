@@ -10,11 +10,13 @@ public sealed class Car : Behaviour
 {
     public const string PoolItem = "Car";
 
+    private Action? _despawn;
+
     public void Drive(List<Vector3> route)
     {
         var mover = GetComponent<WaypointMover>() ?? SceneObject.AddComponent<WaypointMover>();
         mover.Speed = 7f;
-        mover.Arrived = Despawn;
+        mover.Arrived = _despawn ??= Despawn;
         Transform.Position = route[0];
         mover.SetPath(route);
     }

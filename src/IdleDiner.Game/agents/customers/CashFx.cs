@@ -32,8 +32,9 @@ public sealed class CashFx : Behaviour
         Transform.Position = _start + new Vector3(0, 1.5f + _age * 1.5f, 0);
         if (GetComponent<Label3D>() is { } label)
         {
-            var a = (byte)(255 * Math.Clamp(1f - _age / Life, 0f, 1f));
-            label.Color = label.Color.WithAlpha(a);
+            var a = Math.Clamp(1f - _age / Life, 0f, 1f);
+            label.Color = label.Color.WithAlpha((byte)(255 * a));
+            label.Background = label.Background.WithAlpha((byte)(200 * a));
         }
         if (_age < Life) return;
         if (Runtime.GetService<PoolManager>()?.GetPool(GameManager.PoolName) is { } pool) pool.Despawn(SceneObject);

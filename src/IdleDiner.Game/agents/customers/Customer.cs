@@ -21,6 +21,8 @@ public sealed class Customer : Behaviour
     private float _timer;
     private int _queueIndex = -1;
     private Seat? _seat;
+    private float _waited;
+    private const float PatienceSeconds = 20f;
 
     public bool IsVip { get; set; }
 
@@ -30,9 +32,27 @@ public sealed class Customer : Behaviour
 
     private static GameManager? Gm => GameManager.instance;
 
+    // Made once: a method group or lambda passed on every walk would allocate a new delegate each time.
+    private Action? _despawn, _arrivedAtQueue, _arrivedAtSeat;
+
     protected override void Awake()
     {
         if (GetComponent<WaypointMover>() is null) SceneObject.AddComponent<WaypointMover>();
+        _despawn = Despawn;
+        _arrivedAtQueue = ArrivedAtQueue;
+        _arrivedAtSeat = ArrivedAtSeat;
+    }
+
+    private void ArrivedAtQueue()
+    {
+        _state = CustomerState.Ordering;
+        _timer = Gm?.LobbyRoom?.timeService ?? 3f;
+    }
+
+    private void ArrivedAtSeat()
+    {
+        if (_seat is not null) Transform.Yaw = _seat.Yaw;
+        StartEating();
     }
 
     protected override void OnEnable()
@@ -41,6 +61,7 @@ public sealed class Customer : Behaviour
         _queueIndex = -1;
         _seat = null;
         _timer = 0;
+        _waited = 0;
         if (GetComponent<Animator>() is { } a)
         {
             a.SetBool("IsSit", false);
@@ -57,7 +78,7 @@ public sealed class Customer : Behaviour
         var end = FarthestDespawn(gm, start);
         _path.Clear();
         _path.Add(end);
-        Go(2.2f * speedRate, Despawn);
+        Go(2.2f * speedRate, _despawn!);
     }
 
     public void ComeIn(float speedRate)
@@ -75,11 +96,7 @@ public sealed class Customer : Behaviour
         _path.Clear();
         if (gm.resOutPositions.Length > 0) _path.Add(gm.resOutPositions[0]);
         _path.Add(gm.Queue.PlaceAt(_queueIndex));
-        Go(2.4f * speedRate, () =>
-        {
-            _state = CustomerState.Ordering;
-            _timer = Gm?.LobbyRoom?.timeService ?? 3f;
-        });
+        Go(2.4f * speedRate, _arrivedAtQueue!);
     }
 
     /// <summary>Starts already seated and eating (used to fill some seats when a scene opens).</summary>
@@ -127,9 +144,15 @@ public sealed class Customer : Behaviour
         var free = gm.Seats.EmptySeats();
         if (free.Count == 0)
         {
-            // Waits in the queue and looks again shortly.
+            // With no table at all the meal is taken away; otherwise the guest waits a while for a seat.
+            if (gm.Seats.All.Count == 0 || _waited >= PatienceSeconds * gm.customerWaitTimeRate)
+            {
+                Leave();
+                return;
+            }
             _state = CustomerState.WaitSeat;
             _timer = 1f;
+            _waited += 1f;
             return;
         }
         _seat = free[gm.Runtime.Random.Range(0, free.Count)];
@@ -139,12 +162,7 @@ public sealed class Customer : Behaviour
         _state = CustomerState.ToSeat;
         _path.Clear();
         _path.Add(_seat.Position);
-        var seat = _seat;
-        Go(2.4f * gm.customerSpeedRate, () =>
-        {
-            Transform.Yaw = seat.Yaw;
-            StartEating();
-        });
+        Go(2.4f * gm.customerSpeedRate, _arrivedAtSeat!);
     }
 
     private void StartEating()
@@ -184,7 +202,7 @@ public sealed class Customer : Behaviour
         _path.Clear();
         if (gm.resOutPositions.Length > 0) _path.Add(gm.resOutPositions[0]);
         _path.Add(gm.GetDespawnPos());
-        Go(2.4f * gm.customerSpeedRate, Despawn);
+        Go(2.4f * gm.customerSpeedRate, _despawn!);
     }
 
     private void Go(float speed, Action arrived)
