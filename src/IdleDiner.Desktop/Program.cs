@@ -49,6 +49,17 @@ public static class Program
         });
         root.Subcommands.Add(bench);
 
+        var simMinutes = new Option<float>("--minutes") { Description = "Simulated minutes to play.", DefaultValueFactory = _ => 60f };
+        var simData = new Option<string>("--data-dir") { Description = "Folder of saves.", Required = true };
+        var simSeed = new Option<int>("--seed") { Description = "Seed of the random draws.", DefaultValueFactory = _ => 1 };
+        var simSave = new Option<float>("--autosave-seconds") { Description = "Autosave period in seconds.", DefaultValueFactory = _ => 10f };
+        var simulate = new Command("simulate", "Play headless on a save folder for a span of simulated time, then save and quit.")
+        {
+            simMinutes, simData, simSeed, simSave,
+        };
+        simulate.SetAction(result => Guard(() => Simulate.Run(result.GetValue(simData)!, result.GetValue(simMinutes), result.GetValue(simSeed), result.GetValue(simSave))));
+        root.Subcommands.Add(simulate);
+
         return root.Parse(args).Invoke();
     }
 
