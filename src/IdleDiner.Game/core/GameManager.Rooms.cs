@@ -193,7 +193,8 @@ public sealed partial class GameManager
         _ => 20,
     };
 
-    public bool IsEnoughCash(BigNumber amount) => ProfileManager.PlayerData.GetCash() >= amount;
+    /// <summary>Cash of exactly the price is enough; ">=" would miss it when the two are kept in different forms.</summary>
+    public bool IsEnoughCash(BigNumber amount) => !(ProfileManager.PlayerData.GetCash() < amount);
 
     public bool IsEnoughCash(float amount) => IsEnoughCash(new BigNumber(amount));
 

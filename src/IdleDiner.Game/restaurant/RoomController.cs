@@ -258,7 +258,8 @@ public partial class RoomController : Behaviour, IRoomController
         {
             if (items[i].level >= GetLevelMaxItem(items[i].type)) continue;
             var price = GetUpgradePriceItem(items[i].type);
-            if (price <= best)
+            // Not "<=": that tests equality on the raw mantissa and exponent, so 6000 and 6 × 1000¹ would not tie.
+            if (!(price > best))
             {
                 best = price;
                 candidate = i;

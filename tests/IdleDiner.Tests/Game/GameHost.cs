@@ -8,16 +8,31 @@ namespace IdleDiner.Tests.Game;
 /// <summary>A headless game with its own save folder, started the way the window starts it.</summary>
 public sealed class GameHost : IDisposable
 {
-    public GameHost(string? folder = null, int seed = 7)
+    public GameHost(string? folder = null, int seed = 7) : this(folder ?? NewFolder(), folder is null, seed)
     {
-        _ownsFolder = folder is null;
-        Folder = folder ?? NewFolder();
+    }
+
+    private GameHost(string folder, bool ownsFolder, int seed)
+    {
+        _ownsFolder = ownsFolder;
+        Folder = folder;
         Host = new HeadlessHost(new PrefsStore(Folder), new DateTime(2026, 12, 30, 12, 0, 0), seed);
         GameBoot.Start(Host.Runtime, new GameBootOptions { DataDirectory = Path.Combine(AppContext.BaseDirectory, "data") });
         Host.RunFrame();
     }
 
     private readonly bool _ownsFolder;
+
+    /// <summary>A game on a fresh save that starts in <paramref name="selected"/> with worlds up to <paramref name="unlocked"/> open.</summary>
+    public static GameHost OnWorld(int selected, int unlocked)
+    {
+        var folder = NewFolder();
+        var prefs = new PrefsStore(folder);
+        prefs.SetInt(PlayerData.SelectedWorldKey, selected);
+        prefs.SetInt(PlayerData.UnlockedWorldKey, unlocked);
+        prefs.Save();
+        return new GameHost(folder, ownsFolder: true, seed: 7);
+    }
 
     public static string NewFolder() => Path.Combine(Path.GetTempPath(), "idlediner-test-" + Guid.NewGuid().ToString("N"));
 

@@ -1,0 +1,132 @@
+using System.Text.Json.Nodes;
+using IdleDiner.Game.Core;
+using IdleDiner.Game.Restaurant;
+using IdleDiner.Game.Scenes;
+
+namespace IdleDiner.Tests.Game;
+
+/// <summary>The prepared data loads as shipped, and a copy with one thing broken stops with the file and field named.</summary>
+public sealed class GameDataTests
+{
+    private static readonly string Shipped = Path.Combine(AppContext.BaseDirectory, "data");
+
+    [Fact]
+    public void Shipped_data_loads_with_three_worlds_and_a_build_entry_for_every_buildable_room()
+    {
+        var data = GameData.Load(Shipped);
+
+        Assert.Equal(3, data.WorldContents.Length);
+        for (var w = 1; w <= 3; w++)
+        {
+            var world = data.GetWorld(w)!;
+            Assert.NotNull(data.Worlds.GetDataByLevel(w));
+            Assert.Contains(RoomID.Lobby, world.Rooms.Keys);
+            Assert.NotNull(world.Build.GetData(RoomID.Power));
+            Assert.All(world.Rooms.Values, r => Assert.Same(data.Curves, r.Curves));
+        }
+    }
+
+    /// <summary>
+    /// Edits: "delete" removes the file; "text" replaces the first "old|new" in the raw text; "set" puts the JSON
+    /// value at the slash path; "remove" drops the node at the path.
+    /// </summary>
+    [Theory]
+    [InlineData("worlds/world2/layout.json", "delete", "", "", "(file)")]
+    [InlineData("stat_cost.json", "delete", "", "", "file")]
+    [InlineData("worlds/world1/build.json", "text", "", "\"cashRequire\": 2500|\"cashRequire\": 25 00", "datas[0]")]
+    [InlineData("worlds.json", "text", "", "]|", "worldBaseDatas")]
+    [InlineData("worlds/world1/layout.json", "set", "rooms/0/id", "\"Attic\"", "rooms[Attic].id")]
+    [InlineData("worlds/world1/layout.json", "set", "rooms/0/rect", "[0, 0, 0, 4]", "rooms[Restroom].rect")]
+    [InlineData("worlds/world1/build.json", "remove", "datas/6", "", "datas[Restroom]")]
+    [InlineData("worlds/world3/build.json", "remove", "datas/0", "", "datas[Table1]")]
+    [InlineData("worlds/world1/rooms.json", "remove", "rooms/11", "", "rooms[Manager]")]
+    [InlineData("worlds/world1/rooms.json", "set", "rooms/0/datas/0/levelMax", "0", "rooms[Lobby].datas[Profit].levelMax")]
+    [InlineData("worlds/world2/rooms.json", "set", "rooms/2/datas/2/levelMax", "-1", "rooms[Table1].datas[Extend].levelMax")]
+    [InlineData("worlds/world1/rooms.json", "set", "rooms/0/datas/0/baseCost", "0", "rooms[Lobby].datas[Profit].baseCost")]
+    [InlineData("worlds/world3/rooms.json", "set", "rooms/1/datas/1/baseCost", "-20", "rooms[Kitchen].datas[Speed].baseCost")]
+    [InlineData("worlds/world1/rooms.json", "set", "rooms/2/datas/0/baseProfit", "0", "rooms[Table1].datas[Profit].baseProfit")]
+    [InlineData("worlds/world1/rooms.json", "set", "rooms/2/datas/2/baseCost2", "[]", "rooms[Table1].datas[Extend].baseCost2")]
+    [InlineData("worlds/world1/rooms.json", "set", "rooms/9/startItems/1/type", "3", "rooms[Power].startItems")]
+    [InlineData("worlds/world1/rooms.json", "set", "rooms/1/roomID", "\"Lobby\"", "rooms[Lobby]")]
+    [InlineData("worlds.json", "remove", "worldBaseDatas/2", "", "worldBaseDatas")]
+    public void One_broken_thing_stops_the_load_naming_file_and_field(string file, string edit, string path, string value, string field)
+    {
+        var dir = CopyShipped();
+        try
+        {
+            var target = Path.Combine(dir, file);
+            Edit(target, edit, path, value);
+
+            var error = Assert.Throws<GameDataException>(() => GameData.Load(dir));
+
+            Assert.Contains(Path.GetFileName(file), error.Message);
+            Assert.Contains(field, error.Message);
+            Assert.Contains(field, error.Location);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Fact]
+    public void A_missing_data_folder_is_named()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "idlediner-nodata-" + Guid.NewGuid().ToString("N"));
+
+        var error = Assert.Throws<GameDataException>(() => GameData.Load(dir));
+
+        Assert.Contains(dir, error.Message);
+    }
+
+    private static string CopyShipped()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "idlediner-data-" + Guid.NewGuid().ToString("N"));
+        foreach (var source in Directory.EnumerateFiles(Shipped, "*", SearchOption.AllDirectories))
+        {
+            var dest = Path.Combine(dir, Path.GetRelativePath(Shipped, source));
+            Directory.CreateDirectory(Path.GetDirectoryName(dest)!);
+            File.Copy(source, dest);
+        }
+        return dir;
+    }
+
+    private static void Edit(string file, string edit, string path, string value)
+    {
+        switch (edit)
+        {
+            case "delete":
+                File.Delete(file);
+                return;
+            case "text":
+                var parts = value.Split('|');
+                var text = File.ReadAllText(file);
+                var at = text.IndexOf(parts[0], StringComparison.Ordinal);
+                Assert.True(at >= 0, "the edit does not match " + file);
+                File.WriteAllText(file, text[..at] + parts[1] + text[(at + parts[0].Length)..]);
+                return;
+        }
+        var root = JsonNode.Parse(File.ReadAllText(file))!;
+        var steps = path.Split('/');
+        var parent = root;
+        for (var i = 0; i < steps.Length - 1; i++) parent = Step(parent, steps[i]);
+        var last = steps[^1];
+        if (edit == "remove")
+        {
+            if (parent is JsonArray array) array.RemoveAt(int.Parse(last, System.Globalization.CultureInfo.InvariantCulture));
+            else parent.AsObject().Remove(last);
+        }
+        else
+        {
+            Assert.NotNull(Step(parent, last));
+            var node = JsonNode.Parse(value);
+            if (parent is JsonArray array) array[int.Parse(last, System.Globalization.CultureInfo.InvariantCulture)] = node;
+            else parent[last] = node;
+        }
+        File.WriteAllText(file, root.ToJsonString());
+    }
+
+    private static JsonNode Step(JsonNode node, string step) =>
+        (node is JsonArray array ? array[int.Parse(step, System.Globalization.CultureInfo.InvariantCulture)] : node[step])
+        ?? throw new InvalidOperationException("no node at " + step);
+}

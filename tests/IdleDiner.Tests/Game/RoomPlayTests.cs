@@ -1,0 +1,286 @@
+using IdleDiner.Engine.Hosting;
+using IdleDiner.Engine.Rendering;
+using IdleDiner.Engine.UI;
+using IdleDiner.Game.Core;
+using IdleDiner.Game.Restaurant;
+using IdleDiner.Game.Ui;
+
+namespace IdleDiner.Tests.Game;
+
+/// <summary>Rooms in a running world 1: the room panel, stage rewards, building, energy and evolution.</summary>
+[Collection(GameCollection.Name)]
+public sealed class RoomPlayTests
+{
+    private static UIManager Ui => UIManager.instance!;
+
+    private static T Widget<T>(GameHost game, string path) where T : Widget =>
+        game.Host.Runtime.Service<UiRoot>().Find<T>(path) ?? throw new InvalidOperationException("no widget " + path);
+
+    private static void Set(RoomController room, RoomItemType type, int level) => room.GetBaseRoom().GetItem(type)!.level = level;
+
+    private static PanelRoomInfo OpenRoomPanel(GameHost game, RoomController room)
+    {
+        Ui.ShowPanelRoomInfo(room);
+        game.Host.RunFrame();
+        return (PanelRoomInfo)Ui.FindPanel(UIPanelType.PanelRoomInfo)!;
+    }
+
+    private static List<Rgba> FurnitureColours(RoomController room)
+    {
+        var renderers = new List<MeshRenderer>();
+        room._ObjModelRoom!.Transform.Find("Furniture")!.Owner.GetComponentsInChildren(renderers);
+        return renderers.Select(r => r.Color).ToList();
+    }
+
+    [Theory]
+    [InlineData(1, 1, 1, 20)]
+    [InlineData(1, 1, 3, 30)]
+    [InlineData(2, 1, 3, 40)]
+    [InlineData(1, 2, 1, 24)]
+    [InlineData(3, 3, 2, 43)] // 1.44 × 30 = 43.2
+    public void Power_room_capacity_grows_with_extend_and_profit_and_doubles_its_step_after_world_one(int world, int extend, int profit, int capacity)
+    {
+        using var game = new GameHost();
+        var room = game.Host.Runtime.CreateObject("Power").AddComponent<PowerRoomController>();
+        room.InitFromData(game.Manager.PowerRoom!.roomDataAsset);
+        Set(room, RoomItemType.Extend, extend);
+        Set(room, RoomItemType.Profit, profit);
+        game.Player.selectedWorld = world;
+
+        Assert.Equal(capacity, room.UpdateTotalprofit().ToDouble());
+        Assert.Equal(5, room.GetIncreaseProfitNextLevel().ToDouble());
+    }
+
+    /// <summary>The lobby (Profit 100, Speed 50, Extend 3, HireStaff 3, staff need an open place).</summary>
+    [Theory]
+    [InlineData(RoomItemType.Extend, 2, 0, 3, 2500)]
+    [InlineData(RoomItemType.Extend, 3, 0, 3, 0)]
+    [InlineData(RoomItemType.Profit, 100, 3, 100, 0)]
+    [InlineData(RoomItemType.Speed, 50, 3, 50, 0)]
+    [InlineData(RoomItemType.Speed, 25, 0, 25, 0)] // waits for the first evolution
+    [InlineData(RoomItemType.HireStaff, 1, 0, 1, 0)] // Extend is 1: no open place for a second receptionist
+    [InlineData(RoomItemType.HireStaff, 3, 0, 3, 0)]
+    public void Room_panel_spends_only_for_a_level_really_gained(RoomItemType type, int level, int evolve, int after, double spent)
+    {
+        using var game = new GameHost();
+        var lobby = game.Manager.LobbyRoom!;
+        Set(lobby, type, level);
+        lobby.GetBaseRoom().evolveLevel = evolve;
+        game.Player.AddCash(new BigNumber(1_000_000), ResourcePlacement.Quest);
+        var cash = game.Player.GetCash().ToDouble();
+        var panel = OpenRoomPanel(game, lobby);
+
+        panel.Upgrade(type);
+
+        Assert.Equal(after, lobby.GetLevelItem(type));
+        Assert.Equal(cash - spent, game.Player.GetCash().ToDouble(), 6);
+    }
+
+    [Fact]
+    public void Room_panel_button_of_an_item_at_its_top_does_nothing()
+    {
+        using var game = new GameHost();
+        var lobby = game.Manager.LobbyRoom!;
+        Set(lobby, RoomItemType.Extend, 3);
+        game.Player.AddCash(new BigNumber(1_000_000), ResourcePlacement.Quest);
+        var cash = game.Player.GetCash().ToDouble();
+        OpenRoomPanel(game, lobby);
+
+        game.Host.ClickWidget("PanelRoomInfo/Box/TabExtend/BtnUpgrade");
+
+        Assert.Equal(3, lobby.GetLevelItem(RoomItemType.Extend));
+        Assert.Equal(cash, game.Player.GetCash().ToDouble(), 6);
+        Assert.False(Widget<Button>(game, "PanelRoomInfo/Box/TabExtend/BtnUpgrade").Interactable);
+    }
+
+    [Fact]
+    public void Half_and_full_progress_pay_five_gems_each_once_and_not_again_after_a_reload()
+    {
+        var folder = GameHost.NewFolder();
+        try
+        {
+            int gems;
+            using (var game = new GameHost(folder))
+            {
+                var lobby = game.Manager.LobbyRoom!;
+                gems = game.Player.GetGem();
+                // 156 levels in all; Extend and HireStaff start at 1, so Profit 75 makes 77, just under half.
+                game.Player.AddCash(new BigNumber(100_000), ResourcePlacement.Quest);
+                Set(lobby, RoomItemType.Profit, 75);
+                OpenRoomPanel(game, lobby);
+                Assert.Equal(gems, game.Player.GetGem());
+
+                Set(lobby, RoomItemType.Profit, 76);
+                OpenRoomPanel(game, lobby);
+                Assert.Equal(gems + 5, game.Player.GetGem());
+                OpenRoomPanel(game, lobby);
+                Assert.Equal(gems + 5, game.Player.GetGem());
+
+                Set(lobby, RoomItemType.Profit, 100);
+                Set(lobby, RoomItemType.Speed, 50);
+                Set(lobby, RoomItemType.HireStaff, 2);
+                Set(lobby, RoomItemType.Extend, 3);
+                var panel = OpenRoomPanel(game, lobby);
+                Assert.Equal(gems + 5, game.Player.GetGem());
+                panel.Upgrade(RoomItemType.HireStaff);
+                Assert.Equal(1f, lobby.GetRoomProcessUpgrade());
+                Assert.Equal(gems + 10, game.Player.GetGem());
+                Assert.True(game.Player.GetRoomSave().IsCollectReward(RoomID.Lobby, RewardRoomType.Stage_2));
+            }
+            using var again = new GameHost(folder);
+            Assert.Equal(1f, again.Manager.LobbyRoom!.GetRoomProcessUpgrade());
+            OpenRoomPanel(again, again.Manager.LobbyRoom!);
+            Assert.Equal(gems + 10, again.Player.GetGem());
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    [Fact]
+    public void A_room_complete_at_its_first_showing_pays_both_stages()
+    {
+        using var game = new GameHost();
+        var kitchen = game.Manager.KitchenRoom!;
+        foreach (var item in kitchen.GetBaseRoom().items) item.level = kitchen.GetLevelMaxItem(item.type);
+        var gems = game.Player.GetGem();
+
+        OpenRoomPanel(game, kitchen);
+
+        Assert.Equal(gems + 10, game.Player.GetGem());
+    }
+
+    [Theory]
+    [InlineData(RoomID.Table1, 0, false, false)] // 2000 of 2500
+    [InlineData(RoomID.Table1, 500, false, true)]
+    [InlineData(RoomID.Power, 2000, false, true)]
+    [InlineData(RoomID.Table2, 100_000, false, false)] // 10 energy and no power room
+    [InlineData(RoomID.Table2, 100_000, true, true)]
+    [InlineData(RoomID.Table2, 0, true, false)]
+    public void Build_button_needs_both_cash_and_energy(RoomID target, int extraCash, bool power, bool enabled)
+    {
+        using var game = new GameHost();
+        if (power) game.Manager.BuildRoom(RoomID.Power);
+        game.Player.AddCash(new BigNumber(extraCash), ResourcePlacement.Quest);
+
+        Ui.ShowPanelManagerBuild(target);
+        game.Host.RunFrame();
+
+        Assert.Equal(enabled, Widget<Button>(game, "PanelManagerBuild/Box/BtnBuild").Interactable);
+        var energyShort = !game.Manager.IsEnoughEnergy(game.Manager.buildData.GetBuildEnergy(target));
+        Assert.Equal(energyShort, Widget<Button>(game, "PanelManagerBuild/Box/BtnPowerRoom").Visible);
+    }
+
+    [Fact]
+    public void Without_a_power_room_only_rooms_that_need_no_energy_can_be_built()
+    {
+        using var game = new GameHost();
+        var gm = game.Manager;
+        Assert.True(gm.IsEnoughEnergy(0));
+        Assert.False(gm.IsEnoughEnergy(1));
+
+        game.Player.AddCash(new BigNumber(100_000), ResourcePlacement.Quest);
+        var cash = game.Player.GetCash().ToDouble();
+        Ui.ShowPanelManagerBuild(RoomID.Table2);
+        game.Host.RunFrame();
+        game.Host.ClickWidget("PanelManagerBuild/Box/BtnBuild");
+        Assert.False(gm.IsUnlockSmallTable(1));
+        Assert.Equal(cash, game.Player.GetCash().ToDouble(), 6);
+
+        gm.BuildRoom(RoomID.Power);
+        Ui.ShowPanelManagerBuild(RoomID.Table2);
+        game.Host.RunFrame();
+        game.Host.ClickWidget("PanelManagerBuild/Box/BtnBuild");
+        Assert.True(gm.IsUnlockSmallTable(1));
+        Assert.Equal(cash - 6000, game.Player.GetCash().ToDouble(), 6);
+        Assert.Equal(10, gm.GetTotalEnergyUsed());
+        Assert.Equal(10, gm.GetEnergyAvailable());
+    }
+
+    [Fact]
+    public void Energy_counter_follows_the_update_energy_notification()
+    {
+        using var game = new GameHost();
+        var energy = Ui.Hud!.EnergyText;
+        Assert.Equal("0", energy.Value);
+
+        game.Manager.BuildRoom(RoomID.Power);
+        Assert.Equal("0", energy.Value);
+        EventManager.TriggerEvent(EventName.UpdateEnergy);
+
+        Assert.Equal("20", energy.Value);
+    }
+
+    [Theory]
+    [InlineData(RoomID.Lobby)]
+    [InlineData(RoomID.Table1)]
+    [InlineData(RoomID.Restroom)]
+    [InlineData(RoomID.Power)]
+    [InlineData(RoomID.DeliverRoom)]
+    [InlineData(RoomID.Kitchen, Skip = "kitchen stoves keep the metal look until tier 2 and the food never changes; left to the room visuals")]
+    public void Evolving_a_room_changes_its_furniture_look(RoomID id)
+    {
+        using var game = new GameHost();
+        var gm = game.Manager;
+        if (!gm.IsRoomBuilt(id)) gm.BuildRoom(id);
+        var room = gm.GetRoom(id)!;
+        var before = FurnitureColours(room);
+        Assert.NotEmpty(before);
+
+        room.OnEvolveRoom();
+        var tier1 = FurnitureColours(room);
+        room.OnEvolveRoom();
+        var tier2 = FurnitureColours(room);
+
+        Assert.NotEqual(before, tier1);
+        Assert.NotEqual(tier1, tier2);
+        Assert.Equal(2, gm.GetRoom(id)!.GetEvolveLevel());
+        Assert.Equal(2, game.Player.GetRoomData(id)!.evolveLevel);
+    }
+
+    [Fact]
+    public void Evolve_button_spends_burger_coins_and_draws_energy_from_the_power_room()
+    {
+        using var game = new GameHost();
+        var gm = game.Manager;
+        gm.BuildRoom(RoomID.Power);
+        gm.PowerRoom!.OnUpgradeItem(RoomItemType.Profit);
+        gm.PowerRoom.OnUpgradeItem(RoomItemType.Profit);
+        Assert.Equal(30, gm.GetPowerRoomEnergy());
+        var lobby = gm.LobbyRoom!;
+        Set(lobby, RoomItemType.Profit, 25);
+        Set(lobby, RoomItemType.Speed, 25);
+        var coins = game.Player.GetBurgerCoin();
+        OpenRoomPanel(game, lobby);
+
+        game.Host.ClickWidget("PanelRoomInfo/Box/EvolveRow/BtnEvolve");
+
+        Assert.Equal(1, lobby.GetEvolveLevel());
+        Assert.Equal(coins - GameManager.GetRoomPriceEvolveBCoin(0), game.Player.GetBurgerCoin());
+        Assert.Equal(GameManager.GetRoomPriceEvolveEnergy(0), gm.GetTotalEnergyUsed());
+        Assert.Equal(30 - 25, gm.GetEnergyAvailable());
+        Assert.Equal("5", Ui.Hud!.EnergyText.Value);
+        // Profit and Speed may now go on to 50.
+        Assert.True(lobby.CanUpgradeItem(RoomItemType.Profit));
+    }
+
+    [Fact]
+    public void Evolve_button_is_off_while_energy_is_short()
+    {
+        using var game = new GameHost();
+        var gm = game.Manager;
+        gm.BuildRoom(RoomID.Power); // 20 of the 25 the first evolution draws
+        var lobby = gm.LobbyRoom!;
+        Set(lobby, RoomItemType.Profit, 25);
+        Set(lobby, RoomItemType.Speed, 25);
+        var coins = game.Player.GetBurgerCoin();
+        OpenRoomPanel(game, lobby);
+
+        Assert.False(Widget<Button>(game, "PanelRoomInfo/Box/EvolveRow/BtnEvolve").Interactable);
+        game.Host.ClickWidget("PanelRoomInfo/Box/EvolveRow/BtnEvolve");
+
+        Assert.Equal(0, lobby.GetEvolveLevel());
+        Assert.Equal(coins, game.Player.GetBurgerCoin());
+    }
+}
