@@ -32,7 +32,9 @@ public sealed class WorldPlayTests
                 game.Host.RunFrame();
                 game.Host.ClickWidget("PanelManagerBuild/Box/BtnBuild");
                 Assert.True(game.Manager.IsUnlockSmallTable(0));
-                Assert.Equal((double)(12000 - 2500), game.Player.GetCash().ToDouble(), 6);
+                var price = game.Manager.buildData.GetBuildCashPrice(RoomID.Table1);
+                Assert.True(price > 0);
+                Assert.Equal((double)(12000 - price), game.Player.GetCash().ToDouble(), 6);
                 UIManager.instance!.ShowPanelRoomInfo(game.Manager.SmallTablesRoom[0]);
                 game.Host.RunFrame();
                 game.Host.ClickWidget("PanelRoomInfo/Box/TabProfit/BtnUpgrade");

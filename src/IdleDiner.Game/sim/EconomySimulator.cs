@@ -1,0 +1,296 @@
+using System.Globalization;
+using System.Text;
+using IdleDiner.Engine.Hosting;
+using IdleDiner.Engine.Prefs;
+using IdleDiner.Game.Core;
+using IdleDiner.Game.Restaurant;
+
+namespace IdleDiner.Game.Sim;
+
+public enum PurchaseKind
+{
+    Build,
+    Upgrade,
+    Evolve,
+}
+
+/// <summary>One thing the simulated player bought: when, what, and what it cost.</summary>
+public sealed record Purchase(float Time, PurchaseKind Kind, RoomID Room, RoomItemType? Item, int NewLevel, BigNumber Cash, int Coins, int Energy)
+{
+    /// <summary>World completion right after the purchase.</summary>
+    public float CompletionAfter { get; init; }
+
+    public string What => Kind switch
+    {
+        PurchaseKind.Build => "build " + Room,
+        PurchaseKind.Upgrade => string.Create(CultureInfo.InvariantCulture, $"upgrade {Room} {Item} to {NewLevel}"),
+        _ => string.Create(CultureInfo.InvariantCulture, $"evolve {Room} to {NewLevel}"),
+    };
+
+    public string Price => Kind == PurchaseKind.Evolve
+        ? string.Create(CultureInfo.InvariantCulture, $"{Coins} coins, {Energy} energy")
+        : EconomySummary.Money(Cash) + (Energy > 0 ? string.Create(CultureInfo.InvariantCulture, $", {Energy} energy") : "");
+}
+
+/// <summary>The state of the world at a whole minute of the run.</summary>
+public sealed record Checkpoint(int Minute, BigNumber Cash, float Completion, int Purchases, string LastPurchase);
+
+/// <summary>What a simulated run did, and the pacing figures read off it.</summary>
+public sealed class EconomySummary
+{
+    public const float PacingWindowSeconds = 30 * 60;
+
+    public required int Seed { get; init; }
+    public required int World { get; init; }
+    public required float Minutes { get; init; }
+    public required float Step { get; init; }
+    public required IReadOnlyList<Purchase> Purchases { get; init; }
+    public required IReadOnlyList<Checkpoint> Checkpoints { get; init; }
+    public required BigNumber FinalCash { get; init; }
+    public required float FinalCompletion { get; init; }
+
+    /// <summary>The save store of the run's end, as JSON.</summary>
+    public required string SaveText { get; init; }
+
+    public float? FirstPurchaseTime => Purchases.Count > 0 ? Purchases[0].Time : null;
+
+    /// <summary>When Table1 was built: at the boot (world 2 gives it) it reads 0.</summary>
+    public float? FirstTableTime { get; init; }
+
+    public float? BuildTime(RoomID room)
+    {
+        foreach (var p in Purchases)
+        {
+            if (p.Kind == PurchaseKind.Build && p.Room == room) return p.Time;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// The longest stretch without a purchase within the first 30 minutes (or the whole run if shorter),
+    /// counting from the start and up to the window's end.
+    /// </summary>
+    public (float Length, float From, float To) LongestGapEarly
+    {
+        get
+        {
+            var end = MathF.Min(PacingWindowSeconds, Minutes * 60f);
+            var best = (Length: 0f, From: 0f, To: 0f);
+            var last = 0f;
+            foreach (var p in Purchases)
+            {
+                if (p.Time > end) break;
+                if (p.Time - last > best.Length) best = (p.Time - last, last, p.Time);
+                last = p.Time;
+            }
+            if (end - last > best.Length) best = (end - last, last, end);
+            return best;
+        }
+    }
+
+    public Checkpoint? At(int minute)
+    {
+        foreach (var c in Checkpoints)
+        {
+            if (c.Minute == minute) return c;
+        }
+        return null;
+    }
+
+    public int Count(PurchaseKind kind) => Purchases.Count(p => p.Kind == kind);
+
+    internal static string Money(BigNumber value) => value.ToDouble().ToString("#,0", CultureInfo.InvariantCulture);
+
+    private static string Seconds(float? t) => t is { } s ? s.ToString("0", CultureInfo.InvariantCulture) + " s" : "never";
+
+    /// <summary>A readable report; the same seed and data give the same text.</summary>
+    public string ToText()
+    {
+        var ci = CultureInfo.InvariantCulture;
+        var sb = new StringBuilder();
+        sb.Append(ci, $"Economy run: world {World}, seed {Seed}, {Minutes:0.#} min, step {Step:0.####} s").AppendLine();
+        sb.Append(ci, $"Purchases: {Purchases.Count} (builds {Count(PurchaseKind.Build)}, upgrades {Count(PurchaseKind.Upgrade)}, evolves {Count(PurchaseKind.Evolve)})").AppendLine();
+        sb.Append("First purchase: ").Append(Seconds(FirstPurchaseTime));
+        if (Purchases.Count > 0) sb.Append(" (").Append(Purchases[0].What).Append(" for ").Append(Purchases[0].Price).Append(')');
+        sb.AppendLine();
+        sb.Append("First table: ").Append(Seconds(FirstTableTime)).AppendLine();
+        var gap = LongestGapEarly;
+        sb.Append(ci, $"Longest gap in the first {MathF.Min(30f, Minutes):0.#} min: {gap.Length:0} s (from {gap.From:0} s to {gap.To:0} s)").AppendLine();
+        foreach (var c in Checkpoints)
+        {
+            sb.Append(ci, $"At {c.Minute} min: cash {Money(c.Cash)}, completion {c.Completion:0.000}, purchases {c.Purchases}, last: {c.LastPurchase}").AppendLine();
+        }
+        sb.Append(ci, $"End: cash {Money(FinalCash)}, completion {FinalCompletion:0.000}").AppendLine();
+        sb.Append("Builds:");
+        foreach (var p in Purchases)
+        {
+            if (p.Kind != PurchaseKind.Build) continue;
+            sb.Append(ci, $" {p.Room} {p.Time:0} s ({p.Price});");
+        }
+        sb.AppendLine();
+        sb.Append("Evolves:");
+        foreach (var p in Purchases)
+        {
+            if (p.Kind != PurchaseKind.Evolve) continue;
+            sb.Append(ci, $" {p.Room} {p.NewLevel} at {p.Time:0} s;");
+        }
+        sb.AppendLine();
+        return sb.ToString();
+    }
+}
+
+/// <summary>
+/// Plays a real headless game with a greedy player: once every simulated second it buys the cheapest thing it
+/// can (a build, an item level or an evolution), through the same calls the build and room panels make.
+/// Evolutions cost no cash, so a ready one is bought first. The game keeps its managers in static instances:
+/// run one simulation at a time.
+/// </summary>
+public static class EconomySimulator
+{
+    public const float DefaultStep = 1f / 60f;
+
+    private static readonly DateTime Start = new(2026, 12, 30, 12, 0, 0, DateTimeKind.Unspecified);
+
+    private static readonly RoomItemType[] ItemOrder = { RoomItemType.Profit, RoomItemType.Speed, RoomItemType.Extend, RoomItemType.HireStaff };
+
+    public static EconomySummary Run(int seed, float minutes, string dataDirectory) => Run(seed, minutes, dataDirectory, DefaultStep);
+
+    /// <param name="step">Fixed frame step in seconds; a larger one runs faster with coarser customer timing.</param>
+    /// <param name="world">The world to play, 1 to 3, on a fresh save.</param>
+    public static EconomySummary Run(int seed, float minutes, string dataDirectory, float step, int world = 1)
+    {
+        if (minutes <= 0) throw new ArgumentOutOfRangeException(nameof(minutes), minutes, "The run needs a positive length.");
+        if (world < 1 || world > Scenes.GameData.WorldCount) throw new ArgumentOutOfRangeException(nameof(world), world, "No such world.");
+        var prefs = new PrefsStore();
+        prefs.SetInt(PlayerData.SelectedWorldKey, world);
+        prefs.SetInt(PlayerData.UnlockedWorldKey, world);
+        var host = new HeadlessHost(prefs, Start, seed, step);
+        try
+        {
+            GameBoot.Start(host.Runtime, new GameBootOptions { DataDirectory = dataDirectory });
+            return Play(host, prefs, seed, minutes, step, world);
+        }
+        finally
+        {
+            host.Runtime.Quit();
+        }
+    }
+
+    private static EconomySummary Play(HeadlessHost host, PrefsStore prefs, int seed, float minutes, float step, int world)
+    {
+        var gm = GameManager.instance ?? throw new InvalidOperationException("The world scene did not open.");
+        var player = ProfileManager.PlayerData;
+        var purchases = new List<Purchase>();
+        var checkpoints = new List<Checkpoint>();
+        float? firstTable = gm.IsUnlockSmallTable(0) ? 0f : null;
+
+        var framesPerSecond = Math.Max(1, (int)Math.Round(1.0 / step));
+        var totalSeconds = (int)MathF.Ceiling(minutes * 60f);
+        for (var second = 1; second <= totalSeconds; second++)
+        {
+            host.RunFrames(framesPerSecond);
+            if (host.Runtime.QuitRequested) break;
+            var now = (float)(second * (double)framesPerSecond * step);
+            if (TryBuyCheapest(gm, player, now) is { } bought)
+            {
+                purchases.Add(bought with { CompletionAfter = gm.mapProcess });
+                if (firstTable is null && gm.IsUnlockSmallTable(0)) firstTable = now;
+            }
+            if (second % 60 == 0 && (second / 60) is 10 or 30 or 60)
+            {
+                var last = purchases.Count > 0 ? purchases[^1].What + " for " + purchases[^1].Price : "none";
+                checkpoints.Add(new Checkpoint(second / 60, player.GetCash(), gm.mapProcess, purchases.Count, last));
+            }
+        }
+
+        player.SaveData();
+        return new EconomySummary
+        {
+            Seed = seed,
+            World = world,
+            Minutes = minutes,
+            Step = step,
+            Purchases = purchases,
+            Checkpoints = checkpoints,
+            FirstTableTime = firstTable,
+            FinalCash = player.GetCash(),
+            FinalCompletion = gm.mapProcess,
+            SaveText = prefs.ToJson(),
+        };
+    }
+
+    private static IEnumerable<RoomController> Rooms(GameManager gm)
+    {
+        foreach (var room in new[] { gm.LobbyRoom, gm.KitchenRoom, gm.PowerRoom, gm.WCRoom, gm.DeliverRoom })
+        {
+            if (room is not null) yield return room;
+        }
+        foreach (var table in gm.SmallTablesRoom) yield return table;
+    }
+
+    /// <summary>Buys the one cheapest option open now; null when nothing can be bought.</summary>
+    private static Purchase? TryBuyCheapest(GameManager gm, PlayerData player, float now)
+    {
+        // A ready evolution costs coins and energy only, so it always comes first.
+        foreach (var room in Rooms(gm))
+        {
+            if (room.State != RoomState.Built || !room.IsReadyToEvolve()) continue;
+            var coins = room.GetEvolvePriceBCoin();
+            var energy = room.GetEvolvePriceEnergy();
+            if (!gm.IsEnoughBurgeCoin(coins) || !gm.IsEnoughEnergy(energy)) continue;
+            room.OnEvolveRoom();
+            player.ConsumeBCoin(coins, ResourcePlacement.UpgradeRoom);
+            EventManager.TriggerEvent(EventName.UpdateEnergy);
+            return new Purchase(now, PurchaseKind.Evolve, room.GetRoomID(), null, room.GetEvolveLevel(), BigNumber.ZERO, coins, energy);
+        }
+
+        RoomController? bestRoom = null;
+        RoomItemType? bestItem = null;
+        var bestPrice = BigNumber.ZERO;
+        var bestEnergy = 0;
+        foreach (var room in Rooms(gm))
+        {
+            if (room.State == RoomState.Buildable)
+            {
+                var id = room.GetRoomID();
+                var price = new BigNumber(gm.buildData.GetBuildCashPrice(id));
+                var energy = gm.buildData.GetBuildEnergy(id);
+                if (gm.IsEnoughCash(price) && gm.IsEnoughEnergy(energy) && (bestRoom is null || price < bestPrice))
+                {
+                    bestRoom = room;
+                    bestItem = null;
+                    bestPrice = price;
+                    bestEnergy = energy;
+                }
+                continue;
+            }
+            if (room.State != RoomState.Built) continue;
+            foreach (var type in ItemOrder)
+            {
+                if (!room.CanUpgradeItem(type)) continue;
+                var price = room.GetUpgradePriceItem(type);
+                if (!gm.IsEnoughCash(price) || (bestRoom is not null && !(price < bestPrice))) continue;
+                bestRoom = room;
+                bestItem = type;
+                bestPrice = price;
+                bestEnergy = 0;
+            }
+        }
+        if (bestRoom is null) return null;
+
+        if (bestItem is not { } item)
+        {
+            // As the build panel does.
+            gm.BuildRoom(bestRoom.GetRoomID());
+            EventManager.TriggerEvent(EventName.UpdateEnergy);
+            player.ConsumeCash(bestPrice, ResourcePlacement.UpgradeRoom);
+            return new Purchase(now, PurchaseKind.Build, bestRoom.GetRoomID(), null, 0, bestPrice, 0, bestEnergy);
+        }
+
+        // As the room panel does: the price is spent only when a level was gained.
+        if (!bestRoom.OnUpgradeItem(item)) return null;
+        player.ConsumeCash(bestPrice, ResourcePlacement.UpgradeRoom);
+        if (bestRoom is PowerRoomController) EventManager.TriggerEvent(EventName.UpdateEnergy);
+        return new Purchase(now, PurchaseKind.Upgrade, bestRoom.GetRoomID(), item, bestRoom.GetLevelItem(item), bestPrice, 0, 0);
+    }
+}
