@@ -30,7 +30,7 @@ public sealed class KilledSaveTests
                 var deadline = DateTime.UtcNow.AddSeconds(60);
                 while (!File.Exists(storeFile) && DateTime.UtcNow < deadline && !process.HasExited) Thread.Sleep(20);
                 Thread.Sleep(random.Next(50, 600));
-                Assert.False(process.HasExited, "the game stopped on its own: " + process.StandardError.ReadToEnd());
+                if (process.HasExited) Assert.Fail("the game stopped on its own: " + process.StandardError.ReadToEnd());
                 process.Kill(entireProcessTree: true);
                 process.WaitForExit();
 

@@ -18,6 +18,7 @@ public static class Palette
     public static readonly Rgba Counter = new(60, 150, 150);
     public static readonly Rgba Marker = new(255, 255, 255, 120);
     public static readonly Rgba[] TierTop = { new(196, 140, 92), new(80, 160, 170), new(235, 190, 80) };
+    public static readonly Rgba[] StoveTier = { new(190, 196, 204), new(70, 150, 160), new(235, 190, 80) };
     public static readonly Rgba[] TierSeat = { new(230, 110, 80), new(90, 120, 200), new(170, 80, 160) };
     public static readonly Rgba Staff = new(250, 250, 250);
     public static readonly Rgba StaffHat = new(230, 80, 70);

@@ -102,9 +102,14 @@ public sealed class RoomVisual : IRoomVisual
 
     private void Stove(Runtime runtime, Vector3 p, int tier)
     {
-        Piece(runtime, "Stove", p, MeshShape.Box, new Vector3(2.2f, 1.0f, 1.1f), tier == 2 ? Palette.TierTop[2] : Palette.Metal);
+        Piece(runtime, "Stove", p, MeshShape.Box, new Vector3(2.2f, 1.0f, 1.1f), Palette.StoveTier[tier]);
         Piece(runtime, "Grill", p + new Vector3(0, 1.0f, 0), MeshShape.Box, new Vector3(1.9f, 0.06f, 0.9f), new Rgba(50, 50, 56));
-        Piece(runtime, "Burger", p + new Vector3(-0.4f, 1.06f, 0), MeshShape.Cylinder, new Vector3(0.45f, 0.18f, 0.45f), new Rgba(200, 140, 70));
+        // Better kitchens cook bigger burgers: one, two, then three patties.
+        for (var layer = 0; layer <= tier; layer++)
+        {
+            var color = layer % 2 == 0 ? new Rgba(200, 140, 70) : new Rgba(120, 70, 40);
+            Piece(runtime, "Burger", p + new Vector3(-0.4f, 1.06f + layer * 0.16f, 0), MeshShape.Cylinder, new Vector3(0.45f, 0.16f, 0.45f), color);
+        }
         Piece(runtime, "Pan", p + new Vector3(0.5f, 1.06f, 0), MeshShape.Cylinder, new Vector3(0.6f, 0.1f, 0.6f), new Rgba(40, 40, 44));
     }
 

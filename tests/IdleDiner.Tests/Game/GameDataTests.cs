@@ -33,7 +33,7 @@ public sealed class GameDataTests
     [Theory]
     [InlineData("worlds/world2/layout.json", "delete", "", "", "(file)")]
     [InlineData("stat_cost.json", "delete", "", "", "file")]
-    [InlineData("worlds/world1/build.json", "text", "", "\"cashRequire\": 2500|\"cashRequire\": 25 00", "datas[0]")]
+    [InlineData("worlds/world1/build.json", "text", "", "\"cashRequire\": 600|\"cashRequire\": 60 0", "datas[0]")]
     [InlineData("worlds.json", "text", "", "]|", "worldBaseDatas")]
     [InlineData("worlds/world1/layout.json", "set", "rooms/0/id", "\"Attic\"", "rooms[Attic].id")]
     [InlineData("worlds/world1/layout.json", "set", "rooms/0/rect", "[0, 0, 0, 4]", "rooms[Restroom].rect")]

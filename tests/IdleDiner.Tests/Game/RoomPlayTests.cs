@@ -53,7 +53,7 @@ public sealed class RoomPlayTests
 
     /// <summary>The lobby (Profit 100, Speed 50, Extend 3, HireStaff 3, staff need an open place).</summary>
     [Theory]
-    [InlineData(RoomItemType.Extend, 2, 0, 3, 2500)]
+    [InlineData(RoomItemType.Extend, 2, 0, 3, 4000)] // the lobby's third counter
     [InlineData(RoomItemType.Extend, 3, 0, 3, 0)]
     [InlineData(RoomItemType.Profit, 100, 3, 100, 0)]
     [InlineData(RoomItemType.Speed, 50, 3, 50, 0)]
@@ -152,17 +152,19 @@ public sealed class RoomPlayTests
     }
 
     [Theory]
-    [InlineData(RoomID.Table1, 0, false, false)] // 2000 of 2500
-    [InlineData(RoomID.Table1, 500, false, true)]
-    [InlineData(RoomID.Power, 2000, false, true)]
-    [InlineData(RoomID.Table2, 100_000, false, false)] // 10 energy and no power room
+    [InlineData(RoomID.Table1, -1, false, false)] // one short of the price
+    [InlineData(RoomID.Table1, 0, false, true)] // exactly the price
+    [InlineData(RoomID.Power, 0, false, true)]
+    [InlineData(RoomID.Table2, 100_000, false, false)] // energy needed and no power room
     [InlineData(RoomID.Table2, 100_000, true, true)]
-    [InlineData(RoomID.Table2, 0, true, false)]
-    public void Build_button_needs_both_cash_and_energy(RoomID target, int extraCash, bool power, bool enabled)
+    [InlineData(RoomID.Table2, -1, true, false)]
+    public void Build_button_needs_both_cash_and_energy(RoomID target, int cashOverPrice, bool power, bool enabled)
     {
         using var game = new GameHost();
         if (power) game.Manager.BuildRoom(RoomID.Power);
-        game.Player.AddCash(new BigNumber(extraCash), ResourcePlacement.Quest);
+        // Cash is set relative to the build price, so the cases hold whatever the prices are tuned to.
+        game.Player.ConsumeCash(game.Player.GetCash(), ResourcePlacement.Quest);
+        game.Player.AddCash(new BigNumber(game.Manager.buildData.GetBuildCashPrice(target) + cashOverPrice), ResourcePlacement.Quest);
 
         Ui.ShowPanelManagerBuild(target);
         game.Host.RunFrame();
@@ -193,9 +195,10 @@ public sealed class RoomPlayTests
         game.Host.RunFrame();
         game.Host.ClickWidget("PanelManagerBuild/Box/BtnBuild");
         Assert.True(gm.IsUnlockSmallTable(1));
-        Assert.Equal(cash - 6000, game.Player.GetCash().ToDouble(), 6);
-        Assert.Equal(10, gm.GetTotalEnergyUsed());
-        Assert.Equal(10, gm.GetEnergyAvailable());
+        Assert.Equal(cash - gm.buildData.GetBuildCashPrice(RoomID.Table2), game.Player.GetCash().ToDouble(), 6);
+        var drawn = gm.buildData.GetBuildEnergy(RoomID.Table2);
+        Assert.Equal(drawn, gm.GetTotalEnergyUsed());
+        Assert.Equal(gm.GetPowerRoomEnergy() - drawn, gm.GetEnergyAvailable());
     }
 
     [Fact]
@@ -218,7 +221,7 @@ public sealed class RoomPlayTests
     [InlineData(RoomID.Restroom)]
     [InlineData(RoomID.Power)]
     [InlineData(RoomID.DeliverRoom)]
-    [InlineData(RoomID.Kitchen, Skip = "kitchen stoves keep the metal look until tier 2 and the food never changes; left to the room visuals")]
+    [InlineData(RoomID.Kitchen)]
     public void Evolving_a_room_changes_its_furniture_look(RoomID id)
     {
         using var game = new GameHost();
