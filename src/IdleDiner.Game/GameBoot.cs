@@ -32,19 +32,23 @@ public static class GameBoot
     public const string DemoSceneName = "Demo";
 
     /// <summary>Loads and checks the data, then opens the first scene. Bad data throws <see cref="GameDataException"/>.</summary>
-    public static GameData Start(Runtime runtime, GameBootOptions options)
+    public static GameData? Start(Runtime runtime, GameBootOptions options)
     {
+        if (options.Scene == DemoSceneName)
+        {
+            // The demo shows the runtime layer alone: no profile, no saves, no game data.
+            InstallServices(runtime);
+            DemoScene.Register(runtime);
+            runtime.Scenes.LoadImmediately(DemoSceneName);
+            return null;
+        }
         var data = GameData.Load(options.DataDirectory);
         StatCostConfig.Instance = data.Curves;
         GameText.Instance = data.Text;
         WorldCatalog.Current = data.Worlds;
         Tutorial.TutorialState.Reset();
 
-        if (runtime.GetService<UiRoot>() is null) UiRoot.Install(runtime);
-        if (runtime.GetService<Physics>() is null) Physics.Install(runtime);
-        if (runtime.GetService<Tweener>() is null) Tweener.Install(runtime);
-        if (runtime.GetService<PoolManager>() is null) SpawnPool.Install(runtime);
-        if (runtime.GetService<CameraRig>() is null) runtime.SetService(new CameraRig());
+        InstallServices(runtime);
         ZorvAnalyticsManager.Instance = new ZorvAnalyticsManager(runtime.Time.Clock, options.EventsFile);
 
         var managers = runtime.CreateObject("Managers");
@@ -52,7 +56,6 @@ public static class GameBoot
         managers.AddComponent<EventManager>();
         var profile = managers.AddComponent<ProfileManager>();
         profile.EnsureLoaded();
-        new LanguageManager(runtime.Prefs).OnLoadLangugage();
         PoolTemplates.Register(runtime);
 
         DemoScene.Register(runtime);
@@ -65,5 +68,14 @@ public static class GameBoot
         var first = options.Scene ?? GameManager.WorldSceneName(Math.Clamp(ProfileManager.PlayerData.selectedWorld, 1, GameData.WorldCount));
         runtime.Scenes.LoadImmediately(first);
         return data;
+    }
+
+    private static void InstallServices(Runtime runtime)
+    {
+        if (runtime.GetService<UiRoot>() is null) UiRoot.Install(runtime);
+        if (runtime.GetService<Physics>() is null) Physics.Install(runtime);
+        if (runtime.GetService<Tweener>() is null) Tweener.Install(runtime);
+        if (runtime.GetService<PoolManager>() is null) SpawnPool.Install(runtime);
+        if (runtime.GetService<CameraRig>() is null) runtime.SetService(new CameraRig());
     }
 }

@@ -30,6 +30,7 @@ internal sealed class IconPainter
             case "power": Power(c, s, tint.Fade(opacity)); break;
             case "plus": Plus(c, s, tint.Fade(opacity)); break;
             case "check": Check(c, s, tint.Fade(opacity)); break;
+            case "gear": Gear(c, s, tint.Fade(opacity)); break;
             default: Badge(c, s, tint.Fade(opacity)); break;
         }
     }
@@ -148,6 +149,19 @@ internal sealed class IconPainter
         var t = MathF.Max(2f, s * 0.28f);
         Raylib.DrawLineEx(new Vector2(c.X - s * 0.7f, c.Y), new Vector2(c.X - s * 0.2f, c.Y + s * 0.5f), t, color);
         Raylib.DrawLineEx(new Vector2(c.X - s * 0.25f, c.Y + s * 0.5f), new Vector2(c.X + s * 0.75f, c.Y - s * 0.6f), t, color);
+    }
+
+    private static void Gear(Vector2 c, float s, Color color)
+    {
+        // Eight teeth around a ring with a hole.
+        for (var i = 0; i < 8; i++)
+        {
+            var a = i * MathF.PI / 4f;
+            var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            Raylib.DrawLineEx(c + dir * s * 0.45f, c + dir * s * 0.95f, s * 0.32f, color);
+        }
+        Raylib.DrawCircleV(c, s * 0.7f, color);
+        Raylib.DrawCircleV(c, s * 0.3f, new Color(40, 34, 52, 255));
     }
 
     private static void Badge(Vector2 c, float s, Color color)

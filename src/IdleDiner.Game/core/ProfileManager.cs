@@ -1,5 +1,6 @@
 using IdleDiner.Engine.Core;
 using IdleDiner.Engine.Scenes;
+using IdleDiner.Game.Localisation;
 
 namespace IdleDiner.Game.Core;
 
@@ -22,6 +23,9 @@ public sealed class ProfileManager : Behaviour
 
     public DataConfig dataConfig { get; set; } = new();
 
+    /// <summary>The player's language, chosen from the device on first start and changed in the settings.</summary>
+    public LanguageManager languageManager { get; private set; } = null!;
+
     public bool IsLoaded { get; private set; }
 
     /// <summary>Runs first in each frame: the progress managers and the autosave come before everything else.</summary>
@@ -36,6 +40,7 @@ public sealed class ProfileManager : Behaviour
         }
         instance = this;
         _playerData = new PlayerData(Runtime.Prefs, Time.Clock);
+        languageManager = new LanguageManager(Runtime.Prefs);
     }
 
     /// <summary>Loads the profile now rather than at first run; the game needs it before its scene is built.</summary>
@@ -44,6 +49,7 @@ public sealed class ProfileManager : Behaviour
         if (IsLoaded || _playerData is null) return;
         IsLoaded = true;
         _playerData.LoadData();
+        languageManager.OnLoadLangugage();
     }
 
     protected override void Start() => EnsureLoaded();

@@ -143,6 +143,8 @@ public static class WorldSceneBuilder
         var furniture = runtime.CreateObject("Furniture", model.Transform);
         room._ObjModelRoom = model;
         room.Visual = new RoomVisual(rl, furniture.Transform);
+        // A room that is built drops its furniture in from above.
+        obj.AddComponent<DropRoomEffect>().DropObjects.Add(furniture.Transform);
 
         var marker = runtime.CreateObject("BuildMarker", obj.Transform);
         Box(runtime, "Plate", marker.Transform, new Vector3(0, 0.02f, 0), MeshShape.Box, new Vector3(size.X - 0.6f, 0.04f, size.Z - 0.6f), new Rgba(255, 255, 255, 140));

@@ -50,6 +50,12 @@ public sealed class Hud : IDisposable
         worlds.SetRect(-200, -20, 150, 56, Anchor.BottomRight);
         worlds.Clicked += () => _ui.ShowPanelWorldSelect();
 
+        var settings = canvas.Add(UiKit.Button("BtnSetting", "", UiKit.Chip, 20));
+        settings.CornerRadius = 28;
+        settings.SetRect(-20, 12, 56, 56, Anchor.TopRight);
+        settings.Add(new Image("Icon", "gear") { Color = Rgba.White }).Stretch(10, 10, 10, 10);
+        settings.Clicked += () => _ui.ShowPanelSetting();
+
         _flash = canvas.Add(UiKit.Label("MoneyFlash", "", 30, UiKit.Good, HAlign.Center, bold: true));
         _flash.SetRect(0, 130, 400, 40, Anchor.Top);
         _flash.Visible = false;

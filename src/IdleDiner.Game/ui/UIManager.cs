@@ -128,6 +128,8 @@ public sealed class UIManager : Behaviour
 
     public void ShowPanelWorldSelect() => Open(GetPanel(UIPanelType.PanelWorldSelect, () => new PanelWorldSelect(this)));
 
+    public void ShowPanelSetting() => Open(GetPanel(UIPanelType.PanelSetting, () => new PanelSetting(this)));
+
     public void ShowPanelRate() => ShowConfirm("Enjoying IdleDiner?", "Thanks for playing! We'd love to hear what you think.", () => GameManager.instance?.SaveRateGame());
 
     public void ShowPanelTipProfit() { }

@@ -1,0 +1,96 @@
+using IdleDiner.Engine.Rendering;
+using IdleDiner.Engine.UI;
+using IdleDiner.Game.Core;
+using IdleDiner.Game.Localisation;
+
+namespace IdleDiner.Game.Ui;
+
+/// <summary>Music and sound switches and the language choice.</summary>
+public sealed class PanelSetting : UIPanel
+{
+    private readonly UIManager _ui;
+    private readonly List<(LANGUAGE_ID id, Button button)> _languages = new();
+    private Toggle _music = null!;
+    private Toggle _sound = null!;
+    private Widget _list = null!;
+    private Button _dropDown = null!;
+
+    public PanelSetting(UIManager ui) : base(UIPanelType.PanelSetting, "PanelSetting") => _ui = ui;
+
+    public override void Build()
+    {
+        var panel = Root.Add(UiKit.Panel("Box", 620, 560));
+        panel.Add(UiKit.CloseButton("BtnClose")).Clicked += () => _ui.ClosePanel(panelType);
+        panel.Add(UiKit.Label("Title", "SETTINGS", 34, UiKit.Ink, HAlign.Center, bold: true)).SetRect(0, 22, 400, 44, Anchor.Top);
+        _music = SwitchRow(panel, "Music", 90);
+        _sound = SwitchRow(panel, "Sound", 160);
+        _music.Changed += on => ProfileManager.instance?.ChangeMusicState(on);
+        _sound.Changed += on => ProfileManager.instance?.ChangeSoundState(on);
+        panel.Add(UiKit.Label("LanguageLabel", "Language", 24, UiKit.Ink, bold: true)).SetRect(50, 236, 200, 40);
+        _dropDown = panel.Add(UiKit.Button("BtnLanguage", "", UiKit.Teal, 20));
+        _dropDown.SetRect(-50, 232, 260, 48, Anchor.TopRight);
+        _dropDown.Clicked += () => _list.Visible = !_list.Visible;
+        _list = panel.Add(new Widget("Languages") { Background = new Rgba(245, 235, 215), CornerRadius = 14 });
+        _list.SetRect(0, 292, 540, 240, Anchor.Top);
+        _list.Visible = false;
+        var languages = ProfileManager.instance?.languageManager.LanguageInfoList ?? new List<LanguageInfo>();
+        for (var i = 0; i < languages.Count; i++)
+        {
+            var info = languages[i];
+            var button = _list.Add(UiKit.Button("Lang" + info.fileName, DisplayName(info), UiKit.Accent, 18));
+            button.SetRect(14 + i % 3 * 174, 12 + i / 3 * 56, 164, 46);
+            var id = info.languageID;
+            button.Clicked += () => Choose(id);
+            _languages.Add((id, button));
+        }
+    }
+
+    public override void OnShow()
+    {
+        base.OnShow();
+        if (ProfileManager.instance is not { } profile) return;
+        _music.SetWithoutNotify(profile.IsMusicOn());
+        _sound.SetWithoutNotify(profile.IsSoundOn());
+        _list.Visible = false;
+        Refresh();
+    }
+
+    private void Choose(LANGUAGE_ID id)
+    {
+        ProfileManager.instance?.languageManager.SaveLanguage(id);
+        _list.Visible = false;
+        Refresh();
+    }
+
+    private void Refresh()
+    {
+        var manager = ProfileManager.instance?.languageManager;
+        if (manager is null) return;
+        foreach (var (id, button) in _languages)
+        {
+            var current = id == manager.CurrentLanguageID;
+            button.NormalColor = current ? UiKit.Good : UiKit.Accent;
+            if (current && button.Label is { } label) _dropDown.Label!.Value = label.Value;
+        }
+    }
+
+    /// <summary>The bundled fonts draw Latin scripts; other names are shown by their language code.</summary>
+    public static string DisplayName(LanguageInfo info)
+    {
+        foreach (var c in info.name)
+        {
+            if (c >= 0x250 && (c < 0x1EA0 || c > 0x1EFF)) return info.fileName;
+        }
+        return info.name;
+    }
+
+    private static Toggle SwitchRow(Widget panel, string name, float y)
+    {
+        var row = panel.Add(new Widget(name + "Row") { Background = new Rgba(245, 235, 215), CornerRadius = 14 });
+        row.SetRect(0, y, 540, 58, Anchor.Top);
+        row.Add(UiKit.Label("Name", name, 24, UiKit.Ink, bold: true)).SetRect(20, 0, 200, 58);
+        var toggle = row.Add(new Toggle("Toggle" + name) { OnColor = UiKit.Good, OffColor = new Rgba(180, 170, 160), CornerRadius = 20 });
+        toggle.SetRect(-20, 0, 90, 40, Anchor.Right);
+        return toggle;
+    }
+}
