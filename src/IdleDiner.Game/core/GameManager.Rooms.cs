@@ -245,10 +245,14 @@ public sealed partial class GameManager
         ui?.CloseAllPopup();
         if (PowerRoom is null) return;
         selectedRoom = PowerRoom;
-        CameraFocus?.Invoke(PowerRoom.Transform.Position - new System.Numerics.Vector3(0, 6.5f, 0), 20f);
+        FocusRoom(PowerRoom);
         if (IsUnlockPowerRoom()) ui?.ShowPanelRoomInfo(PowerRoom);
         else ui?.ShowPanelManagerBuild(RoomID.Power);
     }
+
+    /// <summary>Moves the camera to a room, the way the statistics rows and the power-room shortcut do.</summary>
+    public void FocusRoom(RoomController room) =>
+        CameraFocus?.Invoke(room.Transform.Position - new System.Numerics.Vector3(0, 6.5f, 0), 20f);
 
     /// <summary>Moves the camera to a point (set up by the scene's camera control).</summary>
     public Action<System.Numerics.Vector3, float>? CameraFocus { get; set; }

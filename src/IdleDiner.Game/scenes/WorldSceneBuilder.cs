@@ -62,6 +62,8 @@ public static class WorldSceneBuilder
 
         var ui = runtime.CreateObject("UIManager");
         ui.AddComponent<UIManager>();
+        var mover = runtime.CreateObject("CameraMover").AddComponent<CameraMover>();
+        gm.CameraFocus = (point, _) => mover.Focus(point);
         var manager = runtime.CreateObject("GameManager");
         manager.AddComponent(gm);
     }

@@ -11,7 +11,8 @@ namespace IdleDiner.Game.Ui;
 public sealed class PanelStatistic : UIPanel
 {
     private readonly UIManager _ui;
-    private readonly List<(Text name, ProgressBar bar, Text pct)> _rows = new();
+    private readonly List<(Text name, ProgressBar bar, Text pct, Button go)> _rows = new();
+    private readonly RoomID[] _rowIds = new RoomID[32];
     private Widget _list = null!;
     private Text _completion = null!;
     private Text _coins = null!;
@@ -33,9 +34,13 @@ public sealed class PanelStatistic : UIPanel
         _completion.SetRect(0, 70, 600, 34, Anchor.Top);
         _list = panel.Add(new Widget("Rooms"));
         _list.SetRect(0, 112, 700, 400, Anchor.Top);
-        _coins = panel.Add(UiKit.Label("Coins", "", 22, UiKit.Ink, HAlign.Left, bold: true));
+        // A dark chip, so the white requirement of the coin line stays readable on the light panel.
+        var coinChip = panel.Add(new Widget("CoinChip") { Background = UiKit.Chip, CornerRadius = 24 });
+        coinChip.SetRect(36, -30, 260, 50, Anchor.BottomLeft);
+        coinChip.Add(new Image("Icon", "coin") { Color = UiKit.Gold }).SetRect(10, 7, 36, 36);
+        _coins = coinChip.Add(UiKit.Label("Coins", "", 22, Rgba.White, HAlign.Left, bold: true));
         _coins.RichText = true;
-        _coins.SetRect(40, -36, 360, 50, Anchor.BottomLeft);
+        _coins.Stretch(56, 0, 10, 0);
         _expand = panel.Add(UiKit.Button("BtnExpand", "Expand", UiKit.Accent, 24));
         _expand.SetRect(-30, -26, 220, 60, Anchor.BottomRight);
         _expand.Clicked += () =>
@@ -69,8 +74,13 @@ public sealed class PanelStatistic : UIPanel
             var bar = row.Add(new ProgressBar("Bar") { FillColor = UiKit.Teal, CornerRadius = 6 });
             bar.SetRect(320, 10, 260, 14);
             var pct = row.Add(UiKit.Label("Pct", "", 18, UiKit.Ink, HAlign.Right));
-            pct.SetRect(-12, 0, 100, 34, Anchor.Right);
-            _rows.Add((name, bar, pct));
+            pct.SetRect(-96, 0, 80, 34, Anchor.Right);
+            var go = row.Add(UiKit.Button("BtnGo", "Go", UiKit.Teal, 16));
+            go.CornerRadius = 8;
+            go.SetRect(-6, 0, 70, 28, Anchor.Right);
+            var index = i;
+            go.Clicked += () => GoTo(_rowIds[index]);
+            _rows.Add((name, bar, pct, go));
         }
     }
 
@@ -103,9 +113,28 @@ public sealed class PanelStatistic : UIPanel
         return result;
     }
 
+    /// <summary>A built room with upgrades left opens its panel; a room that can be built opens the build panel.</summary>
+    private void GoTo(RoomID id)
+    {
+        if (GameManager.instance is not { } gm || gm.GetRoom(id) is not { } room) return;
+        _ui.ClosePanel(panelType);
+        if (gm.IsRoomBuilt(id))
+        {
+            gm.selectedRoom = room;
+            gm.FocusRoom(room);
+            _ui.ShowPanelRoomInfo(room);
+        }
+        else if (room.State == RoomState.Buildable)
+        {
+            gm.FocusRoom(room);
+            _ui.ShowPanelManagerBuild(id);
+        }
+    }
+
     private void RefreshRow(int i, GameManager gm, RoomID id)
     {
-        var (name, bar, pct) = _rows[i];
+        var (name, bar, pct, go) = _rows[i];
+        _rowIds[i] = id;
         var text = GameText.Instance;
         var display = text?.RoomIDToString(id) ?? id.ToString();
         var built = gm.IsRoomBuilt(id);
@@ -113,6 +142,7 @@ public sealed class PanelStatistic : UIPanel
         name.Value = built ? display : display + " " + (text?.GetTextByID(125) ?? "is not built yet");
         bar.Value = built ? p : 0;
         pct.Value = (built ? Math.Round(p * 100, 1) : 0).ToString(CultureInfo.InvariantCulture) + "%";
+        go.Visible = built ? p < 1f : gm.GetRoom(id)?.State == RoomState.Buildable;
     }
 
     private void LoadRequirement(GameManager gm)
@@ -123,6 +153,7 @@ public sealed class PanelStatistic : UIPanel
         _expand.Visible = false;
         _comingSoon.Visible = false;
         var next = WorldCatalog.Current?.GetDataByLevel(player.selectedWorld + 1);
+        _coins.Parent!.Visible = next is not null;
         if (next is null)
         {
             // The last world has nothing to expand into yet.

@@ -120,7 +120,7 @@ public sealed class WorldProgressTests
 
         Assert.Equal(expand, panel.ExpandButton.Visible);
         Assert.Equal(comingSoon, panel.ComingSoon.Visible);
-        Assert.Equal(coinLine, Widget<Text>(game, "PanelStatistic/Box/Coins").Value);
+        Assert.Equal(coinLine, Widget<Text>(game, "PanelStatistic/Box/CoinChip/Coins").Value);
         if (complete) Assert.Equal("Completion 100%", Widget<Text>(game, "PanelStatistic/Box/Completion").Value);
     }
 
