@@ -45,4 +45,11 @@ if [[ -z "${DISPLAY:-}" ]] && command -v Xvfb >/dev/null 2>&1; then
   echo "test.sh: started Xvfb on ${DISPLAY}"
 fi
 
-dotnet test IdleDiner.slnx -c Release "$@"
+log=$(mktemp)
+status=0
+dotnet test IdleDiner.slnx -c Release "$@" 2>&1 | tee "$log" || status=$?
+# One plain closing line with the totals of every test assembly.
+awk '/^(Passed|Failed)!/ { for (i = 1; i <= NF; i++) { if ($i == "Passed:") p += $(i+1); if ($i == "Failed:") f += $(i+1); if ($i == "Skipped:") s += $(i+1) } }
+     END { printf "%d passed, %d failed, %d skipped\n", p, f, s }' FS='[ ,]+' "$log"
+rm -f "$log"
+exit "$status"

@@ -54,7 +54,14 @@ public static class GameBoot
         var managers = runtime.CreateObject("Managers");
         managers.DontDestroyOnLoad();
         managers.AddComponent<EventManager>();
+        managers.AddComponent<FormulaManager>();
         var profile = managers.AddComponent<ProfileManager>();
+        profile.dataConfig = new DataConfig
+        {
+            DataDirectory = options.DataDirectory,
+            worldDataAsset = data.Worlds,
+            GameText = data.Text,
+        };
         profile.EnsureLoaded();
         PoolTemplates.Register(runtime);
 

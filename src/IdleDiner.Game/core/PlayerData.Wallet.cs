@@ -37,40 +37,32 @@ public sealed partial class PlayerData
 
     public BigNumber GetCashByWorld(int world) => ResourceSave.GetResourceByWorld(world).ch;
 
-    public void AddGem(int amount, ResourcePlacement placement)
-    {
-        ResourceSave.gm += amount;
-        if (ResourceSave.gm < 0) ResourceSave.gm = 0;
-        SaveResource();
-        EventManager.TriggerEvent(EventName.UpdateGem);
-        ZorvAnalyticsManager.Instance?.TrackEarnResource("gem", NameOf(placement), amount.ToString(CultureInfo.InvariantCulture));
-    }
+    public void AddGem(int amount, ResourcePlacement placement) =>
+        ChangeSaved(ref ResourceSave.gm, amount, EventName.UpdateGem, "gem", placement, earn: true);
 
-    public void ConsumeGem(int amount, ResourcePlacement placement)
-    {
-        ResourceSave.gm = Math.Max(0, ResourceSave.gm - amount);
-        SaveResource();
-        EventManager.TriggerEvent(EventName.UpdateGem);
-        ZorvAnalyticsManager.Instance?.TrackSpendResource("gem", NameOf(placement), amount.ToString(CultureInfo.InvariantCulture));
-    }
+    public void ConsumeGem(int amount, ResourcePlacement placement) =>
+        ChangeSaved(ref ResourceSave.gm, -amount, EventName.UpdateGem, "gem", placement, earn: false);
 
     public int GetGem() => ResourceSave.gm;
 
-    public void AddBCoin(int amount, ResourcePlacement placement)
-    {
-        ResourceSave.bCoin += amount;
-        if (ResourceSave.bCoin < 0) ResourceSave.bCoin = 0;
-        SaveResource();
-        EventManager.TriggerEvent(EventName.UpdateBCoin);
-        ZorvAnalyticsManager.Instance?.TrackEarnResource("burger_coin", NameOf(placement), amount.ToString(CultureInfo.InvariantCulture));
-    }
+    public void AddBCoin(int amount, ResourcePlacement placement) =>
+        ChangeSaved(ref ResourceSave.bCoin, amount, EventName.UpdateBCoin, "burger_coin", placement, earn: true);
 
-    public void ConsumeBCoin(int amount, ResourcePlacement placement)
+    public void ConsumeBCoin(int amount, ResourcePlacement placement) =>
+        ChangeSaved(ref ResourceSave.bCoin, -amount, EventName.UpdateBCoin, "burger_coin", placement, earn: false);
+
+    /// <summary>
+    /// Gems and burger coins: never below zero, written to the store at once, announced, and reported with the
+    /// amount asked for (a spend of 5 from 3 gems reports 5).
+    /// </summary>
+    private void ChangeSaved(ref int balance, int delta, EventName changed, string currency, ResourcePlacement placement, bool earn)
     {
-        ResourceSave.bCoin = Math.Max(0, ResourceSave.bCoin - amount);
+        balance = Math.Max(0, balance + delta);
         SaveResource();
-        EventManager.TriggerEvent(EventName.UpdateBCoin);
-        ZorvAnalyticsManager.Instance?.TrackSpendResource("burger_coin", NameOf(placement), amount.ToString(CultureInfo.InvariantCulture));
+        EventManager.TriggerEvent(changed);
+        var value = Math.Abs(delta).ToString(CultureInfo.InvariantCulture);
+        if (earn) ZorvAnalyticsManager.Instance?.TrackEarnResource(currency, NameOf(placement), value);
+        else ZorvAnalyticsManager.Instance?.TrackSpendResource(currency, NameOf(placement), value);
     }
 
     public int GetBurgerCoin() => ResourceSave.bCoin;
