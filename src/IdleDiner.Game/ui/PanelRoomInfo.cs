@@ -27,6 +27,9 @@ public sealed class PanelRoomInfo : UIPanel
     private Button _evolve = null!;
     private Text _evolveInfo = null!;
     private RoomController? _room;
+    private Image _stage1 = null!;
+    private Image _stage2 = null!;
+    private Widget? _evolveRowWidget;
     private int _shownRevision = -1;
     private int _revision;
 
@@ -46,8 +49,12 @@ public sealed class PanelRoomInfo : UIPanel
         _progress.SetRect(-40, 108, 520, 22, Anchor.Top);
         _progressText = panel.Add(UiKit.Label("RoomProcessText", "", 18, UiKit.Ink));
         _progressText.SetRect(290, 104, 90, 30, Anchor.Top);
+        // The two stage rewards sit on the bar at half and full progress; a tick shows once collected.
+        _stage1 = StageMark(_progress, "objGemEff1", 0.5f);
+        _stage2 = StageMark(_progress, "objGemEff2", 1f);
         for (var i = 0; i < _rows.Length; i++) _rows[i] = new ItemRow(this, panel, i);
         var evolveRow = panel.Add(new Widget("EvolveRow") { Background = new Rgba(250, 232, 205), CornerRadius = 14 });
+        _evolveRowWidget = evolveRow;
         evolveRow.SetRect(0, -22, 660, 76, Anchor.Bottom);
         _evolveInfo = evolveRow.Add(UiKit.Label("Info", "", 20, UiKit.Ink));
         _evolveInfo.Stretch(20, 0, 240, 0);
@@ -134,12 +141,30 @@ public sealed class PanelRoomInfo : UIPanel
         _progress.Value = p;
         _progressText.Value = (Math.Round(p * 100, 1)).ToString(ci) + "%";
         for (var i = 0; i < _rows.Length; i++) _rows[i].Refresh(_room, ItemOrder[i]);
+        var save = ProfileManager.PlayerData.GetRoomSave();
+        _stage1.Icon = save.IsCollectReward(_room.GetRoomID(), RewardRoomType.Stage_1) ? "check" : "gem";
+        _stage2.Icon = save.IsCollectReward(_room.GetRoomID(), RewardRoomType.Stage_2) ? "check" : "gem";
+        var hasItems = _room.GetBaseRoom().items.Count > 0;
+        _progress.Visible = hasItems;
+        _progressText.Visible = hasItems;
+        if (_evolveRowWidget is not null) _evolveRowWidget.Visible = hasItems;
+        if (!hasItems) _summary.Value = "The manager's office keeps the safe. Nothing to upgrade here.";
         var stars = _room.GetEvolveLevel().ToString(ci) + "/" + _room.GetEvolveMaxLevel().ToString(ci);
         _evolve.Visible = _room.GetEvolveLevel() < _room.GetEvolveMaxLevel();
         _evolveInfo.Value = _evolve.Visible
             ? "Evolve " + stars + "  ·  " + _room.GetEvolvePriceBCoin().ToString(ci) + " coins, " + _room.GetEvolvePriceEnergy().ToString(ci) +
               " energy  ·  ready " + (int)(_room.GetEvolveProgress() * 100) + "%"
             : "Fully evolved " + stars;
+    }
+
+    private static Image StageMark(Widget bar, string name, float at)
+    {
+        var mark = bar.Add(new Image(name, "gem") { Color = new Rgba(80, 150, 240), BlocksPointer = false });
+        mark.AnchorMin = mark.AnchorMax = new System.Numerics.Vector2(at, 0.5f);
+        mark.Pivot = new System.Numerics.Vector2(0.5f, 0.5f);
+        mark.OffsetMin = new System.Numerics.Vector2(-16, -16);
+        mark.OffsetMax = new System.Numerics.Vector2(16, 16);
+        return mark;
     }
 
     private sealed class ItemRow
