@@ -132,7 +132,7 @@ public sealed partial class GameManager : Behaviour
     {
         var ui = UIManager.instance;
         if (ui is null) return;
-        ui.ShowConfirm("Reset all progress?", "Every restaurant, coin and upgrade will be lost. This cannot be undone.", () =>
+        ui.ShowConfirm("Reset all progress?", "Every restaurant, coin and upgrade will be lost and the game will close. This cannot be undone.", () =>
         {
             ProfileManager.instance?.ClearData();
             ReloadGame();

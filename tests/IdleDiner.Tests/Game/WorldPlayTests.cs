@@ -63,6 +63,29 @@ public sealed class WorldPlayTests
     }
 
     [Fact]
+    public void Delete_key_confirmed_wipes_the_save_and_closes_the_game()
+    {
+        var folder = GameHost.NewFolder();
+        try
+        {
+            using (var game = new GameHost(folder))
+            {
+                game.Player.AddGem(40, ResourcePlacement.Quest);
+                game.Host.PressKey(IdleDiner.Engine.Input.Key.Delete);
+                game.Host.ClickWidget("PanelConfirm/Box/BtnYes");
+                Assert.True(game.Host.Runtime.QuitRequested);
+            }
+            using var again = new GameHost(folder);
+            Assert.Equal(0, again.Player.GetGem());
+            Assert.Equal(2000, again.Player.GetCash().ToDouble(), 6);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    [Fact]
     public void A_simulated_hour_runs_without_error_and_customers_earn_money()
     {
         using var game = new GameHost();
