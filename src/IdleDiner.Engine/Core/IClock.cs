@@ -8,7 +8,10 @@ public interface IClock
 
 public sealed class SystemClock : IClock
 {
+    // The one place the machine's clock is read; everything else goes through an IClock.
+#pragma warning disable RS0030
     public DateTime Now => DateTime.Now;
+#pragma warning restore RS0030
 }
 
 public sealed class ManualClock : IClock
