@@ -16,12 +16,29 @@ public sealed class GameHost : IDisposable
     {
         _ownsFolder = ownsFolder;
         Folder = folder;
-        Host = new HeadlessHost(new PrefsStore(Folder), new DateTime(2026, 12, 30, 12, 0, 0), seed);
+        Host = new HeadlessHost(new PrefsStore(Folder), StartTime, seed);
         GameBoot.Start(Host.Runtime, new GameBootOptions { DataDirectory = Path.Combine(AppContext.BaseDirectory, "data") });
         Host.RunFrame();
     }
 
     private readonly bool _ownsFolder;
+
+    /// <summary>The local time on the host clock when every game starts.</summary>
+    public static readonly DateTime StartTime = new(2026, 12, 30, 12, 0, 0);
+
+    /// <summary>
+    /// Starts the game again on a save whose last played frame is <paramref name="away"/> before the start time,
+    /// as if the player had been away that long.
+    /// </summary>
+    public static GameHost ReturnAfter(string folder, TimeSpan away)
+    {
+        var prefs = new PrefsStore(folder);
+        var clock = SaveStore.Read<CustomTimeManager>(prefs, CustomTimeManager.Key) ?? new CustomTimeManager();
+        clock.trueDateOff = CustomTimeManager.Format(StartTime - away);
+        SaveStore.Write(prefs, CustomTimeManager.Key, clock);
+        prefs.Save();
+        return new GameHost(folder);
+    }
 
     /// <summary>A game on a fresh save that starts in <paramref name="selected"/> with worlds up to <paramref name="unlocked"/> open.</summary>
     public static GameHost OnWorld(int selected, int unlocked)
