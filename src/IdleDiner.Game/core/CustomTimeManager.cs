@@ -45,8 +45,10 @@ public sealed class CustomTimeManager
         if (DayRealPlayed == 0) DayRealPlayed = 1;
     }
 
+    /// <summary>Writes the clock, except while the story opening plays (its time does not count as played).</summary>
     public void SaveData(PrefsStore prefs)
     {
+        if (Tutorial.TutorialState.IsStoryRunning) return;
         trueDateOff = Format(_lastPlayed);
         SaveStore.Write(prefs, Key, this);
     }

@@ -170,6 +170,8 @@ public partial class RoomController : Behaviour, IRoomController
 
     public void OnEvolveRoom()
     {
+        // Only a built room evolves; storing the record of an unbuilt one would make it count as built.
+        if (State != RoomState.Built) return;
         baseRoom.evolveLevel++;
         OnEvolveRoomCallback();
         ProfileManager.PlayerData.SaveRoomData(baseRoom, true);
