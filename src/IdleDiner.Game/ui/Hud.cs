@@ -116,8 +116,12 @@ public sealed class Hud : IDisposable
         }
     }
 
-    public void FlashCash(string text)
+    public void FlashCash(string text) => Flash(text, UiKit.Good);
+
+    /// <summary>A short line under the counters: money gained, gems paid, a room evolved.</summary>
+    public void Flash(string text, Rgba color)
     {
+        _flash.Color = color;
         _flash.Value = text;
         _flash.Visible = true;
         _flashTime = 1.5f;

@@ -1,5 +1,6 @@
 using IdleDiner.Engine.UI;
 using IdleDiner.Game.Core;
+using IdleDiner.Game.Presentation;
 
 namespace IdleDiner.Game.Ui;
 
@@ -42,6 +43,7 @@ public sealed class PanelBalanceOffline : UIPanel
         ProfileManager.PlayerData.AddCash(_amount, ResourcePlacement.Offline);
         if (_reputation > 0) ProfileManager.PlayerData.AddResearchValue(ResourcePlacement.Offline, _reputation);
         _ui.ShowUIMoneyProfit(_amount);
+        Sfx.Play(_ui.Runtime, Sfx.Cash);
         _ui.ClosePanel(panelType);
     }
 }

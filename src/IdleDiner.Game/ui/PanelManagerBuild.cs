@@ -2,6 +2,7 @@ using IdleDiner.Engine.Rendering;
 using IdleDiner.Engine.UI;
 using IdleDiner.Game.Core;
 using IdleDiner.Game.Localisation;
+using IdleDiner.Game.Presentation;
 using IdleDiner.Game.Restaurant;
 
 namespace IdleDiner.Game.Ui;
@@ -87,6 +88,7 @@ public sealed class PanelManagerBuild : UIPanel
         gm.BuildRoom(target);
         EventManager.TriggerEvent(EventName.UpdateEnergy);
         ProfileManager.PlayerData.ConsumeCash(price, ResourcePlacement.UpgradeRoom);
+        Sfx.Play(_ui.Runtime, Sfx.Cash);
         _ui.ClosePanel(panelType);
     }
 }

@@ -3,6 +3,7 @@ using IdleDiner.Engine.Rendering;
 using IdleDiner.Engine.UI;
 using IdleDiner.Game.Core;
 using IdleDiner.Game.Localisation;
+using IdleDiner.Game.Presentation;
 using IdleDiner.Game.Restaurant;
 
 namespace IdleDiner.Game.Ui;
@@ -89,7 +90,11 @@ public sealed class PanelRoomInfo : UIPanel
         var price = _room.GetUpgradePriceItem(type);
         if (!gm.IsEnoughCash(price)) return;
         // The price is spent only when a level was really gained.
-        if (_room.OnUpgradeItem(type)) ProfileManager.PlayerData.ConsumeCash(price, ResourcePlacement.UpgradeRoom);
+        if (_room.OnUpgradeItem(type))
+        {
+            ProfileManager.PlayerData.ConsumeCash(price, ResourcePlacement.UpgradeRoom);
+            Sfx.Play(_ui.Runtime, Sfx.Upgrade, 0.5f);
+        }
         if (_room is PowerRoomController) EventManager.TriggerEvent(EventName.UpdateEnergy);
         CheckStageRewards();
         _revision++;
@@ -103,6 +108,8 @@ public sealed class PanelRoomInfo : UIPanel
         if (!_room.IsReadyToEvolve() || !gm.IsEnoughBurgeCoin(coins) || !gm.IsEnoughEnergy(energy)) return;
         _room.OnEvolveRoom();
         ProfileManager.PlayerData.ConsumeBCoin(coins, ResourcePlacement.UpgradeRoom);
+        Sfx.Play(_ui.Runtime, Sfx.Whoosh);
+        _ui.Hud?.Flash("Evolved!", UiKit.Gold);
         EventManager.TriggerEvent(EventName.UpdateEnergy);
         _revision++;
     }
@@ -117,13 +124,20 @@ public sealed class PanelRoomInfo : UIPanel
         if (p >= 1f && !save.IsCollectReward(id, RewardRoomType.Stage_2))
         {
             save.CollectReward(id, RewardRoomType.Stage_2);
-            ProfileManager.PlayerData.AddGem(StageRewardGems, ResourcePlacement.UpgradeRoom);
+            PayStage();
         }
         if (p >= 0.5f && !save.IsCollectReward(id, RewardRoomType.Stage_1))
         {
             save.CollectReward(id, RewardRoomType.Stage_1);
-            ProfileManager.PlayerData.AddGem(StageRewardGems, ResourcePlacement.UpgradeRoom);
+            PayStage();
         }
+    }
+
+    private void PayStage()
+    {
+        ProfileManager.PlayerData.AddGem(StageRewardGems, ResourcePlacement.UpgradeRoom);
+        Sfx.Play(_ui.Runtime, Sfx.Coin);
+        _ui.Hud?.Flash("+" + StageRewardGems + " gems", new Rgba(80, 150, 240));
     }
 
     private void Refresh()

@@ -2,6 +2,7 @@ using IdleDiner.Engine.Core;
 using IdleDiner.Engine.Scenes;
 using IdleDiner.Engine.UI;
 using IdleDiner.Game.Core;
+using IdleDiner.Game.Presentation;
 using IdleDiner.Game.Restaurant;
 
 namespace IdleDiner.Game.Ui;
@@ -81,9 +82,11 @@ public sealed class UIManager : Behaviour
     private void Open(UIPanel panel)
     {
         isHasPopupOnScene = true;
+        Sfx.Play(Runtime, Sfx.Pop);
         panel.Root.Visible = true;
         panel.Root.BringToFront();
         panel.OnShow();
+        Sdk.ZorvAnalyticsManager.Instance?.Track("button_press", "panel", PanelNames.Of(panel.panelType));
     }
 
     /// <summary>Hides a panel; the popup flag stays set while any other panel is still visible.</summary>
@@ -97,6 +100,7 @@ public sealed class UIManager : Behaviour
         }
         panel.OnClose();
         panel.Root.Visible = false;
+        Sfx.Play(Runtime, Sfx.Click, 0.5f);
     }
 
     public void CloseAllPopup()
