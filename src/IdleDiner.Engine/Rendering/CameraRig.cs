@@ -74,7 +74,15 @@ public sealed class CameraRig
         return p;
     }
 
-    /// <summary>Moves the target so the floor point under the pointer follows a drag.</summary>
-    public void Pan(Vector2 fromScreen, Vector2 toScreen, Vector2 screenSize) =>
-        Target += ScreenToGround(fromScreen, screenSize) - ScreenToGround(toScreen, screenSize);
+    /// <summary>The floor area (x and z) the target may move in; null leaves panning free.</summary>
+    public (Vector2 Min, Vector2 Max)? PanBounds { get; set; }
+
+    /// <summary>Moves the target so the floor point under the pointer follows a drag, inside the pan bounds.</summary>
+    public void Pan(Vector2 fromScreen, Vector2 toScreen, Vector2 screenSize)
+    {
+        var t = Target + ScreenToGround(fromScreen, screenSize) - ScreenToGround(toScreen, screenSize);
+        if (PanBounds is { } b)
+            t = new Vector3(Math.Clamp(t.X, b.Min.X, b.Max.X), t.Y, Math.Clamp(t.Z, b.Min.Y, b.Max.Y));
+        Target = t;
+    }
 }

@@ -21,6 +21,8 @@ public static class WorldSceneBuilder
         camera.Target = new Vector3(-5, 0, -4);
         camera.ViewHeight = 30;
         camera.MaxViewHeight = 60;
+        // Enough room to look at every corner of the restaurant and the street, not to lose it.
+        camera.PanBounds = (new Vector2(-26, -22), new Vector2(22, 20));
 
         BuildStreet(runtime);
         var rooms = new Dictionary<RoomID, RoomController>();
