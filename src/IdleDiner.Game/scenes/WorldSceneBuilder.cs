@@ -29,7 +29,7 @@ public static class WorldSceneBuilder
         foreach (var rl in layout.rooms)
         {
             var id = Enum.Parse<RoomID>(rl.id);
-            rooms[id] = BuildRoom(runtime, rl, id, content.Rooms[id], data, content.Build);
+            rooms[id] = BuildRoom(runtime, rl, id, content.Rooms[id], content.Build);
         }
 
         var gm = new GameManager
@@ -104,7 +104,7 @@ public static class WorldSceneBuilder
         board.AddComponent<Label3D>().Text = "BURGERS";
     }
 
-    private static RoomController BuildRoom(Runtime runtime, RoomLayout rl, RoomID id, RoomDataAsset data, GameData gameData, BuildData build)
+    private static RoomController BuildRoom(Runtime runtime, RoomLayout rl, RoomID id, RoomDataAsset data, BuildData build)
     {
         var rect = rl.rect;
         var center = new Vector3((rect[0] + rect[2]) / 2f, 0, (rect[1] + rect[3]) / 2f);
@@ -168,7 +168,6 @@ public static class WorldSceneBuilder
         markerCollider.Size = new Vector3(size.X, 1f, size.Z);
         room._ObjBuildRoom = marker;
         room.OnHideRoom();
-        _ = gameData;
         return room;
     }
 

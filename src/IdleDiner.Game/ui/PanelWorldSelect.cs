@@ -14,6 +14,7 @@ public sealed class PanelWorldSelect : UIPanel
 {
     private readonly UIManager _ui;
     private readonly List<(WorldBaseData data, Text cash, Button travel, Button open, Text here, Text require)> _items = new();
+    private readonly List<BigNumber> _shownCash = new();
     private Widget _box = null!;
 
     public PanelWorldSelect(UIManager ui) : base(UIPanelType.PanelWorldSelect, "PanelWorldSelect") => _ui = ui;
@@ -72,7 +73,9 @@ public sealed class PanelWorldSelect : UIPanel
         };
         var here = row.Add(UiKit.Label("Here", "You are here", 20, UiKit.Teal, HAlign.Right, bold: true));
         here.SetRect(-24, -20, 200, 44, Anchor.BottomRight);
+        require.Value = data.burgerRequire.ToString(System.Globalization.CultureInfo.InvariantCulture) + " coins";
         _items.Add((data, cash, travel, open, here, require));
+        _shownCash.Add(new BigNumber(-1));
     }
 
     /// <summary>Only the next world, from the world before it, once it is complete and the coins suffice.</summary>
@@ -86,14 +89,20 @@ public sealed class PanelWorldSelect : UIPanel
     private void RefreshAll()
     {
         var player = ProfileManager.PlayerData;
-        foreach (var (data, cash, travel, open, here, require) in _items)
+        for (var i = 0; i < _items.Count; i++)
         {
+            var (data, cash, travel, open, here, require) = _items[i];
             var w = data.selectedWorld;
             var unlocked = player.IsWolrdUnlocked(w);
             cash.Visible = unlocked;
             require.Visible = !unlocked;
-            if (unlocked) cash.Value = player.GetCashByWorld(w).ToStringUI();
-            else require.Value = data.burgerRequire.ToString(System.Globalization.CultureInfo.InvariantCulture) + " coins";
+            // The cash text is made again only when the amount changed.
+            var amount = player.GetCashByWorld(w);
+            if (unlocked && amount != _shownCash[i])
+            {
+                _shownCash[i] = amount;
+                cash.Value = amount.ToStringUI();
+            }
             travel.Visible = unlocked && w != player.selectedWorld;
             here.Visible = unlocked && w == player.selectedWorld;
             open.Visible = !unlocked && CanOpen(w);

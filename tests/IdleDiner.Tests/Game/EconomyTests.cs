@@ -22,6 +22,28 @@ public sealed class EconomyTests : IClassFixture<WorldOneHour>
 
     public EconomyTests(WorldOneHour hour) => _hour = hour.Summary;
 
+    /// <summary>
+    /// The hour's summary against the one kept beside the tests: a change to prices, income or pacing shows up
+    /// here as a readable difference. When the change is meant, copy the ".actual" file over the golden one.
+    /// </summary>
+    [Fact]
+    public void The_hour_matches_the_kept_summary()
+    {
+        var golden = Path.Combine(SourceDirectory(), "golden", "world1-seed7-60min.txt");
+        var actual = _hour.ToText().ReplaceLineEndings("\n");
+        if (!File.Exists(golden))
+        {
+            File.WriteAllText(golden, actual);
+            Assert.Fail("no kept summary yet; wrote " + golden);
+        }
+        var expected = File.ReadAllText(golden).ReplaceLineEndings("\n");
+        if (expected != actual) File.WriteAllText(golden + ".actual", actual);
+        Assert.Equal(expected, actual);
+    }
+
+    private static string SourceDirectory([System.Runtime.CompilerServices.CallerFilePath] string path = "") =>
+        Path.GetDirectoryName(path)!;
+
     [Fact]
     public void First_purchase_comes_within_ten_seconds_and_the_first_table_within_half_a_minute_to_a_minute_and_a_half()
     {
