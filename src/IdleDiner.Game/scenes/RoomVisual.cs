@@ -59,7 +59,7 @@ public sealed class RoomVisual : IRoomVisual
                     Safe(runtime, p);
                     break;
                 default:
-                    Seat(runtime, p, tier, isOpen);
+                    Seat(runtime, p, tier, isOpen, p.Z < TableCenterZ(center) ? -1f : 1f);
                     if (room.State == RoomState.Built)
                     {
                         var seatPos = p + center + new Vector3(0, 0, p.Z < TableCenterZ(center) ? -0.2f : 0.2f);
@@ -131,10 +131,14 @@ public sealed class RoomVisual : IRoomVisual
         Piece(runtime, "Safe", p + new Vector3(2.2f, 0, -1.2f), MeshShape.Box, new Vector3(1.1f, 1.3f, 1.1f), new Rgba(90, 96, 110));
     }
 
-    private void Seat(Runtime runtime, Vector3 p, int tier, bool open)
+    /// <summary>A chair whose back faces away from the table; closed places stay pale until extended.</summary>
+    private void Seat(Runtime runtime, Vector3 p, int tier, bool open, float away)
     {
-        var color = open ? Palette.TierSeat[tier] : Palette.TierSeat[tier].Lerp(new Rgba(200, 200, 200), 0.7f);
-        Piece(runtime, "Chair", p, MeshShape.RoundedBox, new Vector3(0.8f, 0.5f, 0.8f), color);
+        var color = open ? Palette.TierSeat[tier] : Palette.TierSeat[tier].Lerp(new Rgba(210, 205, 200), 0.75f);
+        var chair = Piece(runtime, "Chair", p, MeshShape.RoundedBox, new Vector3(0.7f, 0.48f, 0.7f), color);
+        var back = runtime.CreateObject("Back", chair.Transform);
+        back.Transform.LocalPosition = new Vector3(0, 0.48f, away * 0.3f);
+        back.AddComponent<MeshRenderer>().Set(MeshShape.RoundedBox, new Vector3(0.7f, 0.6f, 0.12f), color.Lerp(Rgba.Black, 0.15f));
     }
 
     private void Table(Runtime runtime, int tier)
@@ -152,9 +156,16 @@ public sealed class RoomVisual : IRoomVisual
         z /= Math.Max(1, _layout.places.Count);
         var at = new Vector3((minX + maxX) / 2f, 0, z) - center;
         var width = maxX - minX + 1.4f;
-        Piece(runtime, "Table", at, MeshShape.RoundedBox, new Vector3(width, 0.85f, 1.3f), Palette.TierTop[tier]);
-        Piece(runtime, "Plate", at + new Vector3(-0.5f, 0.85f, 0), MeshShape.Cylinder, new Vector3(0.45f, 0.05f, 0.45f), Rgba.White);
-        Piece(runtime, "Drink", at + new Vector3(0.5f, 0.85f, 0), MeshShape.Cylinder, new Vector3(0.2f, 0.35f, 0.2f), new Rgba(220, 70, 60));
+        Piece(runtime, "Pedestal", at, MeshShape.Cylinder, new Vector3(0.3f, 0.75f, 0.3f), Palette.WoodDark);
+        Piece(runtime, "Foot", at, MeshShape.Cylinder, new Vector3(0.9f, 0.06f, 0.9f), Palette.WoodDark);
+        Piece(runtime, "Table", at + new Vector3(0, 0.75f, 0), MeshShape.RoundedBox, new Vector3(width, 0.12f, 1.4f), Palette.TierTop[tier]);
+        for (var i = 0; i < _layout.places.Count; i++)
+        {
+            var seatX = _layout.places[i][0] - center.X;
+            var side = _layout.places[i][1] - center.Z < at.Z ? -0.35f : 0.35f;
+            Piece(runtime, "Plate", new Vector3(seatX, 0.87f, at.Z + side), MeshShape.Cylinder, new Vector3(0.42f, 0.03f, 0.42f), Rgba.White);
+        }
+        Piece(runtime, "Drink", at + new Vector3(0.2f, 0.87f, 0), MeshShape.Cylinder, new Vector3(0.18f, 0.32f, 0.18f), new Rgba(220, 70, 60));
     }
 
     private void Staff(Runtime runtime, Vector3 p, bool chef)

@@ -184,10 +184,12 @@ public static class WorldSceneBuilder
         {
             for (var j = 0; j < nz; j++)
             {
-                var at = new Vector3(-size.X / 2 + tx * (i + 0.5f), 0, -size.Z / 2 + tz * (j + 0.5f));
+                var at = new Vector3(-size.X / 2 + tx * (i + 0.5f), 0.02f, -size.Z / 2 + tz * (j + 0.5f));
                 Box(runtime, "Tile", parent, at, MeshShape.Plane, new Vector3(tx, 0, tz), (i + j) % 2 == 0 ? a : b);
             }
         }
+        // A slab under the tiles gives every room an edge against the grass.
+        Box(runtime, "Slab", parent, new Vector3(0, -0.06f, 0), MeshShape.Box, new Vector3(size.X - 0.05f, 0.075f, size.Z - 0.05f), new Rgba(205, 160, 125));
         // Low walls on the far sides only, so the camera sees into every room.
         Box(runtime, "WallBack", parent, new Vector3(0, 0, -size.Z / 2), MeshShape.Box, new Vector3(size.X, 0.9f, 0.25f), Palette.Wall);
         Box(runtime, "WallSide", parent, new Vector3(-size.X / 2, 0, 0), MeshShape.Box, new Vector3(0.25f, 0.9f, size.Z), Palette.Wall);
