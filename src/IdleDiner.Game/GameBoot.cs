@@ -46,6 +46,7 @@ public static class GameBoot
         StatCostConfig.Instance = data.Curves;
         GameText.Instance = data.Text;
         WorldCatalog.Current = data.Worlds;
+        ModelDataAsset.Current = data.Icons;
         Tutorial.TutorialState.Reset();
 
         InstallServices(runtime);

@@ -31,6 +31,10 @@ internal sealed class IconPainter
             case "plus": Plus(c, s, tint.Fade(opacity)); break;
             case "check": Check(c, s, tint.Fade(opacity)); break;
             case "gear": Gear(c, s, tint.Fade(opacity)); break;
+            case "table": TableIcon(c, s, tint.Fade(opacity)); break;
+            case "restroom": RestroomIcon(c, s, tint.Fade(opacity)); break;
+            case "delivery": DeliveryIcon(c, s, tint.Fade(opacity)); break;
+            case "chef": ChefIcon(c, s, tint.Fade(opacity)); break;
             default: Badge(c, s, tint.Fade(opacity)); break;
         }
     }
@@ -162,6 +166,45 @@ internal sealed class IconPainter
         }
         Raylib.DrawCircleV(c, s * 0.7f, color);
         Raylib.DrawCircleV(c, s * 0.3f, new Color(40, 34, 52, 255));
+    }
+
+    private static void TableIcon(Vector2 c, float s, Color color)
+    {
+        // A table top on two legs with a stool each side.
+        Raylib.DrawRectangleRounded(new Rectangle(c.X - s * 0.7f, c.Y - s * 0.35f, s * 1.4f, s * 0.22f), 0.5f, 6, color);
+        Raylib.DrawRectangleRec(new Rectangle(c.X - s * 0.5f, c.Y - s * 0.15f, s * 0.14f, s * 0.75f), color);
+        Raylib.DrawRectangleRec(new Rectangle(c.X + s * 0.36f, c.Y - s * 0.15f, s * 0.14f, s * 0.75f), color);
+        Raylib.DrawRectangleRounded(new Rectangle(c.X - s * 1.0f, c.Y + s * 0.1f, s * 0.28f, s * 0.5f), 0.4f, 4, color);
+        Raylib.DrawRectangleRounded(new Rectangle(c.X + s * 0.72f, c.Y + s * 0.1f, s * 0.28f, s * 0.5f), 0.4f, 4, color);
+    }
+
+    private static void RestroomIcon(Vector2 c, float s, Color color)
+    {
+        // Two little figures, the door sign of every restroom.
+        for (var side = -1; side <= 1; side += 2)
+        {
+            var x = c.X + side * s * 0.42f;
+            Raylib.DrawCircleV(new Vector2(x, c.Y - s * 0.55f), s * 0.18f, color);
+            Raylib.DrawRectangleRounded(new Rectangle(x - s * 0.2f, c.Y - s * 0.3f, s * 0.4f, s * 0.9f), 0.4f, 4, color);
+        }
+    }
+
+    private static void DeliveryIcon(Vector2 c, float s, Color color)
+    {
+        // A van: body, cab and two wheels.
+        Raylib.DrawRectangleRounded(new Rectangle(c.X - s * 0.9f, c.Y - s * 0.45f, s * 1.15f, s * 0.8f), 0.25f, 4, color);
+        Raylib.DrawRectangleRounded(new Rectangle(c.X + s * 0.3f, c.Y - s * 0.15f, s * 0.6f, s * 0.5f), 0.3f, 4, color);
+        Raylib.DrawCircleV(new Vector2(c.X - s * 0.5f, c.Y + s * 0.45f), s * 0.2f, color);
+        Raylib.DrawCircleV(new Vector2(c.X + s * 0.55f, c.Y + s * 0.45f), s * 0.2f, color);
+    }
+
+    private static void ChefIcon(Vector2 c, float s, Color color)
+    {
+        // A chef's hat: three puffs over a band.
+        Raylib.DrawCircleV(new Vector2(c.X - s * 0.4f, c.Y - s * 0.2f), s * 0.35f, color);
+        Raylib.DrawCircleV(new Vector2(c.X + s * 0.4f, c.Y - s * 0.2f), s * 0.35f, color);
+        Raylib.DrawCircleV(new Vector2(c.X, c.Y - s * 0.45f), s * 0.42f, color);
+        Raylib.DrawRectangleRounded(new Rectangle(c.X - s * 0.55f, c.Y, s * 1.1f, s * 0.55f), 0.3f, 4, color);
     }
 
     private static void Badge(Vector2 c, float s, Color color)

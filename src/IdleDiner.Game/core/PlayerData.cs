@@ -129,6 +129,8 @@ public sealed partial class PlayerData
         deltaTimeSaving = 0;
         isSaving = false;
         SaveCount++;
+        // Analytics lines written since the last save reach the disk with it.
+        ZorvAnalyticsManager.Instance?.Flush();
     }
 
     private void SaveResource()

@@ -27,6 +27,7 @@ public sealed class GameData
     public required GameText Text { get; init; }
     public required WorldDataAsset Worlds { get; init; }
     public required WorldContent[] WorldContents { get; init; }
+    public required ModelDataAsset Icons { get; init; }
 
     public WorldContent? GetWorld(int world) => world >= 1 && world <= WorldContents.Length ? WorldContents[world - 1] : null;
 
@@ -36,13 +37,14 @@ public sealed class GameData
         var curves = StatCostConfig.Load(Path.Combine(directory, "stat_cost.json"));
         var text = GameText.Load(Path.Combine(directory, "texts.csv"));
         var worlds = Read<WorldDataAsset>(Path.Combine(directory, "worlds.json"));
+        var icons = Read<ModelDataAsset>(Path.Combine(directory, "model_icons.json"));
         var contents = new WorldContent[WorldCount];
         for (var w = 1; w <= WorldCount; w++)
         {
             if (worlds.GetDataByLevel(w) is null) throw new GameDataException(Path.Combine(directory, "worlds.json"), "worldBaseDatas", $"world {w} has no entry");
             contents[w - 1] = LoadWorld(Path.Combine(directory, "worlds", "world" + w), curves);
         }
-        return new GameData { Directory = directory, Curves = curves, Text = text, Worlds = worlds, WorldContents = contents };
+        return new GameData { Directory = directory, Curves = curves, Text = text, Worlds = worlds, WorldContents = contents, Icons = icons };
     }
 
     private static WorldContent LoadWorld(string dir, StatCostConfig curves)

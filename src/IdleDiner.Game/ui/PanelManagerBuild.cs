@@ -12,6 +12,7 @@ public sealed class PanelManagerBuild : UIPanel
 {
     private readonly UIManager _ui;
     private Text _name = null!;
+    private Image _picture = null!;
     private Text _des = null!;
     private Text _cash = null!;
     private Text _energy = null!;
@@ -30,11 +31,15 @@ public sealed class PanelManagerBuild : UIPanel
     {
         var panel = Root.Add(UiKit.Panel("Box", 560, 420));
         panel.Add(UiKit.CloseButton("BtnClose")).Clicked += () => _ui.ClosePanel(panelType);
+        var badge = panel.Add(new Widget("Picture") { Background = UiKit.Teal, CornerRadius = 40, BorderColor = UiKit.PaperEdge, BorderWidth = 4 });
+        badge.SetRect(0, -40, 80, 80, Anchor.Top);
+        _picture = badge.Add(new Image("Icon", "table") { Color = Rgba.White });
+        _picture.Stretch(14, 14, 14, 14);
         _name = panel.Add(UiKit.Label("Name", "", 34, UiKit.Ink, HAlign.Center, bold: true));
-        _name.SetRect(0, 26, 460, 44, Anchor.Top);
+        _name.SetRect(0, 40, 460, 44, Anchor.Top);
         _des = panel.Add(UiKit.Label("Description", "", 20, UiKit.Ink, HAlign.Center));
         _des.Wrap = true;
-        _des.SetRect(0, 80, 480, 80, Anchor.Top);
+        _des.SetRect(0, 88, 480, 76, Anchor.Top);
         var cashRow = panel.Add(new Widget("CashRow") { Background = new Rgba(245, 235, 215), CornerRadius = 14 });
         cashRow.SetRect(0, 170, 420, 56, Anchor.Top);
         cashRow.Add(new Image("Icon", "cash") { Color = UiKit.Good }).SetRect(14, 8, 40, 40);
@@ -60,6 +65,7 @@ public sealed class PanelManagerBuild : UIPanel
         Data = gm?.buildData.GetData(target);
         var text = GameText.Instance;
         _name.Value = (Data?.GetBuildName(text) ?? target.ToString()).ToUpperInvariant();
+        if (!string.IsNullOrEmpty(Data?.sprBuild)) _picture.Icon = Data.sprBuild;
         _des.Value = Data?.GetDes(text) ?? string.Empty;
         _cash.Value = new BigNumber(Data?.cashRequire ?? 0).ToStringUI();
         var energy = Data?.energyRequire ?? 0;

@@ -187,13 +187,15 @@ public sealed class PanelRoomInfo : UIPanel
         private readonly Text _level;
         private readonly Text _price;
         private readonly Button _button;
+        private readonly Image _icon;
         private RoomItemType _type;
 
         public ItemRow(PanelRoomInfo owner, Widget panel, int index)
         {
             _row = panel.Add(new Widget("Tab" + ItemOrder[index]) { Background = new Rgba(245, 235, 215), CornerRadius = 14 });
             _row.SetRect(0, 146 + index * 84, 660, 74, Anchor.Top);
-            _row.Add(new Image("Icon", ItemIcons[index]) { Color = UiKit.Teal }).SetRect(14, 13, 48, 48);
+            _icon = _row.Add(new Image("Icon", ItemIcons[index]) { Color = UiKit.Teal });
+            _icon.SetRect(14, 13, 48, 48);
             _row.Add(UiKit.Label("Name", ItemNames[index], 24, UiKit.Ink, bold: true)).SetRect(76, 8, 260, 32);
             _level = _row.Add(UiKit.Label("Level", "", 18, UiKit.Ink));
             _level.SetRect(76, 40, 300, 26);
@@ -211,6 +213,8 @@ public sealed class PanelRoomInfo : UIPanel
             var has = room.GetBaseRoom().GetItem(type) is not null;
             _row.Visible = has;
             if (!has) return;
+            var icon = ModelDataAsset.Current?.FindSpriteModelsByType(room.GetRoomID(), type) ?? room.GetSpriteItem(type);
+            if (!string.IsNullOrEmpty(icon)) _icon.Icon = icon;
             var ci = CultureInfo.InvariantCulture;
             var level = room.GetLevelItem(type);
             var max = room.GetLevelMaxItem(type);
