@@ -17,6 +17,7 @@ public sealed class PanelManagerBuild : UIPanel
     private Text _cash = null!;
     private Text _energy = null!;
     private Widget _energyRow = null!;
+    private Widget _cashRow = null!;
     private Button _build = null!;
     private Button _power = null!;
     private bool _cashOk, _energyOk;
@@ -41,6 +42,7 @@ public sealed class PanelManagerBuild : UIPanel
         _des.Wrap = true;
         _des.SetRect(0, 88, 480, 76, Anchor.Top);
         var cashRow = panel.Add(new Widget("CashRow") { Background = new Rgba(245, 235, 215), CornerRadius = 14 });
+        _cashRow = cashRow;
         cashRow.SetRect(0, 170, 420, 56, Anchor.Top);
         cashRow.Add(new Image("Icon", "cash") { Color = UiKit.Good }).SetRect(14, 8, 40, 40);
         _cash = cashRow.Add(UiKit.Label("Value", "", 26, UiKit.Ink, bold: true));
@@ -71,6 +73,8 @@ public sealed class PanelManagerBuild : UIPanel
         var energy = Data?.energyRequire ?? 0;
         _energy.Value = energy.ToString(System.Globalization.CultureInfo.InvariantCulture);
         _energyRow.Visible = energy != 0;
+        // Without an energy row the price sits in the middle of the space.
+        _cashRow.SetRect(0, energy != 0 ? 170 : 203, 420, 56, Anchor.Top);
         OnUpdate(0);
     }
 
