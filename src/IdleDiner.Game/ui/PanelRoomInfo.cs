@@ -78,8 +78,10 @@ public sealed class PanelRoomInfo : UIPanel
         base.OnUpdate(deltaTime);
         if (_room is null || GameManager.instance is not { } gm) return;
         foreach (var row in _rows) row.UpdateInteractable(_room, gm);
-        _evolve.Interactable = _room.IsReadyToEvolve() && gm.IsEnoughBurgeCoin(_room.GetEvolvePriceBCoin()) &&
-                               gm.IsEnoughEnergy(_room.GetEvolvePriceEnergy());
+        // The button stays pressable: when something is missing it leads to what would help.
+        var canEvolve = _room.IsReadyToEvolve() && gm.IsEnoughBurgeCoin(_room.GetEvolvePriceBCoin()) &&
+                        gm.IsEnoughEnergy(_room.GetEvolvePriceEnergy());
+        _evolve.NormalColor = canEvolve ? EvolveReady : EvolveWaiting;
         if (_shownRevision != _revision) Refresh();
     }
 
@@ -105,13 +107,37 @@ public sealed class PanelRoomInfo : UIPanel
         if (_room is null || GameManager.instance is not { } gm) return;
         var coins = _room.GetEvolvePriceBCoin();
         var energy = _room.GetEvolvePriceEnergy();
-        if (!_room.IsReadyToEvolve() || !gm.IsEnoughBurgeCoin(coins) || !gm.IsEnoughEnergy(energy)) return;
+        if (!_room.IsReadyToEvolve() || !gm.IsEnoughBurgeCoin(coins) || !gm.IsEnoughEnergy(energy))
+        {
+            EvolveFallback(gm, energy);
+            return;
+        }
         _room.OnEvolveRoom();
         ProfileManager.PlayerData.ConsumeBCoin(coins, ResourcePlacement.UpgradeRoom);
         Sfx.Play(_ui.Runtime, Sfx.Whoosh);
         _ui.Hud?.Flash("Evolved!", UiKit.Gold);
         EventManager.TriggerEvent(EventName.UpdateEnergy);
         _revision++;
+    }
+
+    private static readonly Rgba EvolveReady = new(150, 90, 200);
+    private static readonly Rgba EvolveWaiting = new(175, 160, 190);
+
+    /// <summary>
+    /// What a press does when the room cannot evolve yet: with the energy there, the missing part is coins or
+    /// levels (said in a flash); without it, the way to more energy: build the power room, or open it.
+    /// </summary>
+    private void EvolveFallback(GameManager gm, int energy)
+    {
+        Sfx.Play(_ui.Runtime, Sfx.Error, 0.5f);
+        if (gm.IsEnoughEnergy(energy))
+        {
+            _ui.Hud?.Flash(_room!.IsReadyToEvolve() ? "Not enough burger coins" : "Upgrade income and speed further first", UiKit.Bad);
+            return;
+        }
+        _ui.ClosePanel(panelType);
+        if (!gm.IsUnlockPowerRoom()) _ui.ShowPanelManagerBuild(RoomID.Power);
+        else gm.GoToPowerRoom();
     }
 
     /// <summary>Half and full progress each pay their gems once per room and world.</summary>

@@ -268,22 +268,55 @@ public sealed class RoomPlayTests
         Assert.True(lobby.CanUpgradeItem(RoomItemType.Profit));
     }
 
-    [Fact]
-    public void Evolve_button_is_off_while_energy_is_short()
+    [Theory]
+    [InlineData(true)] // 20 of the 25 the first evolution draws: the power room's panel opens
+    [InlineData(false)] // no power room: its build panel opens
+    public void Evolving_without_the_energy_spends_nothing_and_leads_to_the_power_room(bool powerBuilt)
     {
         using var game = new GameHost();
         var gm = game.Manager;
-        gm.BuildRoom(RoomID.Power); // 20 of the 25 the first evolution draws
+        if (powerBuilt) gm.BuildRoom(RoomID.Power);
         var lobby = gm.LobbyRoom!;
         Set(lobby, RoomItemType.Profit, 25);
         Set(lobby, RoomItemType.Speed, 25);
         var coins = game.Player.GetBurgerCoin();
         OpenRoomPanel(game, lobby);
 
-        Assert.False(Widget<Button>(game, "PanelRoomInfo/Box/EvolveRow/BtnEvolve").Interactable);
         game.Host.ClickWidget("PanelRoomInfo/Box/EvolveRow/BtnEvolve");
 
         Assert.Equal(0, lobby.GetEvolveLevel());
         Assert.Equal(coins, game.Player.GetBurgerCoin());
+        if (powerBuilt)
+        {
+            Assert.Same(gm.PowerRoom, gm.selectedRoom);
+            Assert.True(Ui.FindPanel(UIPanelType.PanelRoomInfo)!.IsVisible);
+        }
+        else
+        {
+            var build = Assert.IsType<PanelManagerBuild>(Ui.FindPanel(UIPanelType.PanelManagerBuild));
+            Assert.True(build.IsVisible);
+            Assert.Equal(RoomID.Power, build.target);
+        }
+    }
+
+    [Fact]
+    public void Evolving_with_energy_but_no_coins_spends_nothing_and_keeps_the_panel()
+    {
+        using var game = new GameHost();
+        var gm = game.Manager;
+        gm.BuildRoom(RoomID.Power);
+        gm.PowerRoom!.OnUpgradeItem(RoomItemType.Profit);
+        gm.PowerRoom.OnUpgradeItem(RoomItemType.Profit);
+        var lobby = gm.LobbyRoom!;
+        Set(lobby, RoomItemType.Profit, 25);
+        Set(lobby, RoomItemType.Speed, 25);
+        game.Player.ConsumeBCoin(game.Player.GetBurgerCoin(), ResourcePlacement.Quest);
+        OpenRoomPanel(game, lobby);
+
+        game.Host.ClickWidget("PanelRoomInfo/Box/EvolveRow/BtnEvolve");
+
+        Assert.Equal(0, lobby.GetEvolveLevel());
+        Assert.Same(lobby, gm.selectedRoom);
+        Assert.True(Ui.FindPanel(UIPanelType.PanelRoomInfo)!.IsVisible);
     }
 }
