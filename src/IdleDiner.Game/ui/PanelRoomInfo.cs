@@ -180,7 +180,12 @@ public sealed class PanelRoomInfo : UIPanel
         var p = _room.GetRoomProcessUpgrade();
         _progress.Value = p;
         _progressText.Value = (Math.Round(p * 100, 1)).ToString(ci) + "%";
-        for (var i = 0; i < _rows.Length; i++) _rows[i].Refresh(_room, ItemOrder[i]);
+        // Rows the room has stack from the top, so a room with fewer items leaves no holes.
+        var slot = 0;
+        for (var i = 0; i < _rows.Length; i++)
+        {
+            if (_rows[i].Refresh(_room, ItemOrder[i], slot)) slot++;
+        }
         var save = ProfileManager.PlayerData.GetRoomSave();
         _stage1.Icon = save.IsCollectReward(_room.GetRoomID(), RewardRoomType.Stage_1) ? "check" : "gem";
         _stage2.Icon = save.IsCollectReward(_room.GetRoomID(), RewardRoomType.Stage_2) ? "check" : "gem";
@@ -214,6 +219,7 @@ public sealed class PanelRoomInfo : UIPanel
         private readonly Text _price;
         private readonly Button _button;
         private readonly Image _icon;
+        private readonly Text _name;
         private RoomItemType _type;
 
         public ItemRow(PanelRoomInfo owner, Widget panel, int index)
@@ -222,7 +228,8 @@ public sealed class PanelRoomInfo : UIPanel
             _row.SetRect(0, 146 + index * 84, 660, 74, Anchor.Top);
             _icon = _row.Add(new Image("Icon", ItemIcons[index]) { Color = UiKit.Teal });
             _icon.SetRect(14, 13, 48, 48);
-            _row.Add(UiKit.Label("Name", ItemNames[index], 24, UiKit.Ink, bold: true)).SetRect(76, 8, 260, 32);
+            _name = _row.Add(UiKit.Label("Name", ItemNames[index], 24, UiKit.Ink, bold: true));
+            _name.SetRect(76, 8, 260, 32);
             _level = _row.Add(UiKit.Label("Level", "", 18, UiKit.Ink));
             _level.SetRect(76, 40, 300, 26);
             _price = _row.Add(UiKit.Label("Price", "", 22, UiKit.Ink, HAlign.Right, bold: true));
@@ -233,12 +240,16 @@ public sealed class PanelRoomInfo : UIPanel
             _button.Clicked += () => owner.Upgrade(_type);
         }
 
-        public void Refresh(RoomController room, RoomItemType type)
+        /// <summary>Shows the row at a slot when the room has the item; false when it has not.</summary>
+        public bool Refresh(RoomController room, RoomItemType type, int slot)
         {
             _type = type;
             var has = room.GetBaseRoom().GetItem(type) is not null;
             _row.Visible = has;
-            if (!has) return;
+            if (!has) return false;
+            _row.SetRect(0, 146 + slot * 84, 660, 74, Anchor.Top);
+            // The power room's "income" is the energy it supplies.
+            _name.Value = type == RoomItemType.Profit && room is PowerRoomController ? "Capacity" : ItemNames[(int)type];
             var icon = ModelDataAsset.Current?.FindSpriteModelsByType(room.GetRoomID(), type) ?? room.GetSpriteItem(type);
             if (!string.IsNullOrEmpty(icon)) _icon.Icon = icon;
             var ci = CultureInfo.InvariantCulture;
@@ -249,6 +260,7 @@ public sealed class PanelRoomInfo : UIPanel
             var top = level >= max;
             _price.Value = top ? "MAX" : room.GetUpgradePriceItem(type).ToStringUI();
             _button.Label!.Value = top ? "Max" : room.CanUpgradeItem(type) ? "Upgrade" : "Locked";
+            return true;
         }
 
         public void UpdateInteractable(RoomController room, GameManager gm)
