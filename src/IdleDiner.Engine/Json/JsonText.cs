@@ -24,6 +24,18 @@ public static class JsonText
 
     public static string ToJson<T>(T value) => JsonSerializer.Serialize(value, Options);
 
+    [ThreadStatic] private static Utf8JsonWriter? _writer;
+
+    /// <summary>Writes a record's JSON as UTF-8 into a caller's buffer, with a writer reused between calls.</summary>
+    public static void WriteUtf8<T>(T value, System.Buffers.ArrayBufferWriter<byte> into)
+    {
+        into.Clear();
+        if (_writer is null) _writer = new Utf8JsonWriter(into, new JsonWriterOptions { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
+        else _writer.Reset(into);
+        JsonSerializer.Serialize(_writer, value, Options);
+        _writer.Flush();
+    }
+
     public static T? FromJson<T>(string text) => JsonSerializer.Deserialize<T>(text, Options);
 
     /// <summary>Parses a record; false (with the reason) when the text is not a valid record.</summary>

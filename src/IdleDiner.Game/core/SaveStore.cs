@@ -22,7 +22,22 @@ public static class SaveStore
         return null;
     }
 
-    public static void Write<T>(PrefsStore prefs, string key, T record) => prefs.SetString(key, JsonText.ToJson(record));
+    private static readonly System.Buffers.ArrayBufferWriter<byte> Buffer = new(1024);
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<PrefsStore, Dictionary<string, byte[]>> Written = new();
+
+    /// <summary>
+    /// Stores a record's JSON. A record whose text is the same as the last one written under its key is
+    /// skipped without making a new string, which keeps the periodic save nearly free of allocations.
+    /// </summary>
+    public static void Write<T>(PrefsStore prefs, string key, T record)
+    {
+        JsonText.WriteUtf8(record, Buffer);
+        var written = Written.GetOrCreateValue(prefs);
+        var bytes = Buffer.WrittenSpan;
+        if (prefs.HasKey(key) && written.TryGetValue(key, out var last) && bytes.SequenceEqual(last)) return;
+        prefs.SetString(key, System.Text.Encoding.UTF8.GetString(bytes));
+        written[key] = bytes.ToArray();
+    }
 
     private static void KeepAside(PrefsStore prefs, string key, string text, string? error)
     {
