@@ -26,10 +26,12 @@ public static class WorldSceneBuilder
 
         BuildStreet(runtime);
         var rooms = new Dictionary<RoomID, RoomController>();
+        var far = new Vector2(float.MaxValue, float.MaxValue);
+        foreach (var rl in layout.rooms) far = Vector2.Min(far, new Vector2(rl.rect[0], rl.rect[1]));
         foreach (var rl in layout.rooms)
         {
             var id = Enum.Parse<RoomID>(rl.id);
-            rooms[id] = BuildRoom(runtime, rl, id, content.Rooms[id], content.Build);
+            rooms[id] = BuildRoom(runtime, rl, id, content.Rooms[id], content.Build, far);
         }
 
         var gm = new GameManager
@@ -104,7 +106,7 @@ public static class WorldSceneBuilder
         board.AddComponent<Label3D>().Text = "BURGERS";
     }
 
-    private static RoomController BuildRoom(Runtime runtime, RoomLayout rl, RoomID id, RoomDataAsset data, BuildData build)
+    private static RoomController BuildRoom(Runtime runtime, RoomLayout rl, RoomID id, RoomDataAsset data, BuildData build, Vector2 far)
     {
         var rect = rl.rect;
         var center = new Vector3((rect[0] + rect[2]) / 2f, 0, (rect[1] + rect[3]) / 2f);
@@ -143,7 +145,7 @@ public static class WorldSceneBuilder
         collider.Size = new Vector3(size.X, 1f, size.Z);
 
         var model = runtime.CreateObject("Model", obj.Transform);
-        BuildFloor(runtime, model.Transform, rl, size);
+        BuildFloor(runtime, model.Transform, rl, size, backWall: rl.rect[1] <= far.Y, sideWall: rl.rect[0] <= far.X);
         var furniture = runtime.CreateObject("Furniture", model.Transform);
         room._ObjModelRoom = model;
         room.Visual = new RoomVisual(rl, furniture.Transform);
@@ -171,7 +173,7 @@ public static class WorldSceneBuilder
         return room;
     }
 
-    private static void BuildFloor(Runtime runtime, Transform parent, RoomLayout rl, Vector3 size)
+    private static void BuildFloor(Runtime runtime, Transform parent, RoomLayout rl, Vector3 size, bool backWall, bool sideWall)
     {
         var a = Rgba.FromHex(rl.floor);
         var b = Rgba.FromHex(rl.floor2);
@@ -191,8 +193,17 @@ public static class WorldSceneBuilder
         // A slab under the tiles gives every room an edge against the grass.
         Box(runtime, "Slab", parent, new Vector3(0, -0.06f, 0), MeshShape.Box, new Vector3(size.X - 0.05f, 0.075f, size.Z - 0.05f), new Rgba(205, 160, 125));
         // Low walls on the far sides only, so the camera sees into every room.
-        Box(runtime, "WallBack", parent, new Vector3(0, 0, -size.Z / 2), MeshShape.Box, new Vector3(size.X, 0.9f, 0.25f), Palette.Wall);
-        Box(runtime, "WallSide", parent, new Vector3(-size.X / 2, 0, 0), MeshShape.Box, new Vector3(0.25f, 0.9f, size.Z), Palette.Wall);
-        Box(runtime, "Trim", parent, new Vector3(0, 0.9f, -size.Z / 2), MeshShape.Box, new Vector3(size.X, 0.12f, 0.3f), Palette.WallTrim);
+        // Walls stand only on the restaurant's two far edges; inside, rooms are told apart by their floors,
+        // so nobody walks through a wall.
+        if (backWall)
+        {
+            Box(runtime, "WallBack", parent, new Vector3(0, 0, -size.Z / 2), MeshShape.Box, new Vector3(size.X, 1.6f, 0.3f), Palette.Wall);
+            Box(runtime, "TrimBack", parent, new Vector3(0, 1.6f, -size.Z / 2), MeshShape.Box, new Vector3(size.X + 0.05f, 0.14f, 0.36f), Palette.WallTrim);
+        }
+        if (sideWall)
+        {
+            Box(runtime, "WallSide", parent, new Vector3(-size.X / 2, 0, 0), MeshShape.Box, new Vector3(0.3f, 1.6f, size.Z), Palette.Wall);
+            Box(runtime, "TrimSide", parent, new Vector3(-size.X / 2, 1.6f, 0), MeshShape.Box, new Vector3(0.36f, 0.14f, size.Z + 0.05f), Palette.WallTrim);
+        }
     }
 }
