@@ -71,6 +71,7 @@ public static class DesktopApp
     private static void Loop(Runtime runtime, ScreenRenderer screen, RaylibAudioBackend? audio, PlayOptions options, string dataDir)
     {
         var input = new InputReader();
+        ScriptedClicks.TryParse(options.Clicks, out var clicks, out _);
         var pause = new PauseWatcher();
         var frame = 0;
         // Allocation watch over the settled frames, reported once at the end in the log.
@@ -88,6 +89,7 @@ public static class DesktopApp
 
             input.Read(runtime.Input);
             runtime.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            clicks.Apply(runtime, frame);
             var f12 = runtime.Input.GetKeyDown(Key.F12);
             runtime.Frame(MathF.Min(Raylib.GetFrameTime(), 0.1f));
             audio?.Update();

@@ -13,12 +13,16 @@ public sealed record PlayOptions
 
     public int Seed { get; init; } = 1;
 
+    /// <summary>Clicks to play at given frames ("X,Y@F", "world:X,Z@F", "widget:PATH@F").</summary>
+    public IReadOnlyList<string> Clicks { get; init; } = Array.Empty<string>();
+
     /// <summary>Null when the options are usable, else exit code 1 after printing why.</summary>
     public int? Validate()
     {
         if (Frames < 0) return Fail("--frames must be 0 or more");
         if (string.IsNullOrWhiteSpace(DataDirectory)) return Fail("--data-dir must name a folder");
         if (ScreenshotPath is not null && string.IsNullOrWhiteSpace(ScreenshotPath)) return Fail("--screenshot must name a file");
+        if (!ScriptedClicks.TryParse(Clicks, out _, out var clickError)) return Fail(clickError!);
         return null;
     }
 

@@ -13,8 +13,9 @@ public static class Program
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder of saves and the log (default: the user's data folder)." };
         var scene = new Option<string?>("--scene") { Description = "Scene to open first." };
         var seed = new Option<int>("--seed") { Description = "Seed of the game's random numbers.", DefaultValueFactory = _ => 1 };
+        var click = new Option<string[]>("--click") { Description = "Click at a frame: X,Y@F (screen), world:X,Z@F (floor) or widget:PATH@F; repeatable." };
 
-        var root = new RootCommand("IdleDiner: an idle restaurant game.") { frames, screenshot, dataDir, scene, seed };
+        var root = new RootCommand("IdleDiner: an idle restaurant game.") { frames, screenshot, dataDir, scene, seed, click };
         root.SetAction(result =>
         {
             var options = new PlayOptions
@@ -24,6 +25,7 @@ public static class Program
                 DataDirectory = result.GetValue(dataDir) ?? PrefsStore.DefaultDirectory(),
                 Scene = result.GetValue(scene),
                 Seed = result.GetValue(seed),
+                Clicks = result.GetValue(click) ?? Array.Empty<string>(),
             };
             return Guard(() => options.Validate() ?? DesktopApp.Run(options));
         });

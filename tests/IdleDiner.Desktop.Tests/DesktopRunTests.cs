@@ -19,6 +19,56 @@ public sealed class DesktopRunTests : IDisposable
         Assert.True(File.Exists(Path.Combine(_dir, "idlediner.log")), "no log file in the data folder");
     }
 
+    /// <summary>
+    /// Plays the real window with clicks through its own input path: a tap on the first table's build sign
+    /// opens the build panel, its button builds the table, and the save on quit holds the new room.
+    /// </summary>
+    [DisplayFact]
+    public void Clicking_the_first_table_sign_and_build_builds_it_in_the_window()
+    {
+        var shot = Path.Combine(_dir, "built.png");
+        var (code, output, errors) = GameProcess.Run(TimeSpan.FromSeconds(120),
+            "--frames", "200", "--screenshot", shot, "--data-dir", _dir,
+            "--click", "world:-16,-2@60", "--click", "widget:PanelManagerBuild/Box/BtnBuild@110");
+
+        Assert.True(code == 0, $"exit code {code}\n{output}\n{errors}");
+        var prefs = new IdleDiner.Engine.Prefs.PrefsStore(_dir);
+        var rooms = prefs.GetString("RoomSave_1");
+        Assert.Contains("\"tableRoomDatas\":[{\"roomID\":1", rooms);
+        Assert.True(PngImage.Read(shot).DistinctColors() > 50);
+    }
+
+    [Fact]
+    public void A_malformed_click_exits_with_code_1_and_says_why()
+    {
+        var (code, _, errors) = GameProcess.Run(TimeSpan.FromSeconds(60), "--click", "somewhere", "--data-dir", _dir);
+
+        Assert.Equal(1, code);
+        Assert.Contains("--click", errors);
+    }
+
+    [Fact]
+    public void Broken_game_data_exits_with_code_1_naming_the_file()
+    {
+        // A copy of the game next to a data folder with one broken file.
+        var game = Path.Combine(_dir, "game");
+        CopyDirectory(AppContext.BaseDirectory, game);
+        File.WriteAllText(Path.Combine(game, "data", "worlds.json"), "{ \"worldBaseDatas\": [ ");
+        var (code, _, errors) = GameProcess.RunAt(Path.Combine(game, "IdleDiner.dll"), TimeSpan.FromSeconds(60), "simulate", "--minutes", "1", "--data-dir", Path.Combine(_dir, "saves"));
+
+        Assert.Equal(1, code);
+        Assert.Contains("worlds.json", errors);
+    }
+
+    private static void CopyDirectory(string from, string to)
+    {
+        foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)), overwrite: true);
+    }
+
     [Fact]
     public void Unknown_scene_exits_with_code_1_and_says_why()
     {

@@ -5,9 +5,11 @@ namespace IdleDiner.Desktop.Tests;
 /// <summary>Runs the built game (IdleDiner.dll, copied next to the tests) as a child process.</summary>
 internal static class GameProcess
 {
-    public static (int ExitCode, string Output, string Errors) Run(TimeSpan timeout, params string[] args)
+    public static (int ExitCode, string Output, string Errors) Run(TimeSpan timeout, params string[] args) =>
+        RunAt(Path.Combine(AppContext.BaseDirectory, "IdleDiner.dll"), timeout, args);
+
+    public static (int ExitCode, string Output, string Errors) RunAt(string dll, TimeSpan timeout, params string[] args)
     {
-        var dll = Path.Combine(AppContext.BaseDirectory, "IdleDiner.dll");
         Assert.True(File.Exists(dll), $"the game is not built next to the tests: {dll}");
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         info.ArgumentList.Add(dll);
