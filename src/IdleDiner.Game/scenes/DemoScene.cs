@@ -33,10 +33,6 @@ public static class DemoScene
         runtime.CreateObject("Hud").AddComponent<DemoHud>();
     }
 
-    internal static MeshRenderer Mesh(Runtime runtime, string name, Vector3 position, MeshShape shape, Vector3 size, Rgba color, Transform? parent = null)
-    {
-        var obj = runtime.CreateObject(name, parent);
-        obj.Transform.LocalPosition = position;
-        return obj.AddComponent<MeshRenderer>().Set(shape, size, color);
-    }
+    internal static MeshRenderer Mesh(Runtime runtime, string name, Vector3 position, MeshShape shape, Vector3 size, Rgba color, Transform? parent = null) =>
+        Meshes.Mesh(runtime, name, position, shape, size, color, parent);
 }

@@ -85,13 +85,8 @@ public sealed class RoomVisual : IRoomVisual
         return z / Math.Max(1, _layout.places.Count) - center.Z;
     }
 
-    private SceneObject Piece(Runtime runtime, string name, Vector3 at, MeshShape shape, Vector3 size, Rgba color)
-    {
-        var obj = runtime.CreateObject(name, _root);
-        obj.Transform.LocalPosition = at;
-        obj.AddComponent<MeshRenderer>().Set(shape, size, color);
-        return obj;
-    }
+    private SceneObject Piece(Runtime runtime, string name, Vector3 at, MeshShape shape, Vector3 size, Rgba color) =>
+        Meshes.Mesh(runtime, name, at, shape, size, color, _root).SceneObject;
 
     private void Counter(Runtime runtime, Vector3 p, int tier)
     {

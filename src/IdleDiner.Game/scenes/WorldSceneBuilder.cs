@@ -79,13 +79,8 @@ public static class WorldSceneBuilder
         return list;
     }
 
-    private static SceneObject Box(Runtime runtime, string name, Transform? parent, Vector3 at, MeshShape shape, Vector3 size, Rgba color)
-    {
-        var obj = runtime.CreateObject(name, parent);
-        obj.Transform.LocalPosition = at;
-        obj.AddComponent<MeshRenderer>().Set(shape, size, color);
-        return obj;
-    }
+    private static SceneObject Box(Runtime runtime, string name, Transform? parent, Vector3 at, MeshShape shape, Vector3 size, Rgba color) =>
+        Meshes.Mesh(runtime, name, at, shape, size, color, parent).SceneObject;
 
     private static void BuildStreet(Runtime runtime)
     {
