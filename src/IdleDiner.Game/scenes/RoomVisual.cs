@@ -17,6 +17,7 @@ public sealed class RoomVisual : IRoomVisual
 {
     private readonly RoomLayout _layout;
     private readonly Transform _root;
+    private readonly List<Customer?> _seated = new();
 
     public RoomVisual(RoomLayout layout, Transform modelRoot)
     {
@@ -33,7 +34,17 @@ public sealed class RoomVisual : IRoomVisual
         var id = room.GetRoomID();
         var center = Center;
         var gm = GameManager.instance;
+        // Guests already seated keep their places when the table is rebuilt (a new tier, another seat).
+        _seated.Clear();
+        if (gm is not null)
+        {
+            foreach (var seat in gm.Seats.All)
+            {
+                if (seat.Owner == room) _seated.Add(seat.Occupant);
+            }
+        }
         if (room is SmallTableRoomController) gm?.Seats.RemoveOwner(room);
+        var seatIndex = 0;
         for (var i = 0; i < _layout.places.Count; i++)
         {
             var p = new Vector3(_layout.places[i][0], 0, _layout.places[i][1]) - center;
@@ -63,7 +74,11 @@ public sealed class RoomVisual : IRoomVisual
                     if (room.State == RoomState.Built)
                     {
                         var seatPos = p + center + new Vector3(0, 0, p.Z < TableCenterZ(center) ? -0.2f : 0.2f);
-                        gm?.Seats.Add(new Seat(room, seatPos, p.Z < TableCenterZ(center) ? 0f : 180f) { IsOpen = isOpen });
+                        var occupant = seatIndex < _seated.Count ? _seated[seatIndex] : null;
+                        seatIndex++;
+                        var seat = new Seat(room, seatPos, p.Z < TableCenterZ(center) ? 0f : 180f) { IsOpen = isOpen, Occupant = occupant };
+                        occupant?.MoveToSeat(seat);
+                        gm?.Seats.Add(seat);
                     }
                     break;
             }

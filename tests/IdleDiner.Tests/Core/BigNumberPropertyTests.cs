@@ -96,11 +96,13 @@ public class BigNumberPropertyTests
     public Property Abbreviated_text_reads_back_close_with_a_mantissa_below_1000() =>
         Prop.ForAll(Displayed, x =>
         {
-            foreach (string text in new[] { x.ToString2(), x.ToString3(), x.ToCharacterFormat() })
+            // Rounding to 3 places (ToString2/3) can raise a mantissa of at least 1 by 0.05 %, rounding to
+            // 2 places (ToCharacterFormat) by 0.5 %; cutting to 3 or 4 characters only lowers it, by under 1 %.
+            foreach (var (text, up) in new[] { (x.ToString2(), 1.0005), (x.ToString3(), 1.0005), (x.ToCharacterFormat(), 1.005) })
             {
                 BigNumber read = BigNumber.ParseFromCharacterFormat(text);
                 double ratio = (read / x).ToDouble();
-                if ((read.m > 0 && read.v >= 1000) || ratio < 0.99 || ratio > 1.001)
+                if ((read.m > 0 && read.v >= 1000) || ratio < 0.99 || ratio > up)
                     return false;
             }
             double uiRatio = (BigNumber.ParseFromCharacterFormat(x.ToStringUI()) / x).ToDouble();

@@ -185,6 +185,12 @@ public sealed class Customer : Behaviour
         gm.SpawnCashFx(Transform.Position, total);
     }
 
+    /// <summary>The table was rebuilt: the guest now holds the new seat at the same place.</summary>
+    public void MoveToSeat(Seat seat)
+    {
+        if (_seat is not null) _seat = seat;
+    }
+
     /// <summary>Leaves the restaurant from wherever the guest is.</summary>
     public void Leave()
     {
