@@ -10,6 +10,7 @@ public sealed class PanelBalanceOffline : UIPanel
     private readonly UIManager _ui;
     private Text _profit = null!;
     private Text _time = null!;
+    private Text _research = null!;
     private BigNumber _amount;
     private int _reputation;
 
@@ -22,7 +23,9 @@ public sealed class PanelBalanceOffline : UIPanel
         _time = panel.Add(UiKit.Label("Time", "", 20, UiKit.Ink, HAlign.Center));
         _time.SetRect(0, 76, 500, 30, Anchor.Top);
         _profit = panel.Add(UiKit.Label("Profit", "", 44, UiKit.Good, HAlign.Center, bold: true));
-        _profit.SetRect(0, 130, 500, 60, Anchor.Top);
+        _profit.SetRect(0, 124, 500, 60, Anchor.Top);
+        _research = panel.Add(UiKit.Label("Reputation", "", 22, UiKit.Teal, HAlign.Center, bold: true));
+        _research.SetRect(0, 188, 500, 32, Anchor.Top);
         var collect = panel.Add(UiKit.Button("BtnContinue", "Collect", UiKit.Good, 26));
         collect.SetRect(0, -28, 240, 64, Anchor.Bottom);
         collect.Clicked += Collect;
@@ -35,6 +38,7 @@ public sealed class PanelBalanceOffline : UIPanel
         _amount = gm?.GetOfflineProfit() ?? BigNumber.ZERO;
         _reputation = gm?.GetTotalReputationOffline() ?? 0;
         _profit.Value = "+" + _amount.ToStringUI();
+        _research.Value = _reputation > 0 ? "+" + _reputation.ToString(System.Globalization.CultureInfo.InvariantCulture) + " research points" : string.Empty;
         _time.Value = "Away " + ProfileManager.PlayerData.GetCustomTimeManager().FormatOfflineTimeToString() + " (earnings kept for up to 1 h)";
     }
 

@@ -11,7 +11,7 @@ namespace IdleDiner.Game.Ui;
 public sealed class PanelStatistic : UIPanel
 {
     private readonly UIManager _ui;
-    private readonly List<(Text name, ProgressBar bar, Text pct, Button go)> _rows = new();
+    private readonly List<(Text name, Text income, ProgressBar bar, Text pct, Button go)> _rows = new();
     private readonly RoomID[] _rowIds = new RoomID[32];
     private Widget _list = null!;
     private Text _completion = null!;
@@ -70,9 +70,11 @@ public sealed class PanelStatistic : UIPanel
             var row = _list.Add(new Widget("Row" + i) { Background = new Rgba(245, 235, 215), CornerRadius = 10 });
             row.SetRect(0, i * 38, 700, 34, Anchor.Top);
             var name = row.Add(UiKit.Label("Name", "", 18, UiKit.Ink, bold: true));
-            name.SetRect(12, 0, 300, 34);
+            name.SetRect(12, 0, 260, 34);
+            var income = row.Add(UiKit.Label("Income", "", 17, UiKit.Good, HAlign.Right, bold: true));
+            income.SetRect(270, 0, 74, 34);
             var bar = row.Add(new ProgressBar("Bar") { FillColor = UiKit.Teal, CornerRadius = 6 });
-            bar.SetRect(320, 10, 260, 14);
+            bar.SetRect(358, 10, 150, 14);
             var pct = row.Add(UiKit.Label("Pct", "", 18, UiKit.Ink, HAlign.Right));
             pct.SetRect(-96, 0, 80, 34, Anchor.Right);
             var go = row.Add(UiKit.Button("BtnGo", "Go", UiKit.Teal, 16));
@@ -80,7 +82,7 @@ public sealed class PanelStatistic : UIPanel
             go.SetRect(-6, 0, 70, 28, Anchor.Right);
             var index = i;
             go.Clicked += () => GoTo(_rowIds[index]);
-            _rows.Add((name, bar, pct, go));
+            _rows.Add((name, income, bar, pct, go));
         }
     }
 
@@ -133,7 +135,7 @@ public sealed class PanelStatistic : UIPanel
 
     private void RefreshRow(int i, GameManager gm, RoomID id)
     {
-        var (name, bar, pct, go) = _rows[i];
+        var (name, income, bar, pct, go) = _rows[i];
         _rowIds[i] = id;
         var text = GameText.Instance;
         var display = text?.RoomIDToString(id) ?? id.ToString();
@@ -141,6 +143,9 @@ public sealed class PanelStatistic : UIPanel
         var p = gm.GetRoom(id)?.GetRoomProcessUpgrade() ?? 0;
         name.Value = built ? display : display + " " + (text?.GetTextByID(125) ?? "is not built yet");
         bar.Value = built ? p : 0;
+        // The power room's profit value is its energy, not income, so it shows none.
+        var room = gm.GetRoom(id);
+        income.Value = built && room is not null && room is not PowerRoomController ? room.totalProfit.ToStringUI() : string.Empty;
         pct.Value = (built ? Math.Round(p * 100, 1) : 0).ToString(CultureInfo.InvariantCulture) + "%";
         go.Visible = built ? p < 1f : gm.GetRoom(id)?.State == RoomState.Buildable;
     }
