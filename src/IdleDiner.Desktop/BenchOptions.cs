@@ -11,6 +11,9 @@ public sealed record BenchOptions
 
     public string? DataDirectory { get; init; }
 
+    /// <summary>Build every room of the world first, so the figures are those of the busiest restaurant.</summary>
+    public bool Full { get; init; }
+
     public int? Validate()
     {
         if (Frames < 1) return PlayOptions.Fail("--frames must be at least 1");

@@ -20,7 +20,7 @@ public static class FrameBench
         Log.ToConsole = false;
         try
         {
-            var result = Measure(new PrefsStore(dir), options.Scene, options.Warmup, options.Frames);
+            var result = Measure(new PrefsStore(dir), options.Scene, options.Warmup, options.Frames, options.Full);
             Console.WriteLine(FormattableString.Invariant($"frame_ns={result.MedianFrameNs} alloc_bytes_per_frame={result.AllocBytesPerFrame:0.##}"));
             return 0;
         }
@@ -30,11 +30,12 @@ public static class FrameBench
         }
     }
 
-    public static BenchResult Measure(PrefsStore prefs, string? scene, int warmup, int frames)
+    public static BenchResult Measure(PrefsStore prefs, string? scene, int warmup, int frames, bool full = false)
     {
         var host = new HeadlessHost(prefs, new DateTime(2025, 1, 1, 12, 0, 0), seed: 1);
         HostServices.Install(host.Runtime, new SilentAudioBackend());
         GameBoot.Start(host.Runtime, new GameBootOptions { Scene = scene });
+        if (full && IdleDiner.Game.Core.GameManager.instance is { } gm) IdleDiner.Game.Sim.WorldSetup.BuildEverything(gm);
         host.RunFrames(warmup);
 
         var ticks = new long[frames];

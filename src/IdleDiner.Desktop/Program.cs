@@ -34,9 +34,10 @@ public static class Program
         var warmup = new Option<int>("--warmup") { Description = "Frames run before measuring.", DefaultValueFactory = _ => 300 };
         var benchScene = new Option<string?>("--scene") { Description = "Scene to measure." };
         var benchData = new Option<string?>("--data-dir") { Description = "Folder of saves (default: a fresh temporary folder)." };
+        var benchFull = new Option<bool>("--full") { Description = "Build every room of the world first." };
         var bench = new Command("bench", "Run frames headless and print the median frame time and bytes allocated per frame.")
         {
-            benchFrames, warmup, benchScene, benchData,
+            benchFrames, warmup, benchScene, benchData, benchFull,
         };
         bench.SetAction(result =>
         {
@@ -46,6 +47,7 @@ public static class Program
                 Warmup = result.GetValue(warmup),
                 Scene = result.GetValue(benchScene),
                 DataDirectory = result.GetValue(benchData),
+                Full = result.GetValue(benchFull),
             };
             return Guard(() => options.Validate() ?? FrameBench.Run(options));
         });
