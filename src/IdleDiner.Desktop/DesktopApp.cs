@@ -91,7 +91,10 @@ public static class DesktopApp
             runtime.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             clicks.Apply(runtime, frame);
             var f12 = runtime.Input.GetKeyDown(Key.F12);
-            runtime.Frame(MathF.Min(Raylib.GetFrameTime(), 0.1f));
+            // A paused game stands still, as a phone app does in the background: the time away is paid as
+            // offline earnings when it resumes, so running it meanwhile would pay twice.
+            if (runtime.IsPaused) runtime.Input.EndFrame();
+            else runtime.Frame(MathF.Min(Raylib.GetFrameTime(), 0.1f));
             audio?.Update();
             frame++;
             var last = options.Frames > 0 && frame >= options.Frames;
