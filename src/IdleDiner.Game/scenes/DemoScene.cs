@@ -32,7 +32,4 @@ public static class DemoScene
         DemoPeople.Build(runtime);
         runtime.CreateObject("Hud").AddComponent<DemoHud>();
     }
-
-    internal static MeshRenderer Mesh(Runtime runtime, string name, Vector3 position, MeshShape shape, Vector3 size, Rgba color, Transform? parent = null) =>
-        Meshes.Mesh(runtime, name, position, shape, size, color, parent);
 }

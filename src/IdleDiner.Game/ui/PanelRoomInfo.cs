@@ -221,6 +221,7 @@ public sealed class PanelRoomInfo : UIPanel
         private readonly Image _icon;
         private readonly Text _name;
         private RoomItemType _type;
+        private BigNumber _priceUpgrade;
 
         public ItemRow(PanelRoomInfo owner, Widget panel, int index)
         {
@@ -258,7 +259,8 @@ public sealed class PanelRoomInfo : UIPanel
             var cap = type is RoomItemType.Profit or RoomItemType.Speed ? Math.Min(max, room.GetEvolveLevelCap()) : max;
             _level.Value = "Level " + level.ToString(ci) + " / " + cap.ToString(ci);
             var top = level >= max;
-            _price.Value = top ? "MAX" : room.GetUpgradePriceItem(type).ToStringUI();
+            _priceUpgrade = room.GetUpgradePriceItem(type);
+            _price.Value = top ? "MAX" : _priceUpgrade.ToStringUI();
             _button.Label!.Value = top ? "Max" : room.CanUpgradeItem(type) ? "Upgrade" : "Locked";
             return true;
         }
@@ -266,7 +268,8 @@ public sealed class PanelRoomInfo : UIPanel
         public void UpdateInteractable(RoomController room, GameManager gm)
         {
             if (!_row.Visible) return;
-            _button.Interactable = room.CanUpgradeItem(_type) && gm.IsEnoughCash(room.GetUpgradePriceItem(_type));
+            // The price read at the last refresh: walking the cost curve every frame would be wasted work.
+            _button.Interactable = room.CanUpgradeItem(_type) && gm.IsEnoughCash(_priceUpgrade);
         }
     }
 }
