@@ -32,7 +32,7 @@ public static class DesktopApp
             HostServices.Install(runtime, audio);
             runtime.AddSystem(new CameraInput(runtime));
             // Booting before the window opens lets a bad scene name fail without a flash of a window.
-            GameBoot.Start(runtime, new GameBootOptions { Scene = options.Scene, EventsFile = Path.Combine(dataDir, "events.jsonl") });
+            Demo.DemoBoot.Start(runtime, new GameBootOptions { Scene = options.Scene, EventsFile = Path.Combine(dataDir, "events.jsonl") });
             return RunWindow(runtime, audio as RaylibAudioBackend, options, dataDir);
         }
         finally

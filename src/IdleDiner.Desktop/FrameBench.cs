@@ -34,8 +34,8 @@ public static class FrameBench
     {
         var host = new HeadlessHost(prefs, new DateTime(2025, 1, 1, 12, 0, 0), seed: 1);
         HostServices.Install(host.Runtime, new SilentAudioBackend());
-        GameBoot.Start(host.Runtime, new GameBootOptions { Scene = scene });
-        if (full && IdleDiner.Game.Core.GameManager.instance is { } gm) IdleDiner.Game.Sim.WorldSetup.BuildEverything(gm);
+        Demo.DemoBoot.Start(host.Runtime, new GameBootOptions { Scene = scene });
+        if (full && IdleDiner.Game.Core.GameServices.World(host.Runtime) is { } gm) IdleDiner.Game.Sim.WorldSetup.BuildEverything(gm);
         host.RunFrames(warmup);
 
         var ticks = new long[frames];

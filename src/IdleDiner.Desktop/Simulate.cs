@@ -18,11 +18,11 @@ public static class Simulate
         Log.OpenFile(Path.Combine(dataDir, "idlediner.log"));
         var host = new HeadlessHost(new PrefsStore(dataDir), DateTime.Now, seed);
         GameBoot.Start(host.Runtime, new GameBootOptions());
-        ProfileManager.PlayerData.capTimeSaving = autosaveSeconds;
+        var player = host.Runtime.Player();
+        player.capTimeSaving = autosaveSeconds;
         host.RunSeconds(minutes * 60f);
         host.Runtime.Quit();
-        var player = ProfileManager.PlayerData;
-        var completion = GameManager.instance?.mapProcess ?? 0;
+        var completion = host.Runtime.World()?.mapProgress ?? 0;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"world={player.selectedWorld} cash={player.GetCash().ToStringUI()} completion={completion:0.###} saves={player.SaveCount}"));
         Log.CloseFile();

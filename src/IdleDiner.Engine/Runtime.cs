@@ -35,11 +35,7 @@ public sealed class Runtime
         Input = new InputState();
         Routines = new RoutineScheduler();
         Scenes = new SceneManager(this);
-        Current = this;
     }
-
-    /// <summary>The runtime of this process; set when one is created (tests create one each).</summary>
-    public static Runtime? Current { get; private set; }
 
     public GameTime Time { get; }
 
@@ -80,6 +76,12 @@ public sealed class Runtime
     /// <summary>Registers a shared service (pool, tweens, interface root...) by its type.</summary>
     public void SetService<T>(T service) where T : class => _services[typeof(T)] = service;
 
+    /// <summary>Removes a service, but only when <paramref name="service"/> is still the one registered.</summary>
+    public void RemoveService<T>(T service) where T : class
+    {
+        if (_services.TryGetValue(typeof(T), out var s) && ReferenceEquals(s, service)) _services.Remove(typeof(T));
+    }
+
     public T? GetService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
 
     public T Service<T>() where T : class =>
@@ -105,7 +107,6 @@ public sealed class Runtime
     /// <summary>Runs one frame of <paramref name="unscaledDelta"/> seconds of real time.</summary>
     public void Frame(float unscaledDelta)
     {
-        Current = this;
         Time.Advance(unscaledDelta);
         var dt = Time.DeltaTime;
         var udt = Time.UnscaledDeltaTime;

@@ -6,6 +6,7 @@ using IdleDiner.Engine.Rendering;
 using IdleDiner.Engine.Tweening;
 using IdleDiner.Engine.UI;
 using IdleDiner.Game.Core;
+using IdleDiner.Game.Features;
 using IdleDiner.Game.Localisation;
 using IdleDiner.Game.Restaurant;
 using IdleDiner.Game.Scenes;
@@ -29,34 +30,25 @@ public sealed record GameBootOptions
 /// <summary>Sets a runtime up for the game: data, services, long-lived managers, scenes, and the first scene.</summary>
 public static class GameBoot
 {
-    public const string DemoSceneName = "Demo";
-
     /// <summary>Loads and checks the data, then opens the first scene. Bad data throws <see cref="GameDataException"/>.</summary>
-    public static GameData? Start(Runtime runtime, GameBootOptions options)
+    public static GameData Start(Runtime runtime, GameBootOptions options)
     {
-        if (options.Scene == DemoSceneName)
-        {
-            // The demo shows the runtime layer alone: no profile, no saves, no game data.
-            InstallServices(runtime);
-            DemoScene.Register(runtime);
-            runtime.Scenes.LoadImmediately(DemoSceneName);
-            return null;
-        }
         var data = GameData.Load(options.DataDirectory);
-        StatCostConfig.Instance = data.Curves;
-        GameText.Instance = data.Text;
-        WorldCatalog.Current = data.Worlds;
-        ModelDataAsset.Current = data.Icons;
-        Tutorial.TutorialState.Reset();
-
         InstallServices(runtime);
-        ZorvAnalyticsManager.Instance = new ZorvAnalyticsManager(runtime.Time.Clock, options.EventsFile);
+        runtime.SetService(data);
+        runtime.SetService(data.Curves);
+        runtime.SetService(data.Text);
+        runtime.SetService(data.Worlds);
+        runtime.SetService(data.Icons);
+        runtime.SetService(new Tutorial.TutorialState());
+        var analytics = new ZorvAnalyticsManager(runtime.Time.Clock, options.EventsFile);
+        runtime.SetService(analytics);
 
         var managers = runtime.CreateObject("Managers");
         managers.DontDestroyOnLoad();
-        managers.AddComponent<EventManager>();
+        var bus = managers.AddComponent<EventManager>();
         managers.AddComponent<FormulaManager>();
-        var profile = managers.AddComponent<ProfileManager>();
+        var profile = managers.AddComponent(new ProfileManager(() => CreatePlayerData(runtime, data, bus, analytics)));
         profile.dataConfig = new DataConfig
         {
             DataDirectory = options.DataDirectory,
@@ -66,19 +58,29 @@ public static class GameBoot
         profile.EnsureLoaded();
         PoolTemplates.Register(runtime);
 
-        DemoScene.Register(runtime);
-        for (var w = 1; w <= GameData.WorldCount; w++)
+        for (var w = 1; w <= data.WorldCount; w++)
         {
             var world = w;
             runtime.Scenes.Register(GameManager.WorldSceneName(world), scene => WorldSceneBuilder.Build(runtime, scene, data, world));
         }
         runtime.Scenes.Register(GameManager.LoadingSceneName, scene => runtime.CreateObject("Loader").AddComponent<LoadingScreen>());
-        var first = options.Scene ?? GameManager.WorldSceneName(Math.Clamp(ProfileManager.PlayerData.selectedWorld, 1, GameData.WorldCount));
+        var first = options.Scene ?? GameManager.WorldSceneName(Math.Clamp(profile.PlayerData.selectedWorld, 1, data.WorldCount));
         runtime.Scenes.LoadImmediately(first);
         return data;
     }
 
-    private static void InstallServices(Runtime runtime)
+    /// <summary>A fresh player state with the core records and every feature's record registered.</summary>
+    private static PlayerData CreatePlayerData(Runtime runtime, GameData data, EventManager bus, ZorvAnalyticsManager analytics)
+    {
+        var player = new PlayerData(runtime.Prefs, runtime.Time.Clock, bus, analytics, data.WorldNumbers);
+        var tutorial = runtime.Tutorial();
+        player.timeManager.IsStoryRunning = () => tutorial.IsStoryRunning;
+        FeatureRecords.Register(player);
+        return player;
+    }
+
+    /// <summary>The runtime services every scene uses: interface root, ray casts, tweens, pools and the camera.</summary>
+    public static void InstallServices(Runtime runtime)
     {
         if (runtime.GetService<UiRoot>() is null) UiRoot.Install(runtime);
         if (runtime.GetService<Physics>() is null) Physics.Install(runtime);

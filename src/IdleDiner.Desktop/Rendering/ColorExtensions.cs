@@ -1,5 +1,6 @@
 using IdleDiner.Engine.Rendering;
 using Raylib_cs;
+using IdleDiner.Engine.Core;
 
 namespace IdleDiner.Desktop.Rendering;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using IdleDiner.Engine.Rendering;
 using Raylib_cs;
+using IdleDiner.Engine.Core;
 
 namespace IdleDiner.Desktop.Rendering;
 

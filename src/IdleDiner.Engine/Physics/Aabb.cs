@@ -1,5 +1,6 @@
 using System.Numerics;
 using IdleDiner.Engine.Rendering;
+using IdleDiner.Engine.Core;
 
 namespace IdleDiner.Engine.Physics;
 

@@ -1,5 +1,6 @@
 using IdleDiner.Engine.Rendering;
 using IdleDiner.Engine.Scenes;
+using IdleDiner.Engine.Core;
 
 namespace IdleDiner.Engine.Physics;
 

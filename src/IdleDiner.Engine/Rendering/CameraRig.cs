@@ -1,4 +1,5 @@
 using System.Numerics;
+using IdleDiner.Engine.Core;
 
 namespace IdleDiner.Engine.Rendering;
 

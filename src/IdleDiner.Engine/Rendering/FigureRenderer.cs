@@ -1,4 +1,5 @@
 using IdleDiner.Engine.Scenes;
+using IdleDiner.Engine.Core;
 
 namespace IdleDiner.Engine.Rendering;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using IdleDiner.Engine.Scenes;
+using IdleDiner.Engine.Core;
 
 namespace IdleDiner.Engine.Rendering;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using IdleDiner.Engine.Rendering;
+using IdleDiner.Engine.Core;
 
 namespace IdleDiner.Engine.UI;
 

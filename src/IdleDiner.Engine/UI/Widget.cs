@@ -1,4 +1,5 @@
 using IdleDiner.Engine.Rendering;
+using IdleDiner.Engine.Core;
 
 namespace IdleDiner.Engine.UI;
 

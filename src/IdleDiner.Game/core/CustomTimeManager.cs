@@ -9,7 +9,7 @@ namespace IdleDiner.Game.Core;
 /// The play clock: the local time of the last played frame, the distinct days played, and the time away
 /// measured at each load.
 /// </summary>
-public sealed class CustomTimeManager
+public sealed class CustomTimeManager : ISavedRecord
 {
     public const string Key = "CustomTimeManager";
     public const int OfflineCapSeconds = 3600;
@@ -24,6 +24,11 @@ public sealed class CustomTimeManager
     [JsonIgnore] public int offlineTimeMax;
 
     [JsonIgnore] public IClock Clock { get; set; } = new SystemClock();
+
+    /// <summary>While true (the story opening plays) the clock is not saved: that time does not count as played.</summary>
+    [JsonIgnore] public Func<bool> IsStoryRunning { get; set; } = static () => false;
+
+    public string StoreKey => Key;
 
     /// <summary>Raised when the calendar day changes while playing (free offers reset).</summary>
     [JsonIgnore] public Action? DayChanged { get; set; }
@@ -48,7 +53,7 @@ public sealed class CustomTimeManager
     /// <summary>Writes the clock, except while the story opening plays (its time does not count as played).</summary>
     public void SaveData(PrefsStore prefs)
     {
-        if (Tutorial.TutorialState.IsStoryRunning) return;
+        if (IsStoryRunning()) return;
         trueDateOff = Format(_lastPlayed);
         SaveStore.Write(prefs, Key, this);
     }

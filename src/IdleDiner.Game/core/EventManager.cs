@@ -20,8 +20,6 @@ public sealed class EventManager : Behaviour
     private readonly List<Action> eventStack = new();
     private readonly object stackLock = new();
 
-    public static EventManager? instance { get; private set; }
-
     /// <summary>Drains right after the player state's frame step, before the game manager.</summary>
     public override int UpdateOrder => -90;
 
@@ -29,82 +27,77 @@ public sealed class EventManager : Behaviour
 
     protected override void Awake()
     {
-        if (instance is not null && !instance.IsDestroyed && instance != this && instance.Runtime == Runtime)
+        if (Runtime.GetService<EventManager>() is { IsDestroyed: false } existing && existing != this)
         {
             // There is one bus for the whole run; a second one removes itself.
             SceneObject.Destroy();
             return;
         }
-        instance = this;
+        Runtime.SetService(this);
     }
 
-    protected override void OnDestroy()
+    protected override void OnDestroy() => Runtime.RemoveService(this);
+
+    /// <summary>Listeners on a parameterless event; lets tests see that destroyed objects left nothing behind.</summary>
+    public int ListenerCount(EventName name) =>
+        eventDic.TryGetValue(NameOf(name), out var a) && a is not null ? a.GetInvocationList().Length : 0;
+
+    /// <summary>Listeners on a one-parameter event.</summary>
+    public int ParamListenerCount(EventName name) =>
+        eventDictionary.TryGetValue(NameOf(name), out var a) && a is not null ? a.GetInvocationList().Length : 0;
+
+    public void AddListener(EventName name, Action action) => AddListener(NameOf(name), action);
+
+    public void AddListener(string name, Action action)
     {
-        if (instance == this) instance = null;
+        eventDic.TryGetValue(name, out var existing);
+        eventDic[name] = existing + action;
     }
 
-    public static void AddListener(EventName name, Action action) => AddListener(NameOf(name), action);
+    public void RemoveListener(EventName name, Action action) => RemoveListener(NameOf(name), action);
 
-    public static void AddListener(string name, Action action)
+    public void RemoveListener(string name, Action action)
     {
-        var bus = instance;
-        if (bus is null) return;
-        bus.eventDic.TryGetValue(name, out var existing);
-        bus.eventDic[name] = existing + action;
+        if (!eventDic.TryGetValue(name, out var existing)) return;
+        eventDic[name] = existing - action;
     }
 
-    public static void RemoveListener(EventName name, Action action) => RemoveListener(NameOf(name), action);
+    public void TriggerEvent(EventName name) => TriggerEvent(NameOf(name));
 
-    public static void RemoveListener(string name, Action action)
+    public void TriggerEvent(string name)
     {
-        var bus = instance;
-        if (bus is null || !bus.eventDic.TryGetValue(name, out var existing)) return;
-        bus.eventDic[name] = existing - action;
-    }
-
-    public static void TriggerEvent(EventName name) => TriggerEvent(NameOf(name));
-
-    public static void TriggerEvent(string name)
-    {
-        var bus = instance;
-        if (bus is null || !bus.eventDic.TryGetValue(name, out var handlers)) return;
+        if (!eventDic.TryGetValue(name, out var handlers)) return;
         handlers?.Invoke();
     }
 
-    public static void AddListener(EventName name, Action<object?> listener) => AddListener(NameOf(name), listener);
+    public void AddListener(EventName name, Action<object?> listener) => AddListener(NameOf(name), listener);
 
-    public static void AddListener(string name, Action<object?> listener)
+    public void AddListener(string name, Action<object?> listener)
     {
-        var bus = instance;
-        if (bus is null) return;
-        bus.eventDictionary.TryGetValue(name, out var existing);
-        bus.eventDictionary[name] = existing + listener;
+        eventDictionary.TryGetValue(name, out var existing);
+        eventDictionary[name] = existing + listener;
     }
 
-    public static void RemoveListener(EventName name, Action<object?> listener) => RemoveListener(NameOf(name), listener);
+    public void RemoveListener(EventName name, Action<object?> listener) => RemoveListener(NameOf(name), listener);
 
-    public static void RemoveListener(string name, Action<object?> listener)
+    public void RemoveListener(string name, Action<object?> listener)
     {
-        var bus = instance;
-        if (bus is null || !bus.eventDictionary.TryGetValue(name, out var existing)) return;
-        bus.eventDictionary[name] = existing - listener;
+        if (!eventDictionary.TryGetValue(name, out var existing)) return;
+        eventDictionary[name] = existing - listener;
     }
 
-    public static void TriggerEvent(EventName name, object? param) => TriggerEvent(NameOf(name), param);
+    public void TriggerEvent(EventName name, object? param) => TriggerEvent(NameOf(name), param);
 
-    public static void TriggerEvent(string name, object? param)
+    public void TriggerEvent(string name, object? param)
     {
-        var bus = instance;
-        if (bus is null || !bus.eventDictionary.TryGetValue(name, out var handlers)) return;
+        if (!eventDictionary.TryGetValue(name, out var handlers)) return;
         handlers?.Invoke(param);
     }
 
     /// <summary>Queues a callback for the next drain on the main loop; safe from any thread.</summary>
-    public static void AddEventNextFrame(Action listener)
+    public void AddEventNextFrame(Action listener)
     {
-        var bus = instance;
-        if (bus is null) return;
-        lock (bus.stackLock) bus.eventStack.Add(listener);
+        lock (stackLock) eventStack.Add(listener);
     }
 
     public int PendingCount

@@ -1,5 +1,4 @@
 using IdleDiner.Game.Restaurant;
-using IdleDiner.Game.Ui;
 
 namespace IdleDiner.Game.Core;
 
@@ -65,14 +64,14 @@ public sealed partial class GameManager
         var factor = financeRate * 0.8f;
         offlineProfit = (CalculateProfitFood(t) + CalculateProfitRestroom(t) + CalculateProfitDeliver(t)) * new BigNumber(factor);
         if (!(offlineProfit > BigNumber.ZERO)) return;
-        if (!Tutorial.TutorialState.IsActive)
+        if (!Tutorial.IsActive)
         {
-            UIManager.instance?.ShowPanelBalanceOffline();
+            Panels?.ShowPanelBalanceOffline();
         }
         else
         {
-            ProfileManager.PlayerData.AddCash(offlineProfit, ResourcePlacement.Offline);
-            UIManager.instance?.ShowUIMoneyProfit(offlineProfit);
+            Player.AddCash(offlineProfit, ResourcePlacement.Offline);
+            Panels?.ShowUIMoneyProfit(offlineProfit);
         }
     }
 

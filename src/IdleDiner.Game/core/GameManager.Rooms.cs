@@ -1,44 +1,86 @@
 using IdleDiner.Game.Restaurant;
-using IdleDiner.Game.Ui;
 
 namespace IdleDiner.Game.Core;
 
 public sealed partial class GameManager
 {
+    private readonly List<RoomController> _roomList = new();
+    private readonly List<RoomController> _extraRooms = new();
+    private readonly List<RoomController> _progressRooms = new();
+
+    public RoomController? LobbyRoom => GetRoom(RoomID.Lobby);
+
+    public RoomController? ManagerRoom => GetRoom(RoomID.Manager);
+
+    public RoomController? KitchenRoom => GetRoom(RoomID.Kitchen);
+
+    public RoomController? PowerRoom => GetRoom(RoomID.Power);
+
+    public RoomController? WCRoom => GetRoom(RoomID.Restroom);
+
+    public RoomController? DeliverRoom => GetRoom(RoomID.DeliverRoom);
+
+    /// <summary>Rooms that are open from the start: the world's data gives them no build price.</summary>
+    public bool IsAlwaysOpen(RoomID id) => buildData.GetData(id) is null;
+
+    /// <summary>
+    /// Sorts the world's rooms into the groups the rules walk: rooms open from the start, the dining rooms (in
+    /// their build order), the other buildable rooms, and the rooms whose upgrades count toward completion.
+    /// </summary>
+    private void IndexRooms()
+    {
+        _roomList.Clear();
+        _extraRooms.Clear();
+        _progressRooms.Clear();
+        foreach (var room in Rooms.Values) _roomList.Add(room);
+        foreach (var room in _roomList)
+        {
+            var id = room.GetRoomID();
+            if (!IsAlwaysOpen(id) && Array.IndexOf(SmallTablesRoom, room) < 0) _extraRooms.Add(room);
+        }
+        foreach (var table in SmallTablesRoom) _progressRooms.Add(table);
+        foreach (var room in _roomList)
+        {
+            if (room.roomDataAsset.datas.Count > 0 && Array.IndexOf(SmallTablesRoom, room) < 0) _progressRooms.Add(room);
+        }
+    }
+
+    /// <summary>Every room of the world, in the order of its data.</summary>
+    public IReadOnlyList<RoomController> AllRooms => _roomList;
+
     /// <summary>Loads every room from the selected world's room save.</summary>
     public void LoadRoom()
     {
-        ManagerRoom?.OnLoadRoom();
-        LobbyRoom?.OnLoadRoom();
-        KitchenRoom?.OnLoadRoom();
-        LoadOrLock(PowerRoom);
-        LoadOrLock(WCRoom);
-        LoadOrLock(DeliverRoom);
+        foreach (var room in _roomList)
+        {
+            if (IsAlwaysOpen(room.GetRoomID())) room.OnLoadRoom();
+        }
+        foreach (var room in _extraRooms)
+        {
+            if (Player.GetRoomData(room.baseRoom) is not null) room.OnLoadRoom();
+            else room.OnLockRoom();
+        }
         OnLoadTablesStage();
-        var player = ProfileManager.PlayerData;
-        if (!IsUnlockSmallTable(0) && player.GetCash() < new BigNumber(2000))
-            player.AddCash(new BigNumber(2000), ResourcePlacement.InitGame);
-    }
-
-    private static void LoadOrLock(RoomController? room)
-    {
-        if (room is null) return;
-        if (ProfileManager.PlayerData.GetRoomData(room.baseRoom) is not null) room.OnLoadRoom();
-        else room.OnLockRoom();
+        if (!IsUnlockSmallTable(0) && Player.GetCash() < new BigNumber(2000))
+            Player.AddCash(new BigNumber(2000), ResourcePlacement.InitGame);
     }
 
     private void OnLoadTablesStage()
     {
-        if (ProfileManager.PlayerData.selectedWorld == 2 && SmallTablesRoom.Length > 0 && !IsUnlockSmallTable(0))
+        // A world can start with rooms already standing (the second world opens with its first table).
+        foreach (var id in BuiltAtStart)
         {
-            IsFirstFillCustomer = true;
-            BuildRoom(RoomID.Table1);
+            if (GetRoom(id) is { } room && Player.GetRoomData(room.baseRoom) is null)
+            {
+                IsFirstFillCustomer = true;
+                BuildRoom(id);
+            }
         }
         var lastLoaded = -1;
         for (var i = 0; i < SmallTablesRoom.Length; i++)
         {
-            if (ProfileManager.PlayerData.GetRoomData(SmallTablesRoom[i].baseRoom) is null) continue;
-            SmallTablesRoom[i].OnLoadRoom();
+            if (Player.GetRoomData(SmallTablesRoom[i].baseRoom) is null) continue;
+            if (SmallTablesRoom[i].State != RoomState.Built) SmallTablesRoom[i].OnLoadRoom();
             lastLoaded = i;
         }
         for (var i = 0; i < SmallTablesRoom.Length; i++)
@@ -47,102 +89,61 @@ public sealed partial class GameManager
             if (i == lastLoaded + 1) SmallTablesRoom[i].OnLockRoom();
             else SmallTablesRoom[i].OnHideRoom();
         }
-        // Rooms a built table opens stay buildable as well.
-        for (var i = 0; i < SmallTablesRoom.Length; i++)
+        // Rooms a built room opens stay buildable as well.
+        foreach (var room in _roomList)
         {
-            if (SmallTablesRoom[i].State == RoomState.Built) ShowNextRooms(SmallTablesRoom[i]);
+            if (room.State == RoomState.Built) ShowNextRooms(room);
         }
     }
 
+    /// <summary>Rooms the world's data builds for free when the world is first opened.</summary>
+    public IReadOnlyList<RoomID> BuiltAtStart { get; set; } = Array.Empty<RoomID>();
+
     public bool IsUnlockSmallTable(int id) =>
-        id >= 0 && id < SmallTablesRoom.Length && ProfileManager.PlayerData.GetRoomData(SmallTablesRoom[id].baseRoom) is not null;
+        id >= 0 && id < SmallTablesRoom.Length && Player.GetRoomData(SmallTablesRoom[id].baseRoom) is not null;
 
-    public bool IsUnlockRestroom() => WCRoom is not null && ProfileManager.PlayerData.GetRoomData(WCRoom.baseRoom) is not null;
+    public bool IsUnlockRestroom() => IsRoomBuilt(RoomID.Restroom);
 
-    public bool IsUnlockPowerRoom() => PowerRoom is not null && ProfileManager.PlayerData.GetRoomData(PowerRoom.baseRoom) is not null;
+    public bool IsUnlockPowerRoom() => IsRoomBuilt(RoomID.Power);
 
-    public bool IsUnlockDeliverRoom() => DeliverRoom is not null && ProfileManager.PlayerData.GetRoomData(DeliverRoom.baseRoom) is not null;
+    public bool IsUnlockDeliverRoom() => IsRoomBuilt(RoomID.DeliverRoom);
 
-    public bool IsRoomBuilt(RoomID id) => id switch
-    {
-        RoomID.Lobby or RoomID.Kitchen or RoomID.Manager => true,
-        >= RoomID.Table1 and <= RoomID.BigTable2 => IsUnlockSmallTable((int)id - 1),
-        RoomID.Restroom => IsUnlockRestroom(),
-        RoomID.Power => IsUnlockPowerRoom(),
-        RoomID.DeliverRoom => IsUnlockDeliverRoom(),
-        _ => false,
-    };
+    public bool IsRoomBuilt(RoomID id) =>
+        GetRoom(id) is { } room && (IsAlwaysOpen(id) || Player.GetRoomData(room.baseRoom) is not null);
 
-    public RoomController? GetRoom(RoomID id) => id switch
-    {
-        RoomID.Lobby => LobbyRoom,
-        RoomID.Kitchen => KitchenRoom,
-        RoomID.Manager => ManagerRoom,
-        RoomID.Power => PowerRoom,
-        RoomID.Restroom => WCRoom,
-        RoomID.DeliverRoom => DeliverRoom,
-        >= RoomID.Table1 and <= RoomID.BigTable2 when (int)id - 1 < SmallTablesRoom.Length => SmallTablesRoom[(int)id - 1],
-        _ => null,
-    };
+    public RoomController? GetRoom(RoomID id) => Rooms.GetValueOrDefault(id);
 
-    /// <summary>Unlocks the room a build target names; cash and energy were checked and paid by the build panel.</summary>
+    /// <summary>Unlocks the room a build target names; cash and energy are checked and paid by <see cref="RoomPurchases"/>.</summary>
     public void BuildRoom(RoomID buildTarget, int GroupID = 0)
     {
-        switch (buildTarget)
-        {
-            case >= RoomID.Table1 and <= RoomID.Table4:
-                UnlockSmallTable((int)buildTarget - 1);
-                break;
-            case RoomID.BigTable1:
-                UnlockSmallTable(4);
-                break;
-            case RoomID.BigTable2:
-                UnlockSmallTable(5);
-                break;
-            case RoomID.Restroom:
-                UnlockWCRoom(WCRoom);
-                break;
-            case RoomID.Power:
-                UnlockPowerRoom();
-                break;
-            case RoomID.DeliverRoom:
-                UnlockDeliverRoom();
-                CheckShowRatePopup();
-                break;
-        }
-        LoadMapUpgradeProcess();
-        var world = ProfileManager.PlayerData.selectedWorld.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        Sdk.ZorvAnalyticsManager.Instance?.Track("unlock_room", "room", buildTarget.ToString(), "world", world);
+        if (GetRoom(buildTarget) is not { } room) return;
+        Unlock(room);
+        ShowNextRooms(room);
+        if (buildTarget == RoomID.DeliverRoom) CheckShowRatePopup();
+        LoadMapUpgradeProgress();
+        var world = Player.selectedWorld.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Player.Analytics?.Track("unlock_room", "room", buildTarget.ToString(), "world", world);
     }
 
     public void UnlockSmallTable(int id)
     {
         if (id < 0 || id >= SmallTablesRoom.Length) return;
-        var table = SmallTablesRoom[id];
-        Unlock(table);
-        ShowNextRooms(table);
+        BuildRoom(SmallTablesRoom[id].GetRoomID());
     }
 
-    private static void ShowNextRooms(RoomController table)
+    private void ShowNextRooms(RoomController built)
     {
-        foreach (var next in table._NextRoomsWhenUnlock)
+        foreach (var next in built._NextRoomsWhenUnlock)
         {
-            if (next.State != RoomState.Built && ProfileManager.PlayerData.GetRoomData(next.baseRoom) is null) next.OnLockRoom();
+            if (next.State != RoomState.Built && Player.GetRoomData(next.baseRoom) is null) next.OnLockRoom();
         }
     }
 
-    public void UnlockWCRoom(RoomController? room) => Unlock(room);
-
-    public void UnlockPowerRoom() => Unlock(PowerRoom);
-
-    public void UnlockDeliverRoom() => Unlock(DeliverRoom);
-
     /// <summary>Stores the room as a new record, shows it and loads its state.</summary>
-    private static void Unlock(RoomController? room)
+    private void Unlock(RoomController room)
     {
-        if (room is null) return;
         room.InitFromData(room.roomDataAsset);
-        ProfileManager.PlayerData.SaveRoomData(room.baseRoom, true);
+        Player.SaveRoomData(room.baseRoom, true);
         room.SceneObject.SetActive(true);
         room.OnLoadRoom();
         room.GetComponent<DropRoomEffect>()?.OnDrop();
@@ -150,26 +151,27 @@ public sealed partial class GameManager
 
     public int GetPowerRoomEnergy() => IsUnlockPowerRoom() && PowerRoom is not null ? PowerRoom.totalProfit.ToInt() : 0;
 
+    /// <summary>Energy the evolutions of a room draw; levels past the priced ones cost the last price each.</summary>
     private static int EvolveEnergy(int evolveLevel)
     {
+        const int priced = 3;
+        var n = Math.Max(0, evolveLevel);
         var sum = 0;
-        for (var j = 0; j < evolveLevel; j++) sum += GetRoomPriceEvolveEnergy(j);
+        for (var j = 0; j < Math.Min(n, priced); j++) sum += GetRoomPriceEvolveEnergy(j);
+        if (n > priced) sum += (int)Math.Min(int.MaxValue / 2, (long)(n - priced) * GetRoomPriceEvolveEnergy(priced));
         return sum;
     }
 
+    /// <summary>What built rooms draw: their build energy and the energy of their evolutions (the power room draws none).</summary>
     public int GetTotalEnergyUsed()
     {
         var used = 0;
-        if (LobbyRoom is not null) used += EvolveEnergy(LobbyRoom.GetEvolveLevel());
-        if (KitchenRoom is not null) used += EvolveEnergy(KitchenRoom.GetEvolveLevel());
-        for (var i = 0; i < SmallTablesRoom.Length; i++)
+        foreach (var room in _roomList)
         {
-            if (!IsUnlockSmallTable(i)) continue;
-            var t = SmallTablesRoom[i];
-            used += buildData.GetBuildEnergy(t.GetRoomID()) + EvolveEnergy(t.GetEvolveLevel());
+            if (room is PowerRoomController || !IsRoomBuilt(room.GetRoomID())) continue;
+            if (!IsAlwaysOpen(room.GetRoomID())) used += buildData.GetBuildEnergy(room.GetRoomID());
+            used += EvolveEnergy(room.GetEvolveLevel());
         }
-        if (WCRoom is not null && IsUnlockRestroom()) used += buildData.GetBuildEnergy(RoomID.Restroom) + EvolveEnergy(WCRoom.GetEvolveLevel());
-        if (DeliverRoom is not null && IsUnlockDeliverRoom()) used += buildData.GetBuildEnergy(RoomID.DeliverRoom) + EvolveEnergy(DeliverRoom.GetEvolveLevel());
         return used;
     }
 
@@ -194,54 +196,47 @@ public sealed partial class GameManager
     };
 
     /// <summary>Cash of exactly the price is enough; ">=" would miss it when the two are kept in different forms.</summary>
-    public bool IsEnoughCash(BigNumber amount) => !(ProfileManager.PlayerData.GetCash() < amount);
+    public bool IsEnoughCash(BigNumber amount) => !(Player.GetCash() < amount);
 
     public bool IsEnoughCash(float amount) => IsEnoughCash(new BigNumber(amount));
 
-    public bool IsEnoughGem(int n) => ProfileManager.PlayerData.GetGem() >= n;
+    public bool IsEnoughGem(int n) => Player.GetGem() >= n;
 
-    public bool IsEnoughBurgeCoin(int n) => ProfileManager.PlayerData.GetBurgerCoin() >= n;
+    public bool IsEnoughBurgerCoin(int n) => Player.GetBurgerCoin() >= n;
 
-    public bool IsEnoughResearchValue(int n) => ProfileManager.PlayerData.GetResearchValue() >= n;
+    public bool IsEnoughResearchValue(int n) => Player.GetResearchValue() >= n;
 
-    /// <summary>World completion: the average upgrade progress of the lobby, kitchen, built extras and every table slot.</summary>
-    public void LoadMapUpgradeProcess()
+    /// <summary>
+    /// World completion: the average upgrade progress over every dining room slot and every other room with
+    /// upgrades (a room not built counts 0).
+    /// </summary>
+    public void LoadMapUpgradeProgress()
     {
         var sum = 0f;
-        if (LobbyRoom is not null) sum += LobbyRoom.GetRoomProcessUpgrade();
-        if (KitchenRoom is not null) sum += KitchenRoom.GetRoomProcessUpgrade();
-        if (PowerRoom is not null && IsUnlockPowerRoom()) sum += PowerRoom.GetRoomProcessUpgrade();
-        if (WCRoom is not null && IsUnlockRestroom()) sum += WCRoom.GetRoomProcessUpgrade();
-        if (DeliverRoom is not null && IsUnlockDeliverRoom()) sum += DeliverRoom.GetRoomProcessUpgrade();
-        for (var i = 0; i < SmallTablesRoom.Length; i++)
+        foreach (var room in _progressRooms)
         {
-            if (IsUnlockSmallTable(i)) sum += SmallTablesRoom[i].GetRoomProcessUpgrade();
+            if (IsRoomBuilt(room.GetRoomID())) sum += room.GetRoomProcessUpgrade();
         }
-        var count = 4 + (HasDeliverRoom ? 1 : 0) + SmallTablesRoom.Length;
-        mapProcess = sum / count;
+        mapProgress = _progressRooms.Count == 0 ? 0f : sum / _progressRooms.Count;
     }
 
     public bool IsEnoughConditionToPassMap()
     {
-        var next = WorldCatalog.Current?.GetDataByLevel(ProfileManager.PlayerData.selectedWorld + 1);
-        return next is not null && mapProcess >= 1f && ProfileManager.PlayerData.GetBurgerCoin() >= next.burgerRequire;
+        var next = Worlds?.GetDataByLevel(Player.selectedWorld + 1);
+        return next is not null && mapProgress >= 1f && Player.GetBurgerCoin() >= next.burgerRequire;
     }
 
+    /// <summary>The rooms of the statistics: dining rooms first, then the others with upgrades.</summary>
     public List<RoomID> GetAllRoomID()
     {
-        var ids = new List<RoomID>();
-        foreach (var t in SmallTablesRoom) ids.Add(t.GetRoomID());
-        ids.Add(RoomID.Lobby);
-        ids.Add(RoomID.Kitchen);
-        ids.Add(RoomID.Restroom);
-        if (HasDeliverRoom) ids.Add(RoomID.DeliverRoom);
-        ids.Add(RoomID.Power);
+        var ids = new List<RoomID>(_progressRooms.Count);
+        foreach (var room in _progressRooms) ids.Add(room.GetRoomID());
         return ids;
     }
 
     public void GoToPowerRoom()
     {
-        var ui = UIManager.instance;
+        var ui = Panels;
         ui?.CloseAllPopup();
         if (PowerRoom is null) return;
         selectedRoom = PowerRoom;

@@ -1,6 +1,5 @@
 using IdleDiner.Engine.Core;
 using IdleDiner.Engine.Pooling;
-using IdleDiner.Game.Ui;
 
 namespace IdleDiner.Game.Core;
 
@@ -15,7 +14,7 @@ public sealed partial class GameManager
 
     public void LoadScene(int level)
     {
-        ProfileManager.PlayerData.ChangeSelectedWorld(level);
+        Player.ChangeSelectedWorld(level);
         timeManager.LoadData(Runtime.Prefs);
         DespawnAll();
         Runtime.Scenes.LoadScene(Runtime.Scenes.IsRegistered(LoadingSceneName) ? LoadingSceneName : WorldSceneName(level));
@@ -24,7 +23,7 @@ public sealed partial class GameManager
     public void OnExpanNewWorld()
     {
         DespawnAll();
-        var player = ProfileManager.PlayerData;
+        var player = Player;
         var next = player.selectedWorld + 1;
         player.UnlockWorld(next);
         player.ChangeSelectedWorld(next);
@@ -46,9 +45,9 @@ public sealed partial class GameManager
         if (prefs.HasKey(LastTimeShowRateKey) &&
             CustomTimeManager.TryParse(prefs.GetString(LastTimeShowRateKey), out var last) &&
             (Time.Now - last).TotalHours < 2) return;
-        if (Tutorial.TutorialState.IsActive) return;
+        if (Tutorial.IsActive) return;
         prefs.SetString(LastTimeShowRateKey, CustomTimeManager.Format(Time.Now));
-        UIManager.instance?.ShowPanelRate();
+        Panels?.ShowPanelRate();
     }
 
     public bool IsRateGame() => Runtime.Prefs.GetInt(RateGameKey, 0) == 1;

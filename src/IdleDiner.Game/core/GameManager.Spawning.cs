@@ -12,7 +12,7 @@ public sealed partial class GameManager
     public void UpdateCustomerAndCar(float deltaTime)
     {
         deltaTimeCustomer += deltaTime;
-        var period = marketingManager.defaultSpawnTime * (marketingManager.AdsCampainBooting ? 0.45f : 1f);
+        var period = marketingManager?.GetCustormerSpawnTime() ?? 4.5f;
         if (deltaTimeCustomer >= period)
         {
             deltaTimeCustomer = 0;
@@ -58,7 +58,7 @@ public sealed partial class GameManager
     {
         var customer = TakeCustomer(GetDespawnPos());
         if (customer is null) return;
-        vipRate = marketingManager.AdsCampainBooting ? marketingManager.vipIncreaseRate : 5f;
+        vipRate = marketingManager?.VipRate ?? 5f;
         customer.IsVip = DrawVip();
         if (Queue.HasFreePlace) customer.ComeIn(customerSpeedRate);
         else customer.WalkPast(customerSpeedRate);

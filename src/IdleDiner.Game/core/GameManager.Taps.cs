@@ -2,7 +2,6 @@ using IdleDiner.Engine.Physics;
 using IdleDiner.Engine.Rendering;
 using IdleDiner.Game.Restaurant;
 using IdleDiner.Game.Tutorial;
-using IdleDiner.Game.Ui;
 
 namespace IdleDiner.Game.Core;
 
@@ -14,8 +13,8 @@ public sealed partial class GameManager
     private void HandleTaps()
     {
         var input = Runtime.Input;
-        var ui = UIManager.instance;
-        if (input.PointerOverUI || input.PointerCapturedByUI || TutorialState.BlocksInput || (ui?.isHasPopupOnScene ?? false))
+        var ui = Panels;
+        if (input.PointerOverUI || input.PointerCapturedByUI || Tutorial.BlocksInput || (ui?.isHasPopupOnScene ?? false))
         {
             if (input.PointerPressed) isTouching = false;
             return;
@@ -41,23 +40,23 @@ public sealed partial class GameManager
     /// <summary>What a tap on a scene object does: a build marker opens the build panel, a room its info panel.</summary>
     public void OnTapObject(Engine.Scenes.SceneObject obj)
     {
-        var ui = UIManager.instance;
+        var ui = Panels;
         var target = obj.GetComponent<UIBuildTarget>();
         if (target is not null)
         {
-            if (TutorialState.AllowsBuild(target.target)) ui?.ShowPanelManagerBuild(target.target);
+            if (Tutorial.AllowsBuild(target.target)) ui?.ShowPanelManagerBuild(target.target);
             return;
         }
         var room = obj.GetComponent<RoomController>();
         if (room is not null)
         {
             selectedRoom = room;
-            if (TutorialState.AllowsRoomTap(room.GetRoomID()))
+            if (Tutorial.AllowsRoomTap(room.GetRoomID()))
             {
                 CameraFocus?.Invoke(room.Transform.Position, 16f);
                 ui?.ShowPanelRoomInfo(room);
             }
         }
-        if (obj.Tag == TipProfitTag && !TutorialState.IsActive) ui?.ShowPanelTipProfit();
+        if (obj.Tag == TipProfitTag && !Tutorial.IsActive) ui?.ShowPanelTipProfit();
     }
 }

@@ -5,11 +5,8 @@ using IdleDiner.Engine.Input;
 using IdleDiner.Engine.Routines;
 using IdleDiner.Engine.Scenes;
 using IdleDiner.Game.Agents.Customers;
-using IdleDiner.Game.Features.AdBoost;
-using IdleDiner.Game.Features.Cards;
-using IdleDiner.Game.Features.Marketing;
 using IdleDiner.Game.Restaurant;
-using IdleDiner.Game.Ui;
+using IdleDiner.Game.Tutorial;
 
 namespace IdleDiner.Game.Core;
 
@@ -21,9 +18,10 @@ public sealed partial class GameManager : Behaviour
 {
     public const string LoadingSceneName = "LoadScene";
 
-    public static GameManager? instance { get; private set; }
+    /// <summary>Every room of the world by id, as the world's data lists them.</summary>
+    public Dictionary<RoomID, RoomController> Rooms { get; set; } = new();
 
-    public RoomController? LobbyRoom, ManagerRoom, KitchenRoom, PowerRoom, WCRoom, DeliverRoom;
+    /// <summary>The dining rooms in the order they are built.</summary>
     public SmallTableRoomController[] SmallTablesRoom = Array.Empty<SmallTableRoomController>();
     public RoomController? selectedRoom;
     public BuildData buildData = new();
@@ -36,9 +34,9 @@ public sealed partial class GameManager : Behaviour
     public float vipRate = 5f;
     public readonly List<Customer> customersInRes = new();
     public CustomTimeManager timeManager = null!;
-    public AdBoostManager boostManager = null!;
-    public MarketingManager marketingManager = null!;
-    public CardManager cardManager = null!;
+    public IIncomeBoost? boostManager;
+    public ICustomerFlow? marketingManager;
+    public ICardRates cardManager = DefaultCardRates.Instance;
     public bool IsPauseGame;
     public float financeRate = 1, customerSpeedRate = 1, popularityRate = 1, tipBaseRate = 0.15f;
     public float customerEatingTimeRate = 1, waiterSpeedRate = 1, customerWCTimeRate = 1, tipWaiterRateCard = 1;
@@ -47,7 +45,7 @@ public sealed partial class GameManager : Behaviour
     public bool IsSkipSleep;
     public float deltaTimeSleep;
     public readonly List<Transform> _EmployeeSleeping = new();
-    public float mapProcess;
+    public float mapProgress;
     public SceneLoadOperation? m_AsyncLoadLoadingScene;
     public Vector3 touchDown, touchUp;
     public bool isTouching;
@@ -66,28 +64,49 @@ public sealed partial class GameManager : Behaviour
 
     private Action? _onUpgradeCard;
     private Action? _onForceOut;
+    private EventManager? _bus;
+
+    /// <summary>The player state of the run.</summary>
+    public PlayerData Player { get; private set; } = null!;
+
+    /// <summary>The one home of every rule that spends on rooms: builds, upgrades, evolutions, stage rewards.</summary>
+    public RoomPurchases Purchases { get; private set; } = null!;
+
+    /// <summary>The guided steps' state: what taps and builds they allow.</summary>
+    public TutorialState Tutorial { get; private set; } = null!;
+
+    /// <summary>The world's panels, when an interface is running.</summary>
+    public IGamePanels? Panels => Runtime.Panels();
+
+    /// <summary>The list of worlds, for the expand test.</summary>
+    public WorldDataAsset? Worlds { get; set; }
 
     protected override void Awake()
     {
-        instance = this;
-        var player = ProfileManager.PlayerData;
-        timeManager = player.GetCustomTimeManager();
-        boostManager = player.GetAdBoostManager();
-        marketingManager = player.GetMarketingManager();
-        cardManager = player.GetCardManager();
+        Runtime.SetService(this);
+        Player = Runtime.Player();
+        _bus = Runtime.GetService<EventManager>();
+        Tutorial = Runtime.Tutorial();
+        Worlds ??= Runtime.Worlds();
+        Purchases = new RoomPurchases(this);
+        timeManager = Player.GetCustomTimeManager();
+        boostManager = Player.Records.Find<IIncomeBoost>();
+        marketingManager = Player.Records.Find<ICustomerFlow>();
+        cardManager = Player.Records.Find<ICardRates>() ?? DefaultCardRates.Instance;
         lastPauseTime = Time.Now;
+        IndexRooms();
         LoadRoom();
         _onUpgradeCard = LoadCardRate;
         _onForceOut = StopAllWorks;
-        EventManager.AddListener(EventName.UpgradeCard, _onUpgradeCard);
-        EventManager.AddListener(EventName.ForceOutRestaurant, _onForceOut);
+        _bus?.AddListener(EventName.UpgradeCard, _onUpgradeCard);
+        _bus?.AddListener(EventName.ForceOutRestaurant, _onForceOut);
     }
 
     protected override void Start()
     {
         LoadCardRate();
         CalculateProfitOffline();
-        LoadMapUpgradeProcess();
+        LoadMapUpgradeProgress();
         StartRoutine(PreloadLoadingScene());
     }
 
@@ -101,15 +120,15 @@ public sealed partial class GameManager : Behaviour
     protected override void OnDestroy()
     {
         // The bus outlives the scene: leave nothing behind that points at this object.
-        if (_onUpgradeCard is not null) EventManager.RemoveListener(EventName.UpgradeCard, _onUpgradeCard);
-        if (_onForceOut is not null) EventManager.RemoveListener(EventName.ForceOutRestaurant, _onForceOut);
-        if (instance == this) instance = null;
+        if (_onUpgradeCard is not null) _bus?.RemoveListener(EventName.UpgradeCard, _onUpgradeCard);
+        if (_onForceOut is not null) _bus?.RemoveListener(EventName.ForceOutRestaurant, _onForceOut);
+        Runtime.RemoveService(this);
     }
 
     protected override void Update()
     {
         if (Runtime.Input.GetKeyDown(Key.Delete)) AskClearData();
-        if (!Tutorial.TutorialState.IsStoryRunning)
+        if (!Tutorial.IsStoryRunning)
         {
             timeManager.OnUpdate();
             if (!IsFirstFillCustomer) FillCustomerOnStart();
@@ -130,11 +149,11 @@ public sealed partial class GameManager : Behaviour
     /// <summary>Wiping the save loses everything, so the Delete key first asks the player.</summary>
     private void AskClearData()
     {
-        var ui = UIManager.instance;
+        var ui = Panels;
         if (ui is null) return;
         ui.ShowConfirm("Reset all progress?", "Every restaurant, coin and upgrade will be lost and the game will close. This cannot be undone.", () =>
         {
-            ProfileManager.instance?.ClearData();
+            Runtime.Profile().ClearData();
             ReloadGame();
         });
     }
@@ -158,7 +177,7 @@ public sealed partial class GameManager : Behaviour
 
     public void UpdateFinanceRate() => financeRate = cardManager.GetFinanceRate();
 
-    public float GetTotalIncomeRate() => boostManager.remainBoostSeconds > 0 ? financeRate * 2f : financeRate;
+    public float GetTotalIncomeRate() => boostManager?.IsBoostFinanceActive() == true ? financeRate * 2f : financeRate;
 
     protected override void OnApplicationPause(bool paused)
     {
@@ -168,7 +187,7 @@ public sealed partial class GameManager : Behaviour
             lastPauseTime = Time.Now;
             return;
         }
-        if ((Time.Now - lastPauseTime).TotalSeconds < 120 || Tutorial.TutorialState.IsActive) return;
+        if ((Time.Now - lastPauseTime).TotalSeconds < 120 || Tutorial.IsActive) return;
         IsPauseGame = true;
         timeManager.LoadData(Runtime.Prefs);
         CalculateProfitOffline();

@@ -10,8 +10,8 @@ public sealed partial class PlayerData
         var rpw = ResourceSave.GetResourceByWorld(selectedWorld);
         rpw.ch = rpw.ch + amount;
         ResourceSave.isChangeResource = true;
-        EventManager.TriggerEvent(EventName.UpdateMoney);
-        ZorvAnalyticsManager.Instance?.TrackEarnResource("cash", NameOf(placement), amount.ToDecimal());
+        _bus?.TriggerEvent(EventName.UpdateMoney);
+        _analytics?.TrackEarnResource("cash", NameOf(placement), amount.ToDecimal());
     }
 
     public void AddCash(float amount, ResourcePlacement placement)
@@ -19,8 +19,8 @@ public sealed partial class PlayerData
         var rpw = ResourceSave.GetResourceByWorld(selectedWorld);
         rpw.ch = rpw.ch + new BigNumber(amount);
         ResourceSave.isChangeResource = true;
-        EventManager.TriggerEvent(EventName.UpdateMoney);
-        ZorvAnalyticsManager.Instance?.TrackEarnResource("cash", NameOf(placement), amount.ToString(CultureInfo.InvariantCulture));
+        _bus?.TriggerEvent(EventName.UpdateMoney);
+        _analytics?.TrackEarnResource("cash", NameOf(placement), amount.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>Cash has no lower bound; callers check the balance first.</summary>
@@ -29,8 +29,8 @@ public sealed partial class PlayerData
         var rpw = ResourceSave.GetResourceByWorld(selectedWorld);
         rpw.ch = rpw.ch - amount;
         ResourceSave.isChangeResource = true;
-        EventManager.TriggerEvent(EventName.UpdateMoney);
-        ZorvAnalyticsManager.Instance?.TrackSpendResource("cash", NameOf(placement), amount.ToDecimal());
+        _bus?.TriggerEvent(EventName.UpdateMoney);
+        _analytics?.TrackSpendResource("cash", NameOf(placement), amount.ToDecimal());
     }
 
     public BigNumber GetCash() => ResourceSave.GetResourceByWorld(selectedWorld).ch;
@@ -59,27 +59,27 @@ public sealed partial class PlayerData
     {
         balance = Math.Max(0, balance + delta);
         SaveResource();
-        EventManager.TriggerEvent(changed);
+        _bus?.TriggerEvent(changed);
         var value = Math.Abs(delta).ToString(CultureInfo.InvariantCulture);
-        if (earn) ZorvAnalyticsManager.Instance?.TrackEarnResource(currency, NameOf(placement), value);
-        else ZorvAnalyticsManager.Instance?.TrackSpendResource(currency, NameOf(placement), value);
+        if (earn) _analytics?.TrackEarnResource(currency, NameOf(placement), value);
+        else _analytics?.TrackSpendResource(currency, NameOf(placement), value);
     }
 
     public int GetBurgerCoin() => ResourceSave.bCoin;
 
     public void AddResearchValue(ResourcePlacement placement, int amount)
     {
-        researchManager.researchValue = Math.Max(0, researchManager.researchValue + amount);
-        ZorvAnalyticsManager.Instance?.TrackEarnResource("research_point", NameOf(placement), amount.ToString(CultureInfo.InvariantCulture));
+        _research.ResearchValue = Math.Max(0, _research.ResearchValue + amount);
+        _analytics?.TrackEarnResource("research_point", NameOf(placement), amount.ToString(CultureInfo.InvariantCulture));
     }
 
     public void ConsumeResearchValue(int amount, ResourcePlacement placement)
     {
-        researchManager.researchValue = Math.Max(0, researchManager.researchValue - amount);
-        ZorvAnalyticsManager.Instance?.TrackSpendResource("research_point", NameOf(placement), amount.ToString(CultureInfo.InvariantCulture));
+        _research.ResearchValue = Math.Max(0, _research.ResearchValue - amount);
+        _analytics?.TrackSpendResource("research_point", NameOf(placement), amount.ToString(CultureInfo.InvariantCulture));
     }
 
-    public int GetResearchValue() => researchManager.researchValue;
+    public int GetResearchValue() => _research.ResearchValue;
 
     public void AddTipChef(BigNumber v) => AddTip(ref ResourceSave.GetResourceByWorld(selectedWorld).tcf, v);
 

@@ -1,15 +1,6 @@
 using System.Globalization;
 using IdleDiner.Engine.Core;
 using IdleDiner.Engine.Prefs;
-using IdleDiner.Game.Features.AdBoost;
-using IdleDiner.Game.Features.Cards;
-using IdleDiner.Game.Features.Chests;
-using IdleDiner.Game.Features.DailyReward;
-using IdleDiner.Game.Features.Marketing;
-using IdleDiner.Game.Features.OrderBook;
-using IdleDiner.Game.Features.Quests;
-using IdleDiner.Game.Features.Research;
-using IdleDiner.Game.Features.WareHouse;
 using IdleDiner.Game.Restaurant;
 using IdleDiner.Game.Sdk;
 
@@ -17,7 +8,8 @@ namespace IdleDiner.Game.Core;
 
 /// <summary>
 /// Every persisted record of the player, the wallet operations on them, and the autosave. Cash and tips are
-/// per world; gems, burger coins, tickets and chests are shared.
+/// per world; gems, burger coins, tickets and chests are shared. Records live in <see cref="Records"/>; the
+/// core ones are registered here, the features' ones by the feature registration at start.
 /// </summary>
 public sealed partial class PlayerData
 {
@@ -26,21 +18,9 @@ public sealed partial class PlayerData
 
     private static readonly string[] PlacementNames = BuildPlacementNames();
 
-    public ResourceSave ResourceSave = new();
-    public QuestSave QuestSave = new();
-    public OrderBookManager OrderSave = new();
-    public RoomSave RoomSave_W1 = new();
-    public RoomSave RoomSave_W2 = new();
-    public RoomSave RoomSave_W3 = new();
-    public CardManager cardManager = new();
-    public BoxManager boxManager = new();
-    public MarketingManager marketingManager = new();
-    public AdBoostManager adBoostManager = new();
-    public CustomTimeManager timeManager = new();
-    public ResearchManager researchManager = new();
-    public DailyRewardsManager dailyRewardManager = new();
-    public WareHouseManager wareHouseManager = new();
-    public TrackingManager trackingManager = new();
+    public readonly ResourceSave ResourceSave = new();
+    public readonly CustomTimeManager timeManager = new();
+    public readonly TrackingManager trackingManager = new();
     public int selectedWorld = 1;
     public int unlockedWorld = 1;
     public float capTimeSaving = 10f;
@@ -48,63 +28,83 @@ public sealed partial class PlayerData
     public bool isSaving;
 
     private readonly PrefsStore _prefs;
+    private readonly EventManager? _bus;
+    private readonly ZorvAnalyticsManager? _analytics;
+    private readonly Dictionary<int, RoomSave> _roomSaves = new();
+    private readonly RoomSave _firstRoomSave;
+    private IResearchPoints _research = new NoResearch();
+    private IDailyReset[] _dailyResets = Array.Empty<IDailyReset>();
+    private IWorldRecord[] _worldRecords = Array.Empty<IWorldRecord>();
+    private IWorldOrders? _orders;
 
-    public PlayerData(PrefsStore prefs, IClock clock)
+    /// <param name="worlds">The world numbers of the game data; each has its own room save.</param>
+    public PlayerData(PrefsStore prefs, IClock clock, EventManager? bus, ZorvAnalyticsManager? analytics, IReadOnlyList<int> worlds)
     {
+        if (worlds.Count == 0) throw new ArgumentException("The game needs at least one world.", nameof(worlds));
         _prefs = prefs;
+        _bus = bus;
+        _analytics = analytics;
         timeManager.Clock = clock;
         timeManager.DayChanged = OnNewDay;
-        RoomSave_W1.SelectedWorld = RoomSave_W2.SelectedWorld = RoomSave_W3.SelectedWorld = () => selectedWorld;
+        Worlds = worlds;
+
+        // Load order, then autosave order: the wallet first, the play clock before anything that counts
+        // down time spent away, the rooms of every world after the feature records that precede them.
+        Records.Add(ResourceSave, loadOrder: 10, saveOrder: 30);
+        Records.Add(timeManager, loadOrder: 20, saveOrder: 50);
+        foreach (var world in worlds)
+        {
+            var save = new RoomSave(world) { SelectedWorld = () => selectedWorld };
+            _roomSaves[world] = save;
+            Records.Add(save, loadOrder: 90, saveOrder: 20);
+        }
+        _firstRoomSave = _roomSaves[worlds[0]];
+        Records.Add(trackingManager, loadOrder: 130, stepOrder: 80);
     }
+
+    /// <summary>Every saved record, with its load, save and frame-step order.</summary>
+    public RecordRegistry Records { get; } = new();
+
+    /// <summary>The world numbers of the game data, in order.</summary>
+    public IReadOnlyList<int> Worlds { get; }
 
     public PrefsStore Prefs => _prefs;
 
+    public EventManager? Bus => _bus;
+
+    public ZorvAnalyticsManager? Analytics => _analytics;
+
     /// <summary>Number of completed saves; lets tests and tools see the autosave rhythm.</summary>
     public int SaveCount { get; private set; }
+
+    /// <summary>Call once every record is registered: finds the records the wallet and the day change use.</summary>
+    public void CompleteRegistration()
+    {
+        _research = Records.Find<IResearchPoints>() ?? _research;
+        _orders = Records.Find<IWorldOrders>();
+        var resets = new List<IDailyReset>();
+        var worldRecords = new List<IWorldRecord>();
+        foreach (var r in Records.LoadOrder)
+        {
+            if (r is IDailyReset d) resets.Add(d);
+            if (r is IWorldRecord w) worldRecords.Add(w);
+        }
+        _dailyResets = resets.ToArray();
+        _worldRecords = worldRecords.ToArray();
+    }
 
     public void LoadData()
     {
         Log.Info("LoadData");
         selectedWorld = _prefs.GetInt(SelectedWorldKey, 1);
         unlockedWorld = _prefs.GetInt(UnlockedWorldKey, 1);
-        LoadResourceSave();
-        timeManager.LoadData(_prefs);
-        var offline = Math.Max(0, timeManager.GetOfflineTimeExactly());
-        boxManager.LoadData(_prefs);
-        cardManager.LoadData(_prefs);
-        marketingManager.LoadData(_prefs, offline);
-        adBoostManager.LoadData(_prefs, offline);
-        QuestSave.LoadData(_prefs);
-        OrderSave.LoadData(_prefs);
-        RoomSave_W1.LoadData(_prefs, 1);
-        RoomSave_W2.LoadData(_prefs, 2);
-        RoomSave_W3.LoadData(_prefs, 3);
-        researchManager.LoadData(_prefs);
-        wareHouseManager.LoadData(_prefs);
-        dailyRewardManager.LoadData(_prefs);
-        trackingManager.LoadData(_prefs);
+        Records.LoadAll(_prefs, () => Math.Max(0, timeManager.GetOfflineTimeExactly()));
     }
 
-    private void LoadResourceSave()
-    {
-        var stored = SaveStore.Read<ResourceSave>(_prefs, ResourceSave.Key);
-        if (stored is null) return;
-        ResourceSave.CopyFrom(stored);
-    }
-
-    /// <summary>The frame step: progress managers, tracking timers, and the autosave on real time.</summary>
+    /// <summary>The frame step: the records' timers in their order, and the autosave on real time.</summary>
     public void OnUpdate(float deltaTime, float unscaledDeltaTime, float timeScale)
     {
-        adBoostManager.OnUpdate(unscaledDeltaTime);
-        marketingManager.OnUpdate(deltaTime, timeScale);
-        boxManager.OnUpdate(deltaTime);
-        researchManager.OnUpdate(deltaTime);
-        dailyRewardManager.OnUpdate(deltaTime);
-        wareHouseManager.OnUpdate(deltaTime);
-        OrderSave.OnUpdate(deltaTime);
-        trackingManager.adsTimeTracking += deltaTime;
-        trackingManager.lifeTimeTracking += deltaTime;
-
+        Records.Step(deltaTime, unscaledDeltaTime, timeScale);
         deltaTimeSaving += unscaledDeltaTime;
         if (capTimeSaving <= deltaTimeSaving && !isSaving)
         {
@@ -115,33 +115,29 @@ public sealed partial class PlayerData
 
     public void SaveData()
     {
-        QuestSave.SaveData(_prefs);
-        GetRoomSaveOrNull(selectedWorld)?.SaveData(_prefs, selectedWorld);
-        if (ResourceSave.isChangeResource) SaveResource();
-        OrderSave.SaveData(_prefs);
-        timeManager.SaveData(_prefs);
-        adBoostManager.SaveData(_prefs);
-        marketingManager.SaveData(_prefs);
-        boxManager.SaveData(_prefs);
-        cardManager.SaveData(_prefs);
-        researchManager.SaveData(_prefs);
-        wareHouseManager.SaveData(_prefs);
+        Records.SaveAll(_prefs);
         deltaTimeSaving = 0;
         isSaving = false;
         SaveCount++;
         // Analytics lines written since the last save reach the disk with it.
-        ZorvAnalyticsManager.Instance?.Flush();
+        _analytics?.Flush();
     }
 
-    private void SaveResource()
+    private void SaveResource() => ResourceSave.SaveNow(_prefs);
+
+    /// <summary>
+    /// Writes the wallet and the selected world's rooms now: a purchase or a reward and what it bought are
+    /// stored together, so quitting right after cannot keep one without the other.
+    /// </summary>
+    public void SaveWalletAndRooms()
     {
-        ResourceSave.isChangeResource = false;
-        SaveStore.Write(_prefs, ResourceSave.Key, ResourceSave);
+        GetRoomSave().SaveData(_prefs);
+        SaveResource();
     }
 
     public void OnApplicationQuit()
     {
-        if (ZorvAnalyticsManager.Instance is { } analytics)
+        if (_analytics is { } analytics)
         {
             analytics.Track("finish_section",
                 "order", trackingManager.totalOrderInSection.ToString(CultureInfo.InvariantCulture),
@@ -154,7 +150,7 @@ public sealed partial class PlayerData
     private void OnNewDay()
     {
         ResourceSave.ResetFreeGemAds();
-        researchManager.ResetFreeCustomerOffer();
+        foreach (var r in _dailyResets) r.OnNewDay();
     }
 
     private static string[] BuildPlacementNames()
@@ -168,5 +164,11 @@ public sealed partial class PlayerData
     {
         var i = (int)placement;
         return i >= 0 && i < PlacementNames.Length && PlacementNames[i] is { } n ? n : placement.ToString();
+    }
+
+    /// <summary>Research points before the research feature registers its record.</summary>
+    private sealed class NoResearch : IResearchPoints
+    {
+        public int ResearchValue { get; set; }
     }
 }

@@ -13,13 +13,14 @@ public sealed class ProfileManager : Behaviour
     public const string MusicOnKey = "MusicOn";
     public const string SoundOnKey = "SoundOn";
 
+    private readonly Func<PlayerData> _createPlayerData;
     private PlayerData? _playerData;
 
-    public static ProfileManager? instance { get; private set; }
+    /// <param name="createPlayerData">Makes a fresh player state with every record registered (at start and after a wipe).</param>
+    public ProfileManager(Func<PlayerData> createPlayerData) => _createPlayerData = createPlayerData;
 
     /// <summary>The player state of the running profile.</summary>
-    public static PlayerData PlayerData =>
-        instance?._playerData ?? throw new InvalidOperationException("ProfileManager is not running.");
+    public PlayerData PlayerData => _playerData ?? throw new InvalidOperationException("ProfileManager is not running.");
 
     public DataConfig dataConfig { get; set; } = new();
 
@@ -28,18 +29,21 @@ public sealed class ProfileManager : Behaviour
 
     public bool IsLoaded { get; private set; }
 
+    /// <summary>Raised after <see cref="ClearData"/> replaced the player state with a fresh one.</summary>
+    public event Action? ProfileReset;
+
     /// <summary>Runs first in each frame: the progress managers and the autosave come before everything else.</summary>
     public override int UpdateOrder => -100;
 
     protected override void Awake()
     {
-        if (instance is not null && !instance.IsDestroyed && instance != this && instance.Runtime == Runtime)
+        if (Runtime.GetService<ProfileManager>() is { IsDestroyed: false } existing && existing != this)
         {
             SceneObject.Destroy();
             return;
         }
-        instance = this;
-        _playerData = new PlayerData(Runtime.Prefs, Time.Clock);
+        Runtime.SetService(this);
+        _playerData = _createPlayerData();
         languageManager = new LanguageManager(Runtime.Prefs);
     }
 
@@ -71,10 +75,7 @@ public sealed class ProfileManager : Behaviour
         _playerData.SaveData();
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void OnDestroy() => Runtime.RemoveService(this);
 
     public void ChangeMusicState(bool isOn)
     {
@@ -93,11 +94,12 @@ public sealed class ProfileManager : Behaviour
     public void ClearData()
     {
         Runtime.Prefs.DeleteAll();
-        _playerData = new PlayerData(Runtime.Prefs, Time.Clock);
+        _playerData = _createPlayerData();
         _playerData.LoadData();
         _playerData.ResourceSave.isChangeResource = true;
         _playerData.SaveData();
         Runtime.Prefs.Save();
+        ProfileReset?.Invoke();
         Runtime.Quit();
     }
 }

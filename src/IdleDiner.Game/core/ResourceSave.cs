@@ -3,7 +3,7 @@ using System.Text.Json.Serialization;
 namespace IdleDiner.Game.Core;
 
 /// <summary>The wallet: gems, burger coins, per-world money, tickets and chests.</summary>
-public sealed class ResourceSave
+public sealed class ResourceSave : JsonRecord<ResourceSave>
 {
     public const string Key = "ResourceSave";
 
@@ -20,16 +20,47 @@ public sealed class ResourceSave
     public int normalChest;
     public bool isWatchedFreeGemAds;
 
+    /// <summary>Money of worlds after the third, by world number; absent from the text while there are none.</summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] public Dictionary<int, ResourcePerWorld>? rpw_more;
+
     [JsonIgnore] public bool isChangeResource;
 
-    public ResourcePerWorld GetResourceByWorld(int world) => world switch
-    {
-        3 => rpw_3,
-        2 => rpw_2,
-        _ => rpw_1,
-    };
+    public override string StoreKey => Key;
 
-    public void CopyFrom(ResourceSave other)
+    /// <summary>Gem and coin changes write at once; everything else waits for the autosave, when it changed.</summary>
+    public override void SaveData(Engine.Prefs.PrefsStore prefs)
+    {
+        if (!isChangeResource) return;
+        isChangeResource = false;
+        base.SaveData(prefs);
+    }
+
+    /// <summary>Writes the record now, changed or not.</summary>
+    public void SaveNow(Engine.Prefs.PrefsStore prefs)
+    {
+        isChangeResource = false;
+        base.SaveData(prefs);
+    }
+
+    /// <summary>World 3, 2 or 1; a later world has a purse of its own, any other value uses world 1's.</summary>
+    public ResourcePerWorld GetResourceByWorld(int world)
+    {
+        switch (world)
+        {
+            case 3: return rpw_3;
+            case 2: return rpw_2;
+            case < 4: return rpw_1;
+        }
+        rpw_more ??= new Dictionary<int, ResourcePerWorld>();
+        if (!rpw_more.TryGetValue(world, out var purse))
+        {
+            purse = new ResourcePerWorld();
+            rpw_more[world] = purse;
+        }
+        return purse;
+    }
+
+    protected override void CopyFrom(ResourceSave other)
     {
         rpw_1.CopyFrom(other.rpw_1 ?? new ResourcePerWorld());
         rpw_2.CopyFrom(other.rpw_2 ?? new ResourcePerWorld());
@@ -43,6 +74,12 @@ public sealed class ResourceSave
         advancedChest = other.advancedChest;
         normalChest = other.normalChest;
         isWatchedFreeGemAds = other.isWatchedFreeGemAds;
+        rpw_more = null;
+        if (other.rpw_more is null) return;
+        foreach (var (k, v) in other.rpw_more)
+        {
+            if (v is not null) (rpw_more ??= new Dictionary<int, ResourcePerWorld>())[k] = v;
+        }
     }
 
     public void AddADTicket(int amount) => Change(ref adTicket, amount);

@@ -22,7 +22,8 @@ public static class SaveStore
         return null;
     }
 
-    private static readonly System.Buffers.ArrayBufferWriter<byte> Buffer = new(1024);
+    // One buffer per thread: games on different threads (parallel tests, simulations) each write their own.
+    [ThreadStatic] private static System.Buffers.ArrayBufferWriter<byte>? _buffer;
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<PrefsStore, Dictionary<string, byte[]>> Written = new();
 
     /// <summary>
@@ -31,9 +32,10 @@ public static class SaveStore
     /// </summary>
     public static void Write<T>(PrefsStore prefs, string key, T record)
     {
-        JsonText.WriteUtf8(record, Buffer);
+        var buffer = _buffer ??= new System.Buffers.ArrayBufferWriter<byte>(1024);
+        JsonText.WriteUtf8(record, buffer);
         var written = Written.GetOrCreateValue(prefs);
-        var bytes = Buffer.WrittenSpan;
+        var bytes = buffer.WrittenSpan;
         if (prefs.HasKey(key) && written.TryGetValue(key, out var last) && bytes.SequenceEqual(last)) return;
         prefs.SetString(key, System.Text.Encoding.UTF8.GetString(bytes));
         written[key] = bytes.ToArray();

@@ -26,9 +26,6 @@ public sealed class GameText
     private List<Localizes>? _indexedList;
     private int _indexedCount;
 
-    /// <summary>The table the game's data loader read; null until then.</summary>
-    public static GameText? Instance { get; set; }
-
     public string GetTextByID(int id)
     {
         var index = Index();

@@ -27,7 +27,7 @@ public sealed class GetGameText : Behaviour
 
     public void LoadText()
     {
-        var table = Source ?? GameText.Instance;
+        var table = Source ?? Runtime.GetService<GameText>();
         if (table is null || Target is null) return;
         var text = table.GetTextByID(TextID);
         Target(isUpper ? text.ToUpperInvariant() : text);

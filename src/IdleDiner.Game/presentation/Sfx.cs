@@ -17,7 +17,7 @@ public static class Sfx
 
     public static void Play(Runtime runtime, string clip, float volume = 0.7f)
     {
-        if (ProfileManager.instance is { } profile && !profile.IsSoundOn()) return;
+        if (runtime.GetService<ProfileManager>() is { } profile && !profile.IsSoundOn()) return;
         runtime.GetService<IAudioBackend>()?.PlayOneShot(clip, volume);
     }
 }

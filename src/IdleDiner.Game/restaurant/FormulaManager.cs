@@ -14,18 +14,7 @@ public sealed class FormulaManager : Behaviour
     /// <summary>Levels at which the milestone curve steps up its slope.</summary>
     public static readonly IReadOnlyList<int> LevelMinestones = Array.AsReadOnly(new[] { 10, 25, 50, 75, 100 });
 
-    public static FormulaManager? m_Instance { get; private set; }
-
-    protected override void Awake()
-    {
-        m_Instance = this;
-        SceneObject.DontDestroyOnLoad();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(m_Instance, this)) m_Instance = null;
-    }
+    protected override void Awake() => SceneObject.DontDestroyOnLoad();
 
     /// <summary>
     /// The curve of <paramref name="calculateType"/> with base <paramref name="baseStat"/> and rate

@@ -10,9 +10,6 @@ public sealed class ModelDataAsset
     public ModelDataConfig kitchenModelConfigs = new();
     public ModelDataConfig deliverModelConfigs = new();
 
-    /// <summary>The loaded icons, reachable by the panels.</summary>
-    public static ModelDataAsset? Current { get; set; }
-
     /// <summary>The icon of the first item of a type in the room's set; null when the set has none.</summary>
     public string? FindSpriteModelsByType(RoomID roomID, RoomItemType type)
     {

@@ -9,12 +9,12 @@ public sealed class PowerRoomController : RoomController
 
     public override bool EvolveNeedsEnergy => false;
 
-    public override BigNumber UpdateTotalprofit()
+    public override BigNumber UpdateTotalProfit()
     {
         var e = GetLevelItem(RoomItemType.Extend);
         var p = GetLevelItem(RoomItemType.Profit);
         var b = roomDataAsset.GetBaseProfit(RoomItemType.Profit);
-        var k = (ProfileManager.instance is null ? 1 : ProfileManager.PlayerData.selectedWorld) == 1 ? 1 : 2;
+        var k = (Runtime.GetService<ProfileManager>() is null ? 1 : Runtime.Player().selectedWorld) == 1 ? 1 : 2;
         var capacity = MathF.Pow(1.2f, e - 1) * (b + k * (5 * p - 5));
         return new BigNumber((int)capacity);
     }
@@ -23,13 +23,13 @@ public sealed class PowerRoomController : RoomController
 
     protected override void AfterItemUpgrade()
     {
-        totalProfit = UpdateTotalprofit();
-        EventManager.TriggerEvent(EventName.UpdateEnergy);
+        totalProfit = UpdateTotalProfit();
+        Runtime.GetService<EventManager>()?.TriggerEvent(EventName.UpdateEnergy);
     }
 
     public override void OnExtendRoomCallback()
     {
-        totalProfit = UpdateTotalprofit();
+        totalProfit = UpdateTotalProfit();
         base.OnExtendRoomCallback();
     }
 }

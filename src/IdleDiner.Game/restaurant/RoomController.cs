@@ -84,7 +84,7 @@ public partial class RoomController : Behaviour, IRoomController
         switch (type)
         {
             case RoomItemType.Profit:
-                totalProfit = UpdateTotalprofit();
+                totalProfit = UpdateTotalProfit();
                 TriggerQuestUpgrade();
                 TrackLogEvent(type);
                 break;
@@ -101,15 +101,15 @@ public partial class RoomController : Behaviour, IRoomController
                 break;
         }
         AfterItemUpgrade();
-        GameManager.instance?.LoadMapUpgradeProcess();
-        ProfileManager.PlayerData.SaveRoomData(baseRoom, true);
+        Runtime.World()?.LoadMapUpgradeProgress();
+        Runtime.Player().SaveRoomData(baseRoom, true);
         return item.level > before;
     }
 
     protected virtual void AfterItemUpgrade() { }
 
     /// <summary>Income of one service: the income curve at the Profit level times the level band factor.</summary>
-    public virtual BigNumber UpdateTotalprofit()
+    public virtual BigNumber UpdateTotalProfit()
     {
         var p = GetLevelItem(RoomItemType.Profit);
         var b = roomDataAsset.GetBaseProfit(RoomItemType.Profit);
@@ -124,7 +124,7 @@ public partial class RoomController : Behaviour, IRoomController
         return Curves.GetIncome(b, p + 1) - Curves.GetIncome(b, p);
     }
 
-    protected StatCostConfig Curves => roomDataAsset.Curves ?? StatCostConfig.Instance;
+    protected StatCostConfig Curves => roomDataAsset.Curves ?? Runtime.Curves();
 
     /// <summary>Service time: the base time, shortened by each Speed level down to 60 % at the top.</summary>
     public float GetTimeService()
@@ -174,7 +174,7 @@ public partial class RoomController : Behaviour, IRoomController
         if (State != RoomState.Built) return;
         baseRoom.evolveLevel++;
         OnEvolveRoomCallback();
-        ProfileManager.PlayerData.SaveRoomData(baseRoom, true);
+        Runtime.Player().SaveRoomData(baseRoom, true);
     }
 
     public void OnHideRoom()
@@ -200,11 +200,11 @@ public partial class RoomController : Behaviour, IRoomController
         if (Collider is { } c) c.Enabled = true;
         _ObjBuildRoom?.SetActive(false);
         _ObjModelRoom?.SetActive(true);
-        LoadFromSaveData(ProfileManager.PlayerData.GetRoomData(baseRoom));
+        LoadFromSaveData(Runtime.Player().GetRoomData(baseRoom));
         OnLoadRoomCallback();
         OnExtendRoomCallback();
         OnEvolveRoomCallback();
-        totalProfit = UpdateTotalprofit();
+        totalProfit = UpdateTotalProfit();
         timeService = GetTimeService();
         TriggerQuestBuildRoom();
         TriggerQuestUpgrade();
@@ -228,7 +228,7 @@ public partial class RoomController : Behaviour, IRoomController
             Log.Error(SceneObject.Name + "_Load Error_" + e.Message);
         }
         // The save keeps the live object so later level changes are part of it without another copy.
-        if (!ReferenceEquals(saveRoom, baseRoom)) ProfileManager.PlayerData.SaveRoomData(baseRoom, true);
+        if (!ReferenceEquals(saveRoom, baseRoom)) Runtime.Player().SaveRoomData(baseRoom, true);
     }
 
     public void TrackLogEvent(RoomItemType type)
@@ -236,9 +236,9 @@ public partial class RoomController : Behaviour, IRoomController
         if (type is not (RoomItemType.Profit or RoomItemType.Speed)) return;
         var level = GetLevelItem(type);
         if (level != 10 && level % 25 != 0) return;
-        Sdk.ZorvAnalyticsManager.Instance?.Track("room_milestone", "room", baseRoom.roomID.ToString(), "item", type.ToString(),
+        Runtime.Analytics()?.Track("room_milestone", "room", baseRoom.roomID.ToString(), "item", type.ToString(),
             "level", level.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            "world", ProfileManager.PlayerData.selectedWorld.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            "world", Runtime.Player().selectedWorld.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     /// <summary>The cheapest item upgrade still open; a later item wins a tie.</summary>

@@ -38,7 +38,7 @@ public sealed class RoomDataAsset
         if (data is null) return BigNumber.ZERO;
         if (data.IsTypeIsProfitOrSpeed())
         {
-            var curves = Curves ?? StatCostConfig.Instance;
+            var curves = Curves ?? throw new InvalidOperationException($"Room {roomID} has no cost curves; the data loader sets them.");
             return curves.GetCost(data.baseCost, level - 1);
         }
         if (data.baseCost2.Count == 0) return BigNumber.ZERO;

@@ -5,9 +5,20 @@ using IdleDiner.Game.Core;
 namespace IdleDiner.Game.Restaurant;
 
 /// <summary>Room state of one world: built rooms with their levels, and the stage rewards collected.</summary>
-public sealed class RoomSave
+public sealed class RoomSave : ISavedRecord
 {
     public const string KeyPrefix = "RoomSave_";
+
+    public RoomSave()
+    {
+    }
+
+    public RoomSave(int world) => World = world;
+
+    /// <summary>The world this record belongs to.</summary>
+    [JsonIgnore] public int World { get; } = 1;
+
+    public string StoreKey => KeyFor(World);
 
     public RoomSaveData roomManager = new();
     public List<RewardRoom> rewardRooms = new();
@@ -19,20 +30,21 @@ public sealed class RoomSave
 
     public static string KeyFor(int world) => KeyPrefix + world;
 
-    public void LoadData(PrefsStore prefs, int world)
+    public void LoadData(PrefsStore prefs)
     {
-        var stored = SaveStore.Read<RoomSave>(prefs, KeyFor(world));
+        var stored = SaveStore.Read<RoomSave>(prefs, StoreKey);
         if (stored is null) return;
         roomManager = stored.roomManager ?? new RoomSaveData();
         roomManager.Repair();
         rewardRooms = stored.rewardRooms ?? new List<RewardRoom>();
     }
 
-    public void SaveData(PrefsStore prefs, int world)
+    /// <summary>Only the selected world's rooms change, so only its record is written, and only when it changed.</summary>
+    public void SaveData(PrefsStore prefs)
     {
-        if (!IsChangeData) return;
+        if (!IsChangeData || World != SelectedWorld()) return;
         IsChangeData = false;
-        SaveStore.Write(prefs, KeyFor(world), this);
+        SaveStore.Write(prefs, StoreKey, this);
     }
 
     public RoomSaveData GetRoomSaveData() => roomManager;

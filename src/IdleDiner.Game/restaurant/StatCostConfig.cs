@@ -4,13 +4,11 @@ using IdleDiner.Game.Core;
 namespace IdleDiner.Game.Restaurant;
 
 /// <summary>
-/// Which curves item prices and room income follow, read once from the game data. The data loader sets
-/// <see cref="Instance"/>: <c>StatCostConfig.Instance = StatCostConfig.Load(path)</c>.
+/// Which curves item prices and room income follow, read once from the game data and handed to every room's
+/// data by the loader.
 /// </summary>
 public sealed class StatCostConfig
 {
-    private static StatCostConfig? _instance;
-
     [JsonRequired] public StatConfig config = new();
 
     /// <summary>The curve of Profit and Speed item prices.</summary>
@@ -18,14 +16,6 @@ public sealed class StatCostConfig
 
     /// <summary>The curve of room income.</summary>
     [JsonRequired] public CostConfig ProfitConfig = new();
-
-    public static StatCostConfig Instance
-    {
-        get => _instance ?? throw new InvalidOperationException("The stat and cost curves are not loaded yet (StatCostConfig.Load).");
-        set => _instance = value ?? throw new ArgumentNullException(nameof(value));
-    }
-
-    public static bool IsLoaded => _instance is not null;
 
     /// <summary>Reads the curves from a JSON file; a missing file, bad JSON or a bad field is a <see cref="GameDataException"/>.</summary>
     public static StatCostConfig Load(string jsonPath) => StatCostConfigLoader.Load(jsonPath);

@@ -14,7 +14,7 @@ public sealed class UIBuildTarget : Behaviour
 
     protected override void Start()
     {
-        if (!IsGetPrice || PriceText is null || GameManager.instance is not { } gm) return;
+        if (!IsGetPrice || PriceText is null || Runtime.World() is not { } gm) return;
         PriceText.Text = new BigNumber(gm.buildData.GetBuildCashPrice(target)).ToStringUI();
     }
 }

@@ -12,8 +12,6 @@ namespace IdleDiner.Game.Scenes;
 /// </summary>
 public sealed class GameData
 {
-    public const int WorldCount = 3;
-
     private static readonly JsonSerializerOptions Options = new()
     {
         IncludeFields = true,
@@ -29,6 +27,20 @@ public sealed class GameData
     public required WorldContent[] WorldContents { get; init; }
     public required ModelDataAsset Icons { get; init; }
 
+    /// <summary>How many worlds the data holds; they are numbered 1 to this.</summary>
+    public int WorldCount => WorldContents.Length;
+
+    /// <summary>The world numbers, 1 to <see cref="WorldCount"/>.</summary>
+    public IReadOnlyList<int> WorldNumbers
+    {
+        get
+        {
+            var list = new int[WorldContents.Length];
+            for (var i = 0; i < list.Length; i++) list[i] = i + 1;
+            return list;
+        }
+    }
+
     public WorldContent? GetWorld(int world) => world >= 1 && world <= WorldContents.Length ? WorldContents[world - 1] : null;
 
     public static GameData Load(string directory)
@@ -38,10 +50,14 @@ public sealed class GameData
         var text = GameText.Load(Path.Combine(directory, "texts.csv"));
         var worlds = Read<WorldDataAsset>(Path.Combine(directory, "worlds.json"));
         var icons = Read<ModelDataAsset>(Path.Combine(directory, "model_icons.json"));
-        var contents = new WorldContent[WorldCount];
-        for (var w = 1; w <= WorldCount; w++)
+        // Worlds are numbered 1, 2, 3… with no gap; each has a folder worlds/world<N>.
+        var worldsFile = Path.Combine(directory, "worlds.json");
+        var count = worlds.worldBaseDatas.Count;
+        if (count == 0) throw new GameDataException(worldsFile, "worldBaseDatas", "lists no world");
+        var contents = new WorldContent[count];
+        for (var w = 1; w <= count; w++)
         {
-            if (worlds.GetDataByLevel(w) is null) throw new GameDataException(Path.Combine(directory, "worlds.json"), "worldBaseDatas", $"world {w} has no entry");
+            if (worlds.GetDataByLevel(w) is null) throw new GameDataException(worldsFile, "worldBaseDatas", $"world {w} has no entry (worlds are numbered 1 to {count})");
             contents[w - 1] = LoadWorld(Path.Combine(directory, "worlds", "world" + w), curves);
         }
         return new GameData { Directory = directory, Curves = curves, Text = text, Worlds = worlds, WorldContents = contents, Icons = icons };
@@ -76,12 +92,30 @@ public sealed class GameData
         {
             if (!Enum.TryParse<RoomID>(t, out _)) throw new GameDataException(layoutFile, "tableOrder", $"'{t}' is not a room id");
         }
+        var inLayout = new HashSet<string>();
+        foreach (var rl in layout.rooms) inLayout.Add(rl.id);
+        foreach (var rl in layout.rooms)
+        {
+            foreach (var next in rl.opens)
+            {
+                if (!inLayout.Contains(next)) throw new GameDataException(layoutFile, $"rooms[{rl.id}].opens", $"'{next}' is not a room of this world");
+            }
+            if (rl.staffRole.Length > 0 && !Enum.TryParse<StaffID>(rl.staffRole, out _))
+                throw new GameDataException(layoutFile, $"rooms[{rl.id}].staffRole", $"'{rl.staffRole}' is not a staff role");
+            if (!Enum.TryParse<ManagerStaffID>(rl.manager, out _))
+                throw new GameDataException(layoutFile, $"rooms[{rl.id}].manager", $"'{rl.manager}' is not a manager kind");
+        }
+        foreach (var b in layout.builtAtStart)
+        {
+            if (!inLayout.Contains(b)) throw new GameDataException(layoutFile, "builtAtStart", $"'{b}' is not a room of this world");
+        }
         if (layout.despawns.Count == 0) throw new GameDataException(layoutFile, "despawns", "needs at least one street point");
         if (layout.queue.Count == 0) throw new GameDataException(layoutFile, "queue", "needs at least one queue place");
         return new WorldContent(byId, build, layout);
     }
 
-    private static bool IsBuildable(RoomID id) => id is >= RoomID.Table1 and <= RoomID.BigTable4 or RoomID.Restroom or RoomID.Power or RoomID.DeliverRoom;
+    /// <summary>Every room but the lobby, the kitchen and the manager's office is built by the player.</summary>
+    private static bool IsBuildable(RoomID id) => id is not (RoomID.Lobby or RoomID.Kitchen or RoomID.Manager);
 
     /// <summary>Checks what would break play: top levels of at least 1 and finite, positive prices and income.</summary>
     private static void CheckRoom(string file, RoomDataAsset room, StatCostConfig curves)

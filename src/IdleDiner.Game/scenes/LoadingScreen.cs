@@ -4,6 +4,7 @@ using IdleDiner.Engine.Scenes;
 using IdleDiner.Engine.UI;
 using IdleDiner.Game.Core;
 using IdleDiner.Game.Ui;
+using IdleDiner.Engine.Core;
 
 namespace IdleDiner.Game.Scenes;
 
@@ -26,7 +27,7 @@ public sealed class LoadingScreen : Behaviour
     {
         var root = Runtime.GetService<UiRoot>() ?? UiRoot.Install(Runtime);
         _canvas = root.CreateCanvas("Loading", 50);
-        var bg = _canvas.Add(new Widget("Background") { Background = new Engine.Rendering.Rgba(255, 236, 210) });
+        var bg = _canvas.Add(new Widget("Background") { Background = new Engine.Core.Rgba(255, 236, 210) });
         bg.Stretch();
         bg.Add(UiKit.Label("Title", "IdleDiner", 64, UiKit.Accent, HAlign.Center, bold: true)).SetRect(0, -80, 600, 90, Anchor.Center);
         _bar = bg.Add(new ProgressBar("Bar") { FillColor = UiKit.Accent, CornerRadius = 12 });
@@ -39,7 +40,7 @@ public sealed class LoadingScreen : Behaviour
 
     private IEnumerator Load()
     {
-        var world = ProfileManager.PlayerData.selectedWorld;
+        var world = Runtime.Player().selectedWorld;
         var target = GameManager.WorldSceneName(world);
         Engine.Core.Log.Info("OnLoadingNextScene_" + target);
         var op = Runtime.Scenes.LoadSceneAsync(target, allowActivation: false);

@@ -2,6 +2,7 @@ using System.Numerics;
 using IdleDiner.Engine;
 using IdleDiner.Engine.Rendering;
 using IdleDiner.Engine.Scenes;
+using IdleDiner.Engine.Core;
 
 namespace IdleDiner.Game.Scenes;
 

@@ -6,6 +6,7 @@ using IdleDiner.Engine.Rendering;
 using IdleDiner.Engine.Scenes;
 using IdleDiner.Game.Agents.Customers;
 using IdleDiner.Game.Core;
+using IdleDiner.Engine.Core;
 
 namespace IdleDiner.Game.Scenes;
 

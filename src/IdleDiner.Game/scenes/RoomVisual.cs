@@ -6,6 +6,7 @@ using IdleDiner.Engine.Scenes;
 using IdleDiner.Game.Agents.Customers;
 using IdleDiner.Game.Core;
 using IdleDiner.Game.Restaurant;
+using IdleDiner.Engine.Core;
 
 namespace IdleDiner.Game.Scenes;
 
@@ -33,7 +34,7 @@ public sealed class RoomVisual : IRoomVisual
         var open = room.GetBaseRoom().GetItem(RoomItemType.Extend)?.level ?? _layout.places.Count;
         var id = room.GetRoomID();
         var center = Center;
-        var gm = GameManager.instance;
+        var gm = runtime.World();
         // Guests already seated keep their places when the table is rebuilt (a new tier, another seat).
         _seated.Clear();
         if (gm is not null)

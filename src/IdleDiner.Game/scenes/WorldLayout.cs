@@ -12,6 +12,9 @@ public sealed class WorldLayout
     public List<float[]> carRoute1 = new();
     public List<float[]> carRoute2 = new();
     public float[] safe = new float[2];
+
+    /// <summary>Rooms built for free the first time the world opens.</summary>
+    public List<string> builtAtStart = new();
 }
 
 /// <summary>A room's floor rectangle [minX, minZ, maxX, maxZ], its floor colours and its service places.</summary>
@@ -23,4 +26,13 @@ public sealed class RoomLayout
     public string floor2 = "#DDDDDD";
     public List<float[]> places = new();
     public List<float[]> staff = new();
+
+    /// <summary>Rooms that become buildable once this one is built.</summary>
+    public List<string> opens = new();
+
+    /// <summary>The staff role working the posts of <see cref="staff"/> (a <c>StaffID</c> name), empty for none.</summary>
+    public string staffRole = string.Empty;
+
+    /// <summary>The manager-card kind of the room (a <c>ManagerStaffID</c> name).</summary>
+    public string manager = "None";
 }

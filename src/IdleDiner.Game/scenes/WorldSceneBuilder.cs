@@ -6,6 +6,7 @@ using IdleDiner.Engine.Scenes;
 using IdleDiner.Game.Core;
 using IdleDiner.Game.Restaurant;
 using IdleDiner.Game.Ui;
+using IdleDiner.Engine.Core;
 
 namespace IdleDiner.Game.Scenes;
 
@@ -36,31 +37,28 @@ public static class WorldSceneBuilder
 
         var gm = new GameManager
         {
-            LobbyRoom = rooms.GetValueOrDefault(RoomID.Lobby),
-            ManagerRoom = rooms.GetValueOrDefault(RoomID.Manager),
-            KitchenRoom = rooms.GetValueOrDefault(RoomID.Kitchen),
-            PowerRoom = rooms.GetValueOrDefault(RoomID.Power),
-            WCRoom = rooms.GetValueOrDefault(RoomID.Restroom),
-            DeliverRoom = rooms.GetValueOrDefault(RoomID.DeliverRoom),
+            Rooms = rooms,
             buildData = content.Build,
             resOutPositions = Points(layout.exits).ToArray(),
             resDespawnPositions = Points(layout.despawns).ToArray(),
             CarMoveTrans1 = Points(layout.carRoute1),
             CarMoveTrans2 = Points(layout.carRoute2),
+            Worlds = data.Worlds,
         };
         var tables = new List<SmallTableRoomController>();
         foreach (var t in layout.tableOrder)
         {
             if (rooms.GetValueOrDefault(Enum.Parse<RoomID>(t)) is SmallTableRoomController table) tables.Add(table);
         }
-        for (var i = 0; i + 1 < tables.Count; i++) tables[i]._NextRoomsWhenUnlock.Add(tables[i + 1]);
-        // The first table also opens the restroom and the power room for building.
-        if (tables.Count > 0)
+        // What each room opens for building once it is built comes from the world's layout.
+        foreach (var rl in layout.rooms)
         {
-            if (gm.WCRoom is not null) tables[0]._NextRoomsWhenUnlock.Add(gm.WCRoom);
-            if (gm.PowerRoom is not null) tables[0]._NextRoomsWhenUnlock.Add(gm.PowerRoom);
+            var from = rooms[Enum.Parse<RoomID>(rl.id)];
+            foreach (var next in rl.opens) from._NextRoomsWhenUnlock.Add(rooms[Enum.Parse<RoomID>(next)]);
         }
-        if (tables.Count > 1 && gm.DeliverRoom is not null) tables[1]._NextRoomsWhenUnlock.Add(gm.DeliverRoom);
+        var builtAtStart = new List<RoomID>();
+        foreach (var b in layout.builtAtStart) builtAtStart.Add(Enum.Parse<RoomID>(b));
+        gm.BuiltAtStart = builtAtStart;
         gm.SmallTablesRoom = tables.ToArray();
         gm.Queue.SetPlaces(Points(layout.queue));
 
@@ -119,22 +117,9 @@ public static class WorldSceneBuilder
             _ => obj.AddComponent<SmallTableRoomController>(),
         };
         room.InitFromData(data);
-        room.staffSetting = id switch
-        {
-            RoomID.Lobby => new StaffSetting(StaffID.Receptionist, rl.staff.Count),
-            RoomID.Kitchen => new StaffSetting(StaffID.Chef, rl.staff.Count),
-            RoomID.DeliverRoom => new StaffSetting(StaffID.Deliver, rl.staff.Count),
-            >= RoomID.Table1 and <= RoomID.BigTable4 => new StaffSetting(StaffID.Waiter, rl.staff.Count),
-            _ => null,
-        };
-        room.managerStaffID = id switch
-        {
-            RoomID.Kitchen => ManagerStaffID.Chef,
-            RoomID.DeliverRoom => ManagerStaffID.Deliver_1,
-            RoomID.Restroom => ManagerStaffID.Restroom_1,
-            >= RoomID.Table1 and <= RoomID.BigTable4 or RoomID.Lobby => ManagerStaffID.MainRoom_1,
-            _ => ManagerStaffID.None,
-        };
+        // The staff role of the room's posts and its manager-card kind come from the layout.
+        room.staffSetting = rl.staffRole.Length > 0 ? new StaffSetting(Enum.Parse<StaffID>(rl.staffRole), rl.staff.Count) : null;
+        room.managerStaffID = Enum.Parse<ManagerStaffID>(rl.manager);
         var collider = obj.AddComponent<BoxCollider>();
         collider.Center = new Vector3(0, 0.5f, 0);
         collider.Size = new Vector3(size.X, 1f, size.Z);

@@ -1,11 +1,10 @@
 using System.Text.Json.Serialization;
-using IdleDiner.Engine.Prefs;
 using IdleDiner.Game.Core;
 
 namespace IdleDiner.Game.Sdk;
 
 /// <summary>Analytics counters and timers kept across runs.</summary>
-public sealed class TrackingManager : ISavedRecord
+public sealed class TrackingManager : JsonRecord<TrackingManager>, IRecordStep
 {
     public const string Key = "TrackingManager";
 
@@ -16,11 +15,14 @@ public sealed class TrackingManager : ISavedRecord
     [JsonIgnore] public int totalResearchInSection;
     [JsonIgnore] public int totalMergeBurgerInSection;
 
-    public void LoadData(PrefsStore prefs)
-    {
-        var stored = SaveStore.Read<TrackingManager>(prefs, Key);
-        if (stored is not null) lifeTimeTracking = stored.lifeTimeTracking;
-    }
+    public override string StoreKey => Key;
 
-    public void SaveData(PrefsStore prefs) => SaveStore.Write(prefs, Key, this);
+    protected override void CopyFrom(TrackingManager stored) => lifeTimeTracking = stored.lifeTimeTracking;
+
+    /// <summary>Both timers count game time.</summary>
+    public void OnUpdate(float deltaTime, float unscaledDeltaTime, float timeScale)
+    {
+        adsTimeTracking += deltaTime;
+        lifeTimeTracking += deltaTime;
+    }
 }

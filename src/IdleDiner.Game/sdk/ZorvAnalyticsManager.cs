@@ -36,8 +36,6 @@ public sealed class ZorvAnalyticsManager
         }
     }
 
-    public static ZorvAnalyticsManager? Instance { get; set; }
-
     /// <summary>Keep the last lines in memory (for tools and tests); off by default.</summary>
     public bool KeepRecent { get; set; }
 

@@ -141,9 +141,8 @@ public sealed class EconomySummary
 
 /// <summary>
 /// Plays a real headless game with a greedy player: once every simulated second it buys the cheapest thing it
-/// can (a build, an item level or an evolution), through the same calls the build and room panels make.
-/// Evolutions cost no cash, so a ready one is bought first. The game keeps its managers in static instances:
-/// run one simulation at a time.
+/// can (a build, an item level or an evolution), through the room purchases the build and room panels use.
+/// Evolutions cost no cash, so a ready one is bought first. Each run has its own game, so runs may go in parallel.
 /// </summary>
 public static class EconomySimulator
 {
@@ -160,14 +159,15 @@ public static class EconomySimulator
     public static EconomySummary Run(int seed, float minutes, string dataDirectory, float step, int world = 1)
     {
         if (minutes <= 0) throw new ArgumentOutOfRangeException(nameof(minutes), minutes, "The run needs a positive length.");
-        if (world < 1 || world > Scenes.GameData.WorldCount) throw new ArgumentOutOfRangeException(nameof(world), world, "No such world.");
+        if (world < 1) throw new ArgumentOutOfRangeException(nameof(world), world, "No such world.");
         var prefs = new PrefsStore();
         prefs.SetInt(PlayerData.SelectedWorldKey, world);
         prefs.SetInt(PlayerData.UnlockedWorldKey, world);
         var host = new HeadlessHost(prefs, Start, seed, step);
         try
         {
-            GameBoot.Start(host.Runtime, new GameBootOptions { DataDirectory = dataDirectory });
+            var data = GameBoot.Start(host.Runtime, new GameBootOptions { DataDirectory = dataDirectory })!;
+            if (world > data.WorldCount) throw new ArgumentOutOfRangeException(nameof(world), world, "No such world.");
             return Play(host, prefs, seed, minutes, step, world);
         }
         finally
@@ -178,8 +178,8 @@ public static class EconomySimulator
 
     private static EconomySummary Play(HeadlessHost host, PrefsStore prefs, int seed, float minutes, float step, int world)
     {
-        var gm = GameManager.instance ?? throw new InvalidOperationException("The world scene did not open.");
-        var player = ProfileManager.PlayerData;
+        var gm = host.Runtime.World() ?? throw new InvalidOperationException("The world scene did not open.");
+        var player = gm.Player;
         var purchases = new List<Purchase>();
         var checkpoints = new List<Checkpoint>();
         float? firstTable = gm.IsUnlockSmallTable(0) ? 0f : null;
@@ -193,13 +193,13 @@ public static class EconomySimulator
             var now = (float)(second * (double)framesPerSecond * step);
             if (TryBuyCheapest(gm, player, now) is { } bought)
             {
-                purchases.Add(bought with { CompletionAfter = gm.mapProcess });
+                purchases.Add(bought with { CompletionAfter = gm.mapProgress });
                 if (firstTable is null && gm.IsUnlockSmallTable(0)) firstTable = now;
             }
             if (second % 60 == 0 && (second / 60) is 10 or 30 or 60)
             {
                 var last = purchases.Count > 0 ? purchases[^1].What + " for " + purchases[^1].Price : "none";
-                checkpoints.Add(new Checkpoint(second / 60, player.GetCash(), gm.mapProcess, purchases.Count, last));
+                checkpoints.Add(new Checkpoint(second / 60, player.GetCash(), gm.mapProgress, purchases.Count, last));
             }
         }
 
@@ -214,33 +214,22 @@ public static class EconomySimulator
             Checkpoints = checkpoints,
             FirstTableTime = firstTable,
             FinalCash = player.GetCash(),
-            FinalCompletion = gm.mapProcess,
+            FinalCompletion = gm.mapProgress,
             SaveText = prefs.ToJson(),
         };
-    }
-
-    private static IEnumerable<RoomController> Rooms(GameManager gm)
-    {
-        foreach (var room in new[] { gm.LobbyRoom, gm.KitchenRoom, gm.PowerRoom, gm.WCRoom, gm.DeliverRoom })
-        {
-            if (room is not null) yield return room;
-        }
-        foreach (var table in gm.SmallTablesRoom) yield return table;
     }
 
     /// <summary>Buys the one cheapest option open now; null when nothing can be bought.</summary>
     private static Purchase? TryBuyCheapest(GameManager gm, PlayerData player, float now)
     {
+        var purchases = gm.Purchases;
         // A ready evolution costs coins and energy only, so it always comes first.
-        foreach (var room in Rooms(gm))
+        foreach (var room in gm.AllRooms)
         {
-            if (room.State != RoomState.Built || !room.IsReadyToEvolve()) continue;
+            if (purchases.CheckEvolve(room) != PurchaseStatus.Done) continue;
             var coins = room.GetEvolvePriceBCoin();
             var energy = room.GetEvolvePriceEnergy();
-            if (!gm.IsEnoughBurgeCoin(coins) || !gm.IsEnoughEnergy(energy)) continue;
-            room.OnEvolveRoom();
-            player.ConsumeBCoin(coins, ResourcePlacement.UpgradeRoom);
-            EventManager.TriggerEvent(EventName.UpdateEnergy);
+            if (!purchases.Evolve(room).Done) continue;
             return new Purchase(now, PurchaseKind.Evolve, room.GetRoomID(), null, room.GetEvolveLevel(), BigNumber.ZERO, coins, energy);
         }
 
@@ -248,28 +237,26 @@ public static class EconomySimulator
         RoomItemType? bestItem = null;
         var bestPrice = BigNumber.ZERO;
         var bestEnergy = 0;
-        foreach (var room in Rooms(gm))
+        foreach (var room in gm.AllRooms)
         {
             if (room.State == RoomState.Buildable)
             {
                 var id = room.GetRoomID();
-                var price = new BigNumber(gm.buildData.GetBuildCashPrice(id));
-                var energy = gm.buildData.GetBuildEnergy(id);
-                if (gm.IsEnoughCash(price) && gm.IsEnoughEnergy(energy) && (bestRoom is null || price < bestPrice))
+                var price = purchases.GetBuildPrice(id);
+                if (purchases.CheckBuild(id) == PurchaseStatus.Done && (bestRoom is null || price < bestPrice))
                 {
                     bestRoom = room;
                     bestItem = null;
                     bestPrice = price;
-                    bestEnergy = energy;
+                    bestEnergy = purchases.GetBuildEnergy(id);
                 }
                 continue;
             }
-            if (room.State != RoomState.Built) continue;
             foreach (var type in ItemOrder)
             {
-                if (!room.CanUpgradeItem(type)) continue;
+                if (purchases.CheckUpgrade(room, type) != PurchaseStatus.Done) continue;
                 var price = room.GetUpgradePriceItem(type);
-                if (!gm.IsEnoughCash(price) || (bestRoom is not null && !(price < bestPrice))) continue;
+                if (bestRoom is not null && !(price < bestPrice)) continue;
                 bestRoom = room;
                 bestItem = type;
                 bestPrice = price;
@@ -280,17 +267,10 @@ public static class EconomySimulator
 
         if (bestItem is not { } item)
         {
-            // As the build panel does.
-            gm.BuildRoom(bestRoom.GetRoomID());
-            EventManager.TriggerEvent(EventName.UpdateEnergy);
-            player.ConsumeCash(bestPrice, ResourcePlacement.UpgradeRoom);
+            if (!purchases.Build(bestRoom.GetRoomID()).Done) return null;
             return new Purchase(now, PurchaseKind.Build, bestRoom.GetRoomID(), null, 0, bestPrice, 0, bestEnergy);
         }
-
-        // As the room panel does: the price is spent only when a level was gained.
-        if (!bestRoom.OnUpgradeItem(item)) return null;
-        player.ConsumeCash(bestPrice, ResourcePlacement.UpgradeRoom);
-        if (bestRoom is PowerRoomController) EventManager.TriggerEvent(EventName.UpdateEnergy);
+        if (!purchases.Upgrade(bestRoom, item).Done) return null;
         return new Purchase(now, PurchaseKind.Upgrade, bestRoom.GetRoomID(), item, bestRoom.GetLevelItem(item), bestPrice, 0, 0);
     }
 }

@@ -6,18 +6,12 @@ namespace IdleDiner.Game.Sim;
 /// <summary>Puts a world in a chosen state without playing it, for benchmarks and tools.</summary>
 public static class WorldSetup
 {
-    private static readonly RoomID[] Buildable =
-    {
-        RoomID.Table1, RoomID.Table2, RoomID.Table3, RoomID.Table4, RoomID.BigTable1, RoomID.BigTable2,
-        RoomID.Power, RoomID.Restroom, RoomID.DeliverRoom,
-    };
-
     /// <summary>Builds every room and opens every place and staff post: the busiest the world can be.</summary>
     public static void BuildEverything(GameManager gm)
     {
-        foreach (var id in Buildable)
+        foreach (var room in gm.AllRooms)
         {
-            if (gm.GetRoom(id) is not null && !gm.IsRoomBuilt(id)) gm.BuildRoom(id);
+            if (!gm.IsRoomBuilt(room.GetRoomID())) gm.BuildRoom(room.GetRoomID());
         }
         foreach (var id in gm.GetAllRoomID())
         {
@@ -25,7 +19,7 @@ public static class WorldSetup
             Raise(room, RoomItemType.Extend);
             Raise(room, RoomItemType.HireStaff);
         }
-        EventManager.TriggerEvent(EventName.UpdateEnergy);
+        gm.Player.Bus?.TriggerEvent(EventName.UpdateEnergy);
     }
 
     private static void Raise(RoomController room, RoomItemType type)

@@ -6,28 +6,28 @@ namespace IdleDiner.Game.Tutorial;
 /// What the guided steps currently allow. With no step showing everything is allowed; the tutorial flow sets
 /// these as it runs.
 /// </summary>
-public static class TutorialState
+public sealed class TutorialState
 {
     /// <summary>The story opening is playing; the game clock and spawning wait for it.</summary>
-    public static bool IsStoryRunning { get; set; }
+    public bool IsStoryRunning { get; set; }
 
     /// <summary>A guided step is on screen.</summary>
-    public static bool IsActive { get; set; }
+    public bool IsActive { get; set; }
 
     /// <summary>The current step takes all input itself.</summary>
-    public static bool BlocksInput { get; set; }
+    public bool BlocksInput { get; set; }
 
     /// <summary>The build target the current step points at, or None.</summary>
-    public static RoomID AllowedBuild { get; set; } = RoomID.None;
+    public RoomID AllowedBuild { get; set; } = RoomID.None;
 
     /// <summary>The room the current step asks the player to tap, or None.</summary>
-    public static RoomID AllowedRoomTap { get; set; } = RoomID.None;
+    public RoomID AllowedRoomTap { get; set; } = RoomID.None;
 
-    public static bool AllowsBuild(RoomID target) => !IsActive || target == AllowedBuild;
+    public bool AllowsBuild(RoomID target) => !IsActive || target == AllowedBuild;
 
-    public static bool AllowsRoomTap(RoomID room) => !IsActive || room == AllowedRoomTap;
+    public bool AllowsRoomTap(RoomID room) => !IsActive || room == AllowedRoomTap;
 
-    public static void Reset()
+    public void Reset()
     {
         IsStoryRunning = false;
         IsActive = false;

@@ -2,6 +2,7 @@ using System.Globalization;
 using IdleDiner.Engine.Rendering;
 using IdleDiner.Engine.UI;
 using IdleDiner.Game.Core;
+using IdleDiner.Engine.Core;
 
 namespace IdleDiner.Game.Ui;
 
@@ -34,7 +35,7 @@ public sealed class Hud : IDisposable
         _coin = Counter(bar, "UITextBCoin", "coin", 450, 170, UiKit.Gold);
         var energyChip = ChipButton(bar, "UITextEnergy", 630, 190);
         _energy = ChipText(energyChip, "energy", new Rgba(250, 210, 60));
-        energyChip.Clicked += () => GameManager.instance?.GoToPowerRoom();
+        energyChip.Clicked += () => _ui.World?.GoToPowerRoom();
 
         var progress = canvas.Add(new Widget("UITotalProcessMap") { Background = UiKit.Chip, CornerRadius = 16 });
         progress.SetRect(0, 84, 420, 40, Anchor.Top);
@@ -64,10 +65,10 @@ public sealed class Hud : IDisposable
         _onGem = RefreshGem;
         _onCoin = RefreshCoin;
         _onEnergy = RefreshEnergy;
-        EventManager.AddListener(EventName.UpdateMoney, _onMoney);
-        EventManager.AddListener(EventName.UpdateGem, _onGem);
-        EventManager.AddListener(EventName.UpdateBCoin, _onCoin);
-        EventManager.AddListener(EventName.UpdateEnergy, _onEnergy);
+        _ui.Bus.AddListener(EventName.UpdateMoney, _onMoney);
+        _ui.Bus.AddListener(EventName.UpdateGem, _onGem);
+        _ui.Bus.AddListener(EventName.UpdateBCoin, _onCoin);
+        _ui.Bus.AddListener(EventName.UpdateEnergy, _onEnergy);
     }
 
     public Text CashText => _cash;
@@ -88,18 +89,18 @@ public sealed class Hud : IDisposable
 
     public void Dispose()
     {
-        EventManager.RemoveListener(EventName.UpdateMoney, _onMoney);
-        EventManager.RemoveListener(EventName.UpdateGem, _onGem);
-        EventManager.RemoveListener(EventName.UpdateBCoin, _onCoin);
-        EventManager.RemoveListener(EventName.UpdateEnergy, _onEnergy);
+        _ui.Bus.RemoveListener(EventName.UpdateMoney, _onMoney);
+        _ui.Bus.RemoveListener(EventName.UpdateGem, _onGem);
+        _ui.Bus.RemoveListener(EventName.UpdateBCoin, _onCoin);
+        _ui.Bus.RemoveListener(EventName.UpdateEnergy, _onEnergy);
     }
 
     public void OnUpdate()
     {
-        if (GameManager.instance is { } gm)
+        if (_ui.World is { } gm)
         {
-            _completion.Value = gm.mapProcess;
-            var pct = (int)(gm.mapProcess * 100);
+            _completion.Value = gm.mapProgress;
+            var pct = (int)(gm.mapProgress * 100);
             if (pct != _lastCompletion)
             {
                 _lastCompletion = pct;
@@ -129,25 +130,25 @@ public sealed class Hud : IDisposable
 
     private void RefreshMoney()
     {
-        if (ProfileManager.instance is null) return;
-        _cash.Value = ProfileManager.PlayerData.GetCash().ToStringUI();
+        if (_ui.Profile is null) return;
+        _cash.Value = _ui.Player.GetCash().ToStringUI();
     }
 
     private void RefreshGem()
     {
-        if (ProfileManager.instance is null) return;
-        _gem.Value = ProfileManager.PlayerData.GetGem().ToString(CultureInfo.InvariantCulture);
+        if (_ui.Profile is null) return;
+        _gem.Value = _ui.Player.GetGem().ToString(CultureInfo.InvariantCulture);
     }
 
     private void RefreshCoin()
     {
-        if (ProfileManager.instance is null) return;
-        _coin.Value = ProfileManager.PlayerData.GetBurgerCoin().ToString(CultureInfo.InvariantCulture);
+        if (_ui.Profile is null) return;
+        _coin.Value = _ui.Player.GetBurgerCoin().ToString(CultureInfo.InvariantCulture);
     }
 
     private void RefreshEnergy()
     {
-        var energy = GameManager.instance?.GetEnergyAvailable() ?? 0;
+        var energy = _ui.World?.GetEnergyAvailable() ?? 0;
         _lastEnergy = energy;
         _energy.Value = energy.ToString(CultureInfo.InvariantCulture);
     }

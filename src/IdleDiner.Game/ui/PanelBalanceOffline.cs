@@ -34,18 +34,18 @@ public sealed class PanelBalanceOffline : UIPanel
     public override void OnShow()
     {
         base.OnShow();
-        var gm = GameManager.instance;
+        var gm = _ui.World;
         _amount = gm?.GetOfflineProfit() ?? BigNumber.ZERO;
         _reputation = gm?.GetTotalReputationOffline() ?? 0;
         _profit.Value = "+" + _amount.ToStringUI();
         _research.Value = _reputation > 0 ? "+" + _reputation.ToString(System.Globalization.CultureInfo.InvariantCulture) + " research points" : string.Empty;
-        _time.Value = "Away " + ProfileManager.PlayerData.GetCustomTimeManager().FormatOfflineTimeToString() + " (earnings kept for up to 1 h)";
+        _time.Value = "Away " + _ui.Player.GetCustomTimeManager().FormatOfflineTimeToString() + " (earnings kept for up to 1 h)";
     }
 
     private void Collect()
     {
-        ProfileManager.PlayerData.AddCash(_amount, ResourcePlacement.Offline);
-        if (_reputation > 0) ProfileManager.PlayerData.AddResearchValue(ResourcePlacement.Offline, _reputation);
+        _ui.Player.AddCash(_amount, ResourcePlacement.Offline);
+        if (_reputation > 0) _ui.Player.AddResearchValue(ResourcePlacement.Offline, _reputation);
         _ui.ShowUIMoneyProfit(_amount);
         Sfx.Play(_ui.Runtime, Sfx.Cash);
         _ui.ClosePanel(panelType);

@@ -4,6 +4,7 @@ using IdleDiner.Game.Core;
 using IdleDiner.Game.Localisation;
 using IdleDiner.Game.Presentation;
 using IdleDiner.Game.Restaurant;
+using IdleDiner.Engine.Core;
 
 namespace IdleDiner.Game.Ui;
 
@@ -57,15 +58,15 @@ public sealed class PanelManagerBuild : UIPanel
         _build.Clicked += OnBuild;
         _power = panel.Add(UiKit.Button("BtnPowerRoom", "Power room", UiKit.Accent, 20));
         _power.SetRect(-24, -32, 150, 52, Anchor.BottomRight);
-        _power.Clicked += () => GameManager.instance?.GoToPowerRoom();
+        _power.Clicked += () => _ui.World?.GoToPowerRoom();
     }
 
     public override void OnShow()
     {
         base.OnShow();
-        var gm = GameManager.instance;
+        var gm = _ui.World;
         Data = gm?.buildData.GetData(target);
-        var text = GameText.Instance;
+        var text = _ui.Text;
         _name.Value = (Data?.GetBuildName(text) ?? target.ToString()).ToUpperInvariant();
         if (!string.IsNullOrEmpty(Data?.sprBuild)) _picture.Icon = Data.sprBuild;
         _des.Value = Data?.GetDes(text) ?? string.Empty;
@@ -81,9 +82,9 @@ public sealed class PanelManagerBuild : UIPanel
     public override void OnUpdate(float deltaTime)
     {
         base.OnUpdate(deltaTime);
-        if (GameManager.instance is not { } gm || Data is null) return;
-        _cashOk = gm.IsEnoughCash(new BigNumber(Data.cashRequire));
-        _energyOk = gm.IsEnoughEnergy(Data.energyRequire);
+        if (_ui.World is not { } gm || Data is null) return;
+        _cashOk = gm.IsEnoughCash(gm.Purchases.GetBuildPrice(target));
+        _energyOk = gm.IsEnoughEnergy(gm.Purchases.GetBuildEnergy(target));
         _cash.Color = _cashOk ? UiKit.Ink : UiKit.Bad;
         _energy.Color = _energyOk ? UiKit.Ink : UiKit.Bad;
         _build.Interactable = _cashOk && _energyOk;
@@ -92,12 +93,8 @@ public sealed class PanelManagerBuild : UIPanel
 
     private void OnBuild()
     {
-        if (GameManager.instance is not { } gm || Data is null) return;
-        var price = new BigNumber(Data.cashRequire);
-        if (!gm.IsEnoughCash(price) || !gm.IsEnoughEnergy(Data.energyRequire)) return;
-        gm.BuildRoom(target);
-        EventManager.TriggerEvent(EventName.UpdateEnergy);
-        ProfileManager.PlayerData.ConsumeCash(price, ResourcePlacement.UpgradeRoom);
+        if (_ui.World is not { } gm || Data is null) return;
+        if (!gm.Purchases.Build(target).Done) return;
         Sfx.Play(_ui.Runtime, Sfx.Cash);
         _ui.ClosePanel(panelType);
     }

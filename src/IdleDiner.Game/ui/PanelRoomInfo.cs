@@ -5,6 +5,7 @@ using IdleDiner.Game.Core;
 using IdleDiner.Game.Localisation;
 using IdleDiner.Game.Presentation;
 using IdleDiner.Game.Restaurant;
+using IdleDiner.Engine.Core;
 
 namespace IdleDiner.Game.Ui;
 
@@ -14,7 +15,7 @@ namespace IdleDiner.Game.Ui;
 /// </summary>
 public sealed class PanelRoomInfo : UIPanel
 {
-    public const int StageRewardGems = 5;
+    public const int StageRewardGems = RoomPurchases.StageRewardGems;
     private static readonly RoomItemType[] ItemOrder = { RoomItemType.Profit, RoomItemType.Speed, RoomItemType.Extend, RoomItemType.HireStaff };
     private static readonly string[] ItemNames = { "Income", "Speed", "Extend", "Hire Staff" };
     private static readonly string[] ItemIcons = { "cash", "arrow_up", "plus", "star" };
@@ -67,7 +68,7 @@ public sealed class PanelRoomInfo : UIPanel
     public override void OnShow()
     {
         base.OnShow();
-        _room = GameManager.instance?.selectedRoom;
+        _room = _ui.World?.selectedRoom;
         _shownRevision = -1;
         CheckStageRewards();
         Refresh();
@@ -76,47 +77,35 @@ public sealed class PanelRoomInfo : UIPanel
     public override void OnUpdate(float deltaTime)
     {
         base.OnUpdate(deltaTime);
-        if (_room is null || GameManager.instance is not { } gm) return;
+        if (_room is null || _ui.World is not { } gm) return;
         foreach (var row in _rows) row.UpdateInteractable(_room, gm);
         // The button stays pressable: when something is missing it leads to what would help.
-        var canEvolve = _room.IsReadyToEvolve() && gm.IsEnoughBurgeCoin(_room.GetEvolvePriceBCoin()) &&
-                        gm.IsEnoughEnergy(_room.GetEvolvePriceEnergy());
+        var canEvolve = gm.Purchases.CheckEvolve(_room) == PurchaseStatus.Done;
         _evolve.NormalColor = canEvolve ? EvolveReady : EvolveWaiting;
         if (_shownRevision != _revision) Refresh();
     }
 
     internal void Upgrade(RoomItemType type)
     {
-        if (_room is null || GameManager.instance is not { } gm) return;
-        if (!_room.CanUpgradeItem(type)) return;
-        var price = _room.GetUpgradePriceItem(type);
-        if (!gm.IsEnoughCash(price)) return;
-        // The price is spent only when a level was really gained.
-        if (_room.OnUpgradeItem(type))
-        {
-            ProfileManager.PlayerData.ConsumeCash(price, ResourcePlacement.UpgradeRoom);
-            Sfx.Play(_ui.Runtime, Sfx.Upgrade, 0.5f);
-        }
-        if (_room is PowerRoomController) EventManager.TriggerEvent(EventName.UpdateEnergy);
-        CheckStageRewards();
+        if (_room is null || _ui.World is not { } gm) return;
+        var result = gm.Purchases.Upgrade(_room, type);
+        if (!result.Done) return;
+        Sfx.Play(_ui.Runtime, Sfx.Upgrade, 0.5f);
+        ShowStageGems(result.Gems);
         _revision++;
     }
 
     private void OnEvolve()
     {
-        if (_room is null || GameManager.instance is not { } gm) return;
-        var coins = _room.GetEvolvePriceBCoin();
-        var energy = _room.GetEvolvePriceEnergy();
-        if (!_room.IsReadyToEvolve() || !gm.IsEnoughBurgeCoin(coins) || !gm.IsEnoughEnergy(energy))
+        if (_room is null || _ui.World is not { } gm) return;
+        var result = gm.Purchases.Evolve(_room);
+        if (!result.Done)
         {
-            EvolveFallback(gm, energy);
+            EvolveFallback(gm, _room.GetEvolvePriceEnergy());
             return;
         }
-        _room.OnEvolveRoom();
-        ProfileManager.PlayerData.ConsumeBCoin(coins, ResourcePlacement.UpgradeRoom);
         Sfx.Play(_ui.Runtime, Sfx.Whoosh);
         _ui.Hud?.Flash("Evolved!", UiKit.Gold);
-        EventManager.TriggerEvent(EventName.UpdateEnergy);
         _revision++;
     }
 
@@ -143,34 +132,22 @@ public sealed class PanelRoomInfo : UIPanel
     /// <summary>Half and full progress each pay their gems once per room and world.</summary>
     public void CheckStageRewards()
     {
-        if (_room is null) return;
-        var save = ProfileManager.PlayerData.GetRoomSave();
-        var p = _room.GetRoomProcessUpgrade();
-        var id = _room.GetRoomID();
-        if (p >= 1f && !save.IsCollectReward(id, RewardRoomType.Stage_2))
-        {
-            save.CollectReward(id, RewardRoomType.Stage_2);
-            PayStage();
-        }
-        if (p >= 0.5f && !save.IsCollectReward(id, RewardRoomType.Stage_1))
-        {
-            save.CollectReward(id, RewardRoomType.Stage_1);
-            PayStage();
-        }
+        if (_room is null || _ui.World is not { } gm) return;
+        ShowStageGems(gm.Purchases.CollectStageRewards(_room));
     }
 
-    private void PayStage()
+    private void ShowStageGems(int gems)
     {
-        ProfileManager.PlayerData.AddGem(StageRewardGems, ResourcePlacement.UpgradeRoom);
+        if (gems <= 0) return;
         Sfx.Play(_ui.Runtime, Sfx.Coin);
-        _ui.Hud?.Flash("+" + StageRewardGems + " gems", new Rgba(80, 150, 240));
+        _ui.Hud?.Flash("+" + gems.ToString(CultureInfo.InvariantCulture) + " gems", new Rgba(80, 150, 240));
     }
 
     private void Refresh()
     {
         _shownRevision = _revision;
         if (_room is null) return;
-        var text = GameText.Instance;
+        var text = _ui.Text;
         var name = text?.RoomIDToString(_room.GetRoomID()) ?? _room.GetRoomID().ToString();
         _title.Value = (string.IsNullOrEmpty(name) ? _room.GetRoomID().ToString() : name).ToUpperInvariant();
         var ci = CultureInfo.InvariantCulture;
@@ -186,7 +163,7 @@ public sealed class PanelRoomInfo : UIPanel
         {
             if (_rows[i].Refresh(_room, ItemOrder[i], slot)) slot++;
         }
-        var save = ProfileManager.PlayerData.GetRoomSave();
+        var save = _ui.Player.GetRoomSave();
         _stage1.Icon = save.IsCollectReward(_room.GetRoomID(), RewardRoomType.Stage_1) ? "check" : "gem";
         _stage2.Icon = save.IsCollectReward(_room.GetRoomID(), RewardRoomType.Stage_2) ? "check" : "gem";
         var hasItems = _room.GetBaseRoom().items.Count > 0;
@@ -215,6 +192,7 @@ public sealed class PanelRoomInfo : UIPanel
     private sealed class ItemRow
     {
         private readonly Widget _row;
+        private readonly PanelRoomInfo _owner;
         private readonly Text _level;
         private readonly Text _price;
         private readonly Button _button;
@@ -225,6 +203,7 @@ public sealed class PanelRoomInfo : UIPanel
 
         public ItemRow(PanelRoomInfo owner, Widget panel, int index)
         {
+            _owner = owner;
             _row = panel.Add(new Widget("Tab" + ItemOrder[index]) { Background = new Rgba(245, 235, 215), CornerRadius = 14 });
             _row.SetRect(0, 146 + index * 84, 660, 74, Anchor.Top);
             _icon = _row.Add(new Image("Icon", ItemIcons[index]) { Color = UiKit.Teal });
@@ -251,7 +230,7 @@ public sealed class PanelRoomInfo : UIPanel
             _row.SetRect(0, 146 + slot * 84, 660, 74, Anchor.Top);
             // The power room's "income" is the energy it supplies.
             _name.Value = type == RoomItemType.Profit && room is PowerRoomController ? "Capacity" : ItemNames[(int)type];
-            var icon = ModelDataAsset.Current?.FindSpriteModelsByType(room.GetRoomID(), type) ?? room.GetSpriteItem(type);
+            var icon = _owner._ui.Icons?.FindSpriteModelsByType(room.GetRoomID(), type) ?? room.GetSpriteItem(type);
             if (!string.IsNullOrEmpty(icon)) _icon.Icon = icon;
             var ci = CultureInfo.InvariantCulture;
             var level = room.GetLevelItem(type);
@@ -269,7 +248,7 @@ public sealed class PanelRoomInfo : UIPanel
         {
             if (!_row.Visible) return;
             // The price read at the last refresh: walking the cost curve every frame would be wasted work.
-            _button.Interactable = room.CanUpgradeItem(_type) && gm.IsEnoughCash(_priceUpgrade);
+            _button.Interactable = room.State == RoomState.Built && room.CanUpgradeItem(_type) && gm.IsEnoughCash(_priceUpgrade);
         }
     }
 }

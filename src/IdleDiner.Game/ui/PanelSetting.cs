@@ -2,6 +2,7 @@ using IdleDiner.Engine.Rendering;
 using IdleDiner.Engine.UI;
 using IdleDiner.Game.Core;
 using IdleDiner.Game.Localisation;
+using IdleDiner.Engine.Core;
 
 namespace IdleDiner.Game.Ui;
 
@@ -24,8 +25,8 @@ public sealed class PanelSetting : UIPanel
         panel.Add(UiKit.Label("Title", "SETTINGS", 34, UiKit.Ink, HAlign.Center, bold: true)).SetRect(0, 22, 400, 44, Anchor.Top);
         _music = SwitchRow(panel, "Music", 90);
         _sound = SwitchRow(panel, "Sound", 160);
-        _music.Changed += on => ProfileManager.instance?.ChangeMusicState(on);
-        _sound.Changed += on => ProfileManager.instance?.ChangeSoundState(on);
+        _music.Changed += on => _ui.Profile?.ChangeMusicState(on);
+        _sound.Changed += on => _ui.Profile?.ChangeSoundState(on);
         panel.Add(UiKit.Label("LanguageLabel", "Language", 24, UiKit.Ink, bold: true)).SetRect(50, 236, 200, 40);
         _dropDown = panel.Add(UiKit.Button("BtnLanguage", "", UiKit.Teal, 20));
         _dropDown.SetRect(-50, 232, 260, 48, Anchor.TopRight);
@@ -33,7 +34,7 @@ public sealed class PanelSetting : UIPanel
         _list = panel.Add(new Widget("Languages") { Background = new Rgba(245, 235, 215), CornerRadius = 14 });
         _list.SetRect(0, 292, 540, 240, Anchor.Top);
         _list.Visible = false;
-        var languages = ProfileManager.instance?.languageManager.LanguageInfoList ?? new List<LanguageInfo>();
+        var languages = _ui.Profile?.languageManager.LanguageInfoList ?? new List<LanguageInfo>();
         for (var i = 0; i < languages.Count; i++)
         {
             var info = languages[i];
@@ -48,7 +49,7 @@ public sealed class PanelSetting : UIPanel
     public override void OnShow()
     {
         base.OnShow();
-        if (ProfileManager.instance is not { } profile) return;
+        if (_ui.Profile is not { } profile) return;
         _music.SetWithoutNotify(profile.IsMusicOn());
         _sound.SetWithoutNotify(profile.IsSoundOn());
         _list.Visible = false;
@@ -57,14 +58,14 @@ public sealed class PanelSetting : UIPanel
 
     private void Choose(LANGUAGE_ID id)
     {
-        ProfileManager.instance?.languageManager.SaveLanguage(id);
+        _ui.Profile?.languageManager.SaveLanguage(id);
         _list.Visible = false;
         Refresh();
     }
 
     private void Refresh()
     {
-        var manager = ProfileManager.instance?.languageManager;
+        var manager = _ui.Profile?.languageManager;
         if (manager is null) return;
         foreach (var (id, button) in _languages)
         {

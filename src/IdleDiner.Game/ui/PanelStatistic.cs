@@ -4,6 +4,7 @@ using IdleDiner.Engine.UI;
 using IdleDiner.Game.Core;
 using IdleDiner.Game.Localisation;
 using IdleDiner.Game.Restaurant;
+using IdleDiner.Engine.Core;
 
 namespace IdleDiner.Game.Ui;
 
@@ -47,7 +48,7 @@ public sealed class PanelStatistic : UIPanel
         {
             _expand.Visible = false;
             _ui.CloseAllPopup();
-            GameManager.instance?.OnExpanNewWorld();
+            _ui.World?.OnExpanNewWorld();
         };
         _comingSoon = panel.Add(UiKit.Label("ComingSoon", "More restaurants coming soon", 20, UiKit.Teal, HAlign.Right, bold: true));
         _comingSoon.SetRect(-30, -36, 360, 40, Anchor.BottomRight);
@@ -56,7 +57,7 @@ public sealed class PanelStatistic : UIPanel
     public override void OnShow()
     {
         base.OnShow();
-        if (GameManager.instance is not { } gm) return;
+        if (_ui.World is not { } gm) return;
         if (_rows.Count == 0) BuildRows(gm.GetAllRoomID().Count);
         var ids = SortedRooms(gm);
         for (var i = 0; i < _rows.Count && i < ids.Count; i++) RefreshRow(i, gm, ids[i]);
@@ -118,7 +119,7 @@ public sealed class PanelStatistic : UIPanel
     /// <summary>A built room with upgrades left opens its panel; a room that can be built opens the build panel.</summary>
     private void GoTo(RoomID id)
     {
-        if (GameManager.instance is not { } gm || gm.GetRoom(id) is not { } room) return;
+        if (_ui.World is not { } gm || gm.GetRoom(id) is not { } room) return;
         _ui.ClosePanel(panelType);
         if (gm.IsRoomBuilt(id))
         {
@@ -137,7 +138,7 @@ public sealed class PanelStatistic : UIPanel
     {
         var (name, income, bar, pct, go) = _rows[i];
         _rowIds[i] = id;
-        var text = GameText.Instance;
+        var text = _ui.Text;
         var display = text?.RoomIDToString(id) ?? id.ToString();
         var built = gm.IsRoomBuilt(id);
         var p = gm.GetRoom(id)?.GetRoomProcessUpgrade() ?? 0;
@@ -152,12 +153,12 @@ public sealed class PanelStatistic : UIPanel
 
     private void LoadRequirement(GameManager gm)
     {
-        var player = ProfileManager.PlayerData;
+        var player = _ui.Player;
         var ci = CultureInfo.InvariantCulture;
-        _completion.Value = "Completion " + ((int)(gm.mapProcess * 100)).ToString(ci) + "%";
+        _completion.Value = "Completion " + ((int)(gm.mapProgress * 100)).ToString(ci) + "%";
         _expand.Visible = false;
         _comingSoon.Visible = false;
-        var next = WorldCatalog.Current?.GetDataByLevel(player.selectedWorld + 1);
+        var next = _ui.Worlds?.GetDataByLevel(player.selectedWorld + 1);
         _coins.Parent!.Visible = next is not null;
         if (next is null)
         {
@@ -173,7 +174,7 @@ public sealed class PanelStatistic : UIPanel
             return;
         }
         _coins.Value = coins.ToString(ci) + "/" + next.burgerRequire.ToString(ci);
-        if (gm.mapProcess < 1f) return;
+        if (gm.mapProgress < 1f) return;
         if (player.selectedWorld < 2) _expand.Visible = true;
         else _comingSoon.Visible = true;
     }

@@ -3,6 +3,7 @@ using IdleDiner.Engine.UI;
 using IdleDiner.Game.Core;
 using IdleDiner.Game.Localisation;
 using IdleDiner.Game.Restaurant;
+using IdleDiner.Engine.Core;
 
 namespace IdleDiner.Game.Ui;
 
@@ -29,7 +30,7 @@ public sealed class PanelWorldSelect : UIPanel
     public override void OnShow()
     {
         base.OnShow();
-        if (_items.Count == 0 && WorldCatalog.Current is { } worlds)
+        if (_items.Count == 0 && _ui.Worlds is { } worlds)
         {
             for (var i = 0; i < worlds.worldBaseDatas.Count; i++) AddItem(worlds.worldBaseDatas[i], i);
         }
@@ -44,7 +45,7 @@ public sealed class PanelWorldSelect : UIPanel
 
     private void AddItem(WorldBaseData data, int index)
     {
-        var text = GameText.Instance;
+        var text = _ui.Text;
         var row = _box.Add(new Widget("World" + data.selectedWorld) { Background = new Rgba(245, 235, 215), CornerRadius = 14 });
         row.SetRect(0, 84 + index * 136, 760, 124, Anchor.Top);
         row.Add(UiKit.Label("Name", data.GetName(text), 26, new Rgba(15, 33, 57), bold: true)).SetRect(20, 10, 460, 36);
@@ -61,7 +62,7 @@ public sealed class PanelWorldSelect : UIPanel
         travel.Clicked += () =>
         {
             _ui.CloseAllPopup();
-            GameManager.instance?.LoadScene(world);
+            _ui.World?.LoadScene(world);
         };
         var open = row.Add(UiKit.Button("BtnOpen", "Open", UiKit.Accent, 22));
         open.SetRect(-20, -16, 180, 52, Anchor.BottomRight);
@@ -69,7 +70,7 @@ public sealed class PanelWorldSelect : UIPanel
         {
             if (!CanOpen(world)) return;
             _ui.CloseAllPopup();
-            GameManager.instance?.OnExpanNewWorld();
+            _ui.World?.OnExpanNewWorld();
         };
         var here = row.Add(UiKit.Label("Here", "You are here", 20, UiKit.Teal, HAlign.Right, bold: true));
         here.SetRect(-24, -20, 200, 44, Anchor.BottomRight);
@@ -79,21 +80,21 @@ public sealed class PanelWorldSelect : UIPanel
     }
 
     /// <summary>Only the next world, from the world before it, once it is complete and the coins suffice.</summary>
-    public static bool CanOpen(int world)
+    public bool CanOpen(int world)
     {
-        var player = ProfileManager.PlayerData;
+        var player = _ui.Player;
         return world == player.unlockedWorld + 1 && player.selectedWorld == player.unlockedWorld &&
-               GameManager.instance is { } gm && gm.IsEnoughConditionToPassMap();
+               _ui.World is { } gm && gm.IsEnoughConditionToPassMap();
     }
 
     private void RefreshAll()
     {
-        var player = ProfileManager.PlayerData;
+        var player = _ui.Player;
         for (var i = 0; i < _items.Count; i++)
         {
             var (data, cash, travel, open, here, require) = _items[i];
             var w = data.selectedWorld;
-            var unlocked = player.IsWolrdUnlocked(w);
+            var unlocked = player.IsWorldUnlocked(w);
             cash.Visible = unlocked;
             require.Visible = !unlocked;
             // The cash text is made again only when the amount changed.

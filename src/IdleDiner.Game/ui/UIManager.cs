@@ -2,6 +2,7 @@ using IdleDiner.Engine.Core;
 using IdleDiner.Engine.Scenes;
 using IdleDiner.Engine.UI;
 using IdleDiner.Game.Core;
+using IdleDiner.Game.Localisation;
 using IdleDiner.Game.Presentation;
 using IdleDiner.Game.Restaurant;
 
@@ -11,14 +12,28 @@ namespace IdleDiner.Game.Ui;
 /// Opens and closes the overlay panels by type, keeps each panel once made, knows whether a popup is on
 /// screen, and runs the heads-up display.
 /// </summary>
-public sealed class UIManager : Behaviour
+public sealed class UIManager : Behaviour, IGamePanels
 {
     private readonly Dictionary<UIPanelType, UIPanel> listPanel = new();
     private readonly List<UIPanel> _panels = new();
 
-    public static UIManager? instance { get; private set; }
+    public bool isHasPopupOnScene { get; private set; }
 
-    public bool isHasPopupOnScene;
+    /// <summary>The player state of the run.</summary>
+    public PlayerData Player => Runtime.Player();
+
+    public ProfileManager? Profile => Runtime.GetService<ProfileManager>();
+
+    /// <summary>The open world's game manager; null while no world scene runs.</summary>
+    public GameManager? World => Runtime.World();
+
+    public EventManager Bus => Runtime.Bus();
+
+    public GameText? Text => Runtime.GetService<GameText>();
+
+    public ModelDataAsset? Icons => Runtime.GetService<ModelDataAsset>();
+
+    public WorldDataAsset? Worlds => Runtime.Worlds();
 
     public Canvas? HudCanvas { get; private set; }
 
@@ -30,7 +45,8 @@ public sealed class UIManager : Behaviour
 
     protected override void Awake()
     {
-        instance = this;
+        Runtime.SetService(this);
+        Runtime.SetService<IGamePanels>(this);
         var root = Runtime.GetService<UiRoot>() ?? UiRoot.Install(Runtime);
         HudCanvas = root.CreateCanvas("HUD", 0);
         PopupCanvas = root.CreateCanvas("Popups", 10);
@@ -46,7 +62,8 @@ public sealed class UIManager : Behaviour
         if (HudCanvas is not null) root?.RemoveCanvas(HudCanvas);
         if (PopupCanvas is not null) root?.RemoveCanvas(PopupCanvas);
         Hud?.Dispose();
-        if (instance == this) instance = null;
+        Runtime.RemoveService(this);
+        Runtime.RemoveService<IGamePanels>(this);
     }
 
     protected override void Update()
@@ -86,7 +103,7 @@ public sealed class UIManager : Behaviour
         panel.Root.Visible = true;
         panel.Root.BringToFront();
         panel.OnShow();
-        Sdk.ZorvAnalyticsManager.Instance?.Track("button_press", "panel", PanelNames.Of(panel.panelType));
+        Runtime.Analytics()?.Track("button_press", "panel", PanelNames.Of(panel.panelType));
     }
 
     /// <summary>Hides a panel; the popup flag stays set while any other panel is still visible.</summary>
@@ -118,7 +135,7 @@ public sealed class UIManager : Behaviour
 
     public void ShowPanelRoomInfo(RoomController room)
     {
-        if (GameManager.instance is { } gm) gm.selectedRoom = room;
+        if (World is { } gm) gm.selectedRoom = room;
         Open(GetPanel(UIPanelType.PanelRoomInfo, () => new PanelRoomInfo(this)));
     }
 
@@ -134,7 +151,7 @@ public sealed class UIManager : Behaviour
 
     public void ShowPanelSetting() => Open(GetPanel(UIPanelType.PanelSetting, () => new PanelSetting(this)));
 
-    public void ShowPanelRate() => ShowConfirm("Enjoying IdleDiner?", "Thanks for playing! We'd love to hear what you think.", () => GameManager.instance?.SaveRateGame());
+    public void ShowPanelRate() => ShowConfirm("Enjoying IdleDiner?", "Thanks for playing! We'd love to hear what you think.", () => World?.SaveRateGame());
 
     public void ShowPanelTipProfit() { }
 

@@ -1,5 +1,6 @@
 using IdleDiner.Engine.Rendering;
 using IdleDiner.Engine.UI;
+using IdleDiner.Engine.Core;
 
 namespace IdleDiner.Game.Ui;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using IdleDiner.Engine;
 using IdleDiner.Engine.Physics;
 using IdleDiner.Engine.Rendering;
+using IdleDiner.Engine.Core;
 
 namespace IdleDiner.Tests.Engine;
 

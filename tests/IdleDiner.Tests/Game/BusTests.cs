@@ -10,13 +10,13 @@ public sealed class BusTests
     {
         using var game = new GameHost();
         var ran = new List<int>();
-        EventManager.AddEventNextFrame(() => ran.Add(1));
-        EventManager.AddEventNextFrame(() => throw new InvalidOperationException("boom"));
-        EventManager.AddEventNextFrame(() => ran.Add(3));
+        game.Bus.AddEventNextFrame(() => ran.Add(1));
+        game.Bus.AddEventNextFrame(() => throw new InvalidOperationException("boom"));
+        game.Bus.AddEventNextFrame(() => ran.Add(3));
         game.Host.RunFrame();
         game.Host.RunFrame();
         Assert.Equal(new[] { 1, 3 }, ran);
-        Assert.Equal(0, EventManager.instance!.PendingCount);
+        Assert.Equal(0, game.Bus.PendingCount);
     }
 
     [Fact]
@@ -25,7 +25,7 @@ public sealed class BusTests
         using var game = new GameHost();
         var mainThread = Environment.CurrentManagedThreadId;
         var seen = new System.Collections.Concurrent.ConcurrentBag<int>();
-        Parallel.For(0, 50, _ => EventManager.AddEventNextFrame(() => seen.Add(Environment.CurrentManagedThreadId)));
+        Parallel.For(0, 50, _ => game.Bus.AddEventNextFrame(() => seen.Add(Environment.CurrentManagedThreadId)));
         game.Host.RunFrame();
         Assert.Equal(50, seen.Count);
         Assert.All(seen, id => Assert.Equal(mainThread, id));
@@ -36,10 +36,10 @@ public sealed class BusTests
     {
         using var game = new GameHost();
         var calls = 0;
-        EventManager.AddListener("Ping", () => calls++);
-        EventManager.TriggerEvent("Ping", 5);
+        game.Bus.AddListener("Ping", () => calls++);
+        game.Bus.TriggerEvent("Ping", 5);
         Assert.Equal(0, calls);
-        EventManager.TriggerEvent("Ping");
+        game.Bus.TriggerEvent("Ping");
         Assert.Equal(1, calls);
     }
 
@@ -52,9 +52,9 @@ public sealed class BusTests
         game.Host.RunFrames(2);
         Assert.NotSame(first, game.Manager);
         Assert.True(first.IsDestroyed);
-        EventManager.TriggerEvent(EventName.ForceOutRestaurant);
-        EventManager.TriggerEvent(EventName.UpgradeCard);
-        EventManager.TriggerEvent(EventName.UpdateMoney);
+        game.Bus.TriggerEvent(EventName.ForceOutRestaurant);
+        game.Bus.TriggerEvent(EventName.UpgradeCard);
+        game.Bus.TriggerEvent(EventName.UpdateMoney);
         game.Host.RunFrames(2);
     }
 }

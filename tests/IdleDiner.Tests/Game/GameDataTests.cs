@@ -48,7 +48,7 @@ public sealed class GameDataTests
     [InlineData("worlds/world1/rooms.json", "set", "rooms/2/datas/2/baseCost2", "[]", "rooms[Table1].datas[Extend].baseCost2")]
     [InlineData("worlds/world1/rooms.json", "set", "rooms/9/startItems/1/type", "3", "rooms[Power].startItems")]
     [InlineData("worlds/world1/rooms.json", "set", "rooms/1/roomID", "\"Lobby\"", "rooms[Lobby]")]
-    [InlineData("worlds.json", "remove", "worldBaseDatas/2", "", "worldBaseDatas")]
+    [InlineData("worlds.json", "remove", "worldBaseDatas/1", "", "worldBaseDatas")]
     public void One_broken_thing_stops_the_load_naming_file_and_field(string file, string edit, string path, string value, string field)
     {
         var dir = CopyShipped();

@@ -8,18 +8,21 @@ namespace IdleDiner.Tests.Game;
 /// <summary>A headless game with its own save folder, started the way the window starts it.</summary>
 public sealed class GameHost : IDisposable
 {
-    public GameHost(string? folder = null, int seed = 7) : this(folder ?? NewFolder(), folder is null, seed)
+    public GameHost(string? folder = null, int seed = 7, string? dataDirectory = null) : this(folder ?? NewFolder(), folder is null, seed, dataDirectory)
     {
     }
 
-    private GameHost(string folder, bool ownsFolder, int seed)
+    private GameHost(string folder, bool ownsFolder, int seed, string? dataDirectory = null)
     {
         _ownsFolder = ownsFolder;
         Folder = folder;
         Host = new HeadlessHost(new PrefsStore(Folder), StartTime, seed);
-        GameBoot.Start(Host.Runtime, new GameBootOptions { DataDirectory = Path.Combine(AppContext.BaseDirectory, "data") });
+        GameBoot.Start(Host.Runtime, new GameBootOptions { DataDirectory = dataDirectory ?? ShippedData });
         Host.RunFrame();
     }
+
+    /// <summary>The game data shipped with the tests.</summary>
+    public static string ShippedData => Path.Combine(AppContext.BaseDirectory, "data");
 
     private readonly bool _ownsFolder;
 
@@ -41,14 +44,14 @@ public sealed class GameHost : IDisposable
     }
 
     /// <summary>A game on a fresh save that starts in <paramref name="selected"/> with worlds up to <paramref name="unlocked"/> open.</summary>
-    public static GameHost OnWorld(int selected, int unlocked)
+    public static GameHost OnWorld(int selected, int unlocked, string? dataDirectory = null)
     {
         var folder = NewFolder();
         var prefs = new PrefsStore(folder);
         prefs.SetInt(PlayerData.SelectedWorldKey, selected);
         prefs.SetInt(PlayerData.UnlockedWorldKey, unlocked);
         prefs.Save();
-        return new GameHost(folder, ownsFolder: true, seed: 7);
+        return new GameHost(folder, ownsFolder: true, seed: 7, dataDirectory);
     }
 
     public static string NewFolder() => Path.Combine(Path.GetTempPath(), "idlediner-test-" + Guid.NewGuid().ToString("N"));
@@ -57,9 +60,19 @@ public sealed class GameHost : IDisposable
 
     public HeadlessHost Host { get; }
 
-    public PlayerData Player => ProfileManager.PlayerData;
+    public IdleDiner.Engine.Runtime Runtime => Host.Runtime;
 
-    public GameManager Manager => GameManager.instance ?? throw new InvalidOperationException("no world scene");
+    public PlayerData Player => Host.Runtime.Player();
+
+    public ProfileManager Profile => Host.Runtime.Profile();
+
+    public EventManager Bus => Host.Runtime.Bus();
+
+    public GameManager Manager => Host.Runtime.World() ?? throw new InvalidOperationException("no world scene");
+
+    public IdleDiner.Game.Ui.UIManager Ui => Host.Runtime.Service<IdleDiner.Game.Ui.UIManager>();
+
+    public IdleDiner.Game.Localisation.GameText Text => Host.Runtime.Service<IdleDiner.Game.Localisation.GameText>();
 
     public void Dispose()
     {

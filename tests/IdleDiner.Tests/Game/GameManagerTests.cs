@@ -2,6 +2,7 @@ using IdleDiner.Engine.Hosting;
 using IdleDiner.Engine.UI;
 using IdleDiner.Game.Agents.Customers;
 using IdleDiner.Game.Core;
+using IdleDiner.Game.Features;
 using IdleDiner.Game.Restaurant;
 using IdleDiner.Game.Ui;
 
@@ -129,9 +130,9 @@ public sealed class GameManagerTests
     {
         using var game = new GameHost();
         var gm = game.Manager;
-        gm.marketingManager.defaultSpawnTime = 10;
-        gm.marketingManager.remainBoostSeconds = campaign ? 10_000 : 0;
-        gm.marketingManager.AdsCampainBooting = campaign;
+        game.Player.GetMarketingManager().defaultSpawnTime = 10;
+        game.Player.GetMarketingManager().remainBoostSeconds = campaign ? 10_000 : 0;
+        game.Player.GetMarketingManager().AdsCampainBooting = campaign;
         ResetSpawnTimers(gm);
 
         var arrivals = CustomerArrivals(game, 41);
@@ -146,7 +147,7 @@ public sealed class GameManagerTests
     {
         using var game = new GameHost();
         var gm = game.Manager;
-        gm.marketingManager.defaultSpawnTime = 10;
+        game.Player.GetMarketingManager().defaultSpawnTime = 10;
         ResetSpawnTimers(gm);
         var places = Enumerable.Range(0, gm.Queue.PlaceCount).Select(gm.Queue.PlaceAt).ToList();
         Assert.NotEmpty(places);
@@ -205,7 +206,7 @@ public sealed class GameManagerTests
     {
         using var game = new GameHost();
         var gm = game.Manager;
-        gm.marketingManager.defaultSpawnTime = 10_000; // no guests coming in
+        game.Player.GetMarketingManager().defaultSpawnTime = 10_000; // no guests coming in
         ResetSpawnTimers(gm);
 
         var walkers = Appearances<Customer>(game, 120, c => c.State == CustomerState.WalkPast);
@@ -224,7 +225,7 @@ public sealed class GameManagerTests
     {
         using var game = new GameHost(seed: 12345);
         var gm = game.Manager;
-        gm.marketingManager.AdsCampainBooting = campaign;
+        game.Player.GetMarketingManager().AdsCampainBooting = campaign;
         gm.popularityRate = popularity;
         var pool = game.Host.Runtime.GetService<IdleDiner.Engine.Pooling.PoolManager>()!.GetPool(GameManager.PoolName)!;
         pool.DespawnAll();
@@ -312,7 +313,7 @@ public sealed class GameManagerTests
     public void Music_and_sound_are_on_until_switched_off_which_stores_1()
     {
         using var game = new GameHost();
-        var profile = ProfileManager.instance!;
+        var profile = game.Profile;
         var prefs = game.Host.Runtime.Prefs;
         Assert.False(prefs.HasKey(ProfileManager.MusicOnKey));
         Assert.True(profile.IsMusicOn());
@@ -346,7 +347,7 @@ public sealed class GameManagerTests
 
         game.Manager.CheckShowRatePopup();
 
-        var confirm = UIManager.instance!.FindPanel(UIPanelType.PanelConfirm);
+        var confirm = game.Ui.FindPanel(UIPanelType.PanelConfirm);
         Assert.Equal(asks, confirm?.IsVisible ?? false);
         if (asks)
         {

@@ -12,8 +12,8 @@ public sealed class OfflineTests
 {
     private const string Collect = "PanelBalanceOffline/Box/BtnContinue";
 
-    private static bool OfflinePanelShown() =>
-        UIManager.instance!.FindPanel(UIPanelType.PanelBalanceOffline)?.IsVisible ?? false;
+    private static bool OfflinePanelShown(GameHost game) =>
+        game.Ui.FindPanel(UIPanelType.PanelBalanceOffline)?.IsVisible ?? false;
 
     /// <summary>What the offline computation should come to over <paramref name="t"/> seconds.</summary>
     private static double Estimate(GameManager gm, int t)
@@ -51,7 +51,7 @@ public sealed class OfflineTests
         }, folder =>
         {
             using var back = GameHost.ReturnAfter(folder, TimeSpan.FromSeconds(seconds));
-            Assert.False(OfflinePanelShown());
+            Assert.False(OfflinePanelShown(back));
             Assert.Equal(cash, back.Player.GetCash().ToDouble(), 6);
         });
     }
@@ -62,7 +62,7 @@ public sealed class OfflineTests
         WithSave(game => GameManagerTests.BuildTables(game, 1), folder =>
         {
             using var back = GameHost.ReturnAfter(folder, TimeSpan.FromSeconds(120));
-            Assert.True(OfflinePanelShown());
+            Assert.True(OfflinePanelShown(back));
             var expected = Estimate(back.Manager, 120);
             Assert.True(expected > 0);
             Assert.Equal(expected, back.Manager.GetOfflineProfit().ToDouble(), 3);
@@ -70,7 +70,7 @@ public sealed class OfflineTests
 
             back.Host.ClickWidget(Collect);
 
-            Assert.False(OfflinePanelShown());
+            Assert.False(OfflinePanelShown(back));
             Assert.Equal(cash + expected, back.Player.GetCash().ToDouble(), 3);
         });
     }
@@ -87,7 +87,7 @@ public sealed class OfflineTests
         {
             using var back = GameHost.ReturnAfter(folder, TimeSpan.FromHours(5));
             var gm = back.Manager;
-            Assert.True(OfflinePanelShown());
+            Assert.True(OfflinePanelShown(back));
             Assert.Equal(3600, back.Player.GetCustomTimeManager().GetOfflineTime());
             var expected = Estimate(gm, 3600);
             Assert.True(gm.CalculateProfitRestroom(3600) > BigNumber.ZERO && gm.CalculateProfitDeliver(3600) > BigNumber.ZERO);
@@ -111,7 +111,7 @@ public sealed class OfflineTests
             using var back = GameHost.ReturnAfter(folder, TimeSpan.FromHours(-2));
             Assert.Equal(0, back.Player.GetCustomTimeManager().GetOfflineTime());
             Assert.Equal(0, back.Manager.GetTotalReputationOffline());
-            Assert.False(OfflinePanelShown());
+            Assert.False(OfflinePanelShown(back));
         });
     }
 
@@ -130,7 +130,7 @@ public sealed class OfflineTests
         game.Host.Clock.Advance(TimeSpan.FromSeconds(seconds));
         runtime.SetPaused(false);
 
-        Assert.Equal(offered, OfflinePanelShown());
+        Assert.Equal(offered, OfflinePanelShown(game));
         Assert.False(game.Manager.IsPauseGame);
         if (offered) Assert.Equal(Estimate(game.Manager, seconds), game.Manager.GetOfflineProfit().ToDouble(), 3);
     }
@@ -153,7 +153,7 @@ public sealed class OfflineTests
         game.Host.RunSeconds(30);
         Pause(240);
 
-        Assert.True(OfflinePanelShown());
+        Assert.True(OfflinePanelShown(game));
         Assert.Equal(Estimate(game.Manager, 240), game.Manager.GetOfflineProfit().ToDouble(), 3);
     }
 

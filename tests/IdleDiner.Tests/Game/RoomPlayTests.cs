@@ -4,6 +4,7 @@ using IdleDiner.Engine.UI;
 using IdleDiner.Game.Core;
 using IdleDiner.Game.Restaurant;
 using IdleDiner.Game.Ui;
+using IdleDiner.Engine.Core;
 
 namespace IdleDiner.Tests.Game;
 
@@ -11,8 +12,6 @@ namespace IdleDiner.Tests.Game;
 [Collection(GameCollection.Name)]
 public sealed class RoomPlayTests
 {
-    private static UIManager Ui => UIManager.instance!;
-
     private static T Widget<T>(GameHost game, string path) where T : Widget =>
         game.Host.Runtime.Service<UiRoot>().Find<T>(path) ?? throw new InvalidOperationException("no widget " + path);
 
@@ -20,9 +19,9 @@ public sealed class RoomPlayTests
 
     private static PanelRoomInfo OpenRoomPanel(GameHost game, RoomController room)
     {
-        Ui.ShowPanelRoomInfo(room);
+        game.Ui.ShowPanelRoomInfo(room);
         game.Host.RunFrame();
-        return (PanelRoomInfo)Ui.FindPanel(UIPanelType.PanelRoomInfo)!;
+        return (PanelRoomInfo)game.Ui.FindPanel(UIPanelType.PanelRoomInfo)!;
     }
 
     private static List<Rgba> FurnitureColours(RoomController room)
@@ -47,16 +46,16 @@ public sealed class RoomPlayTests
         Set(room, RoomItemType.Profit, profit);
         game.Player.selectedWorld = world;
 
-        Assert.Equal(capacity, room.UpdateTotalprofit().ToDouble());
+        Assert.Equal(capacity, room.UpdateTotalProfit().ToDouble());
         Assert.Equal(5, room.GetIncreaseProfitNextLevel().ToDouble());
     }
 
-    /// <summary>The lobby (Profit 100, Speed 50, Extend 3, HireStaff 3, staff need an open place).</summary>
+    /// <summary>The lobby (Profit 75, Speed 50, Extend 3, HireStaff 3, staff need an open place).</summary>
     [Theory]
     [InlineData(RoomItemType.Extend, 2, 0, 3, 4000)] // the lobby's third counter
     [InlineData(RoomItemType.Extend, 3, 0, 3, 0)]
-    [InlineData(RoomItemType.Profit, 100, 3, 100, 0)]
-    [InlineData(RoomItemType.Speed, 50, 3, 50, 0)]
+    [InlineData(RoomItemType.Profit, 75, 2, 75, 0)]
+    [InlineData(RoomItemType.Speed, 50, 2, 50, 0)]
     [InlineData(RoomItemType.Speed, 25, 0, 25, 0)] // waits for the first evolution
     [InlineData(RoomItemType.HireStaff, 1, 0, 1, 0)] // Extend is 1: no open place for a second receptionist
     [InlineData(RoomItemType.HireStaff, 3, 0, 3, 0)]
@@ -104,19 +103,19 @@ public sealed class RoomPlayTests
             {
                 var lobby = game.Manager.LobbyRoom!;
                 gems = game.Player.GetGem();
-                // 156 levels in all; Extend and HireStaff start at 1, so Profit 75 makes 77, just under half.
+                // 131 levels in all; Extend and HireStaff start at 1, so Profit 63 makes 65, just under half.
                 game.Player.AddCash(new BigNumber(100_000), ResourcePlacement.Quest);
-                Set(lobby, RoomItemType.Profit, 75);
+                Set(lobby, RoomItemType.Profit, 63);
                 OpenRoomPanel(game, lobby);
                 Assert.Equal(gems, game.Player.GetGem());
 
-                Set(lobby, RoomItemType.Profit, 76);
+                Set(lobby, RoomItemType.Profit, 64);
                 OpenRoomPanel(game, lobby);
                 Assert.Equal(gems + 5, game.Player.GetGem());
                 OpenRoomPanel(game, lobby);
                 Assert.Equal(gems + 5, game.Player.GetGem());
 
-                Set(lobby, RoomItemType.Profit, 100);
+                Set(lobby, RoomItemType.Profit, 75);
                 Set(lobby, RoomItemType.Speed, 50);
                 Set(lobby, RoomItemType.HireStaff, 2);
                 Set(lobby, RoomItemType.Extend, 3);
@@ -166,7 +165,7 @@ public sealed class RoomPlayTests
         game.Player.ConsumeCash(game.Player.GetCash(), ResourcePlacement.Quest);
         game.Player.AddCash(new BigNumber(game.Manager.buildData.GetBuildCashPrice(target) + cashOverPrice), ResourcePlacement.Quest);
 
-        Ui.ShowPanelManagerBuild(target);
+        game.Ui.ShowPanelManagerBuild(target);
         game.Host.RunFrame();
 
         Assert.Equal(enabled, Widget<Button>(game, "PanelManagerBuild/Box/BtnBuild").Interactable);
@@ -181,22 +180,23 @@ public sealed class RoomPlayTests
         var gm = game.Manager;
         Assert.True(gm.IsEnoughEnergy(0));
         Assert.False(gm.IsEnoughEnergy(1));
+        gm.BuildRoom(RoomID.Table1);
 
         game.Player.AddCash(new BigNumber(100_000), ResourcePlacement.Quest);
         var cash = game.Player.GetCash().ToDouble();
-        Ui.ShowPanelManagerBuild(RoomID.Table2);
+        game.Ui.ShowPanelManagerBuild(RoomID.Table2);
         game.Host.RunFrame();
         game.Host.ClickWidget("PanelManagerBuild/Box/BtnBuild");
         Assert.False(gm.IsUnlockSmallTable(1));
         Assert.Equal(cash, game.Player.GetCash().ToDouble(), 6);
 
         gm.BuildRoom(RoomID.Power);
-        Ui.ShowPanelManagerBuild(RoomID.Table2);
+        game.Ui.ShowPanelManagerBuild(RoomID.Table2);
         game.Host.RunFrame();
         game.Host.ClickWidget("PanelManagerBuild/Box/BtnBuild");
         Assert.True(gm.IsUnlockSmallTable(1));
         Assert.Equal(cash - gm.buildData.GetBuildCashPrice(RoomID.Table2), game.Player.GetCash().ToDouble(), 6);
-        var drawn = gm.buildData.GetBuildEnergy(RoomID.Table2);
+        var drawn = gm.buildData.GetBuildEnergy(RoomID.Table1) + gm.buildData.GetBuildEnergy(RoomID.Table2);
         Assert.Equal(drawn, gm.GetTotalEnergyUsed());
         Assert.Equal(gm.GetPowerRoomEnergy() - drawn, gm.GetEnergyAvailable());
     }
@@ -205,12 +205,12 @@ public sealed class RoomPlayTests
     public void Energy_counter_follows_the_update_energy_notification()
     {
         using var game = new GameHost();
-        var energy = Ui.Hud!.EnergyText;
+        var energy = game.Ui.Hud!.EnergyText;
         Assert.Equal("0", energy.Value);
 
         game.Manager.BuildRoom(RoomID.Power);
         Assert.Equal("0", energy.Value);
-        EventManager.TriggerEvent(EventName.UpdateEnergy);
+        game.Bus.TriggerEvent(EventName.UpdateEnergy);
 
         Assert.Equal("20", energy.Value);
     }
@@ -263,7 +263,7 @@ public sealed class RoomPlayTests
         Assert.Equal(coins - GameManager.GetRoomPriceEvolveBCoin(0), game.Player.GetBurgerCoin());
         Assert.Equal(GameManager.GetRoomPriceEvolveEnergy(0), gm.GetTotalEnergyUsed());
         Assert.Equal(30 - 25, gm.GetEnergyAvailable());
-        Assert.Equal("5", Ui.Hud!.EnergyText.Value);
+        Assert.Equal("5", game.Ui.Hud!.EnergyText.Value);
         // Profit and Speed may now go on to 50.
         Assert.True(lobby.CanUpgradeItem(RoomItemType.Profit));
     }
@@ -289,11 +289,11 @@ public sealed class RoomPlayTests
         if (powerBuilt)
         {
             Assert.Same(gm.PowerRoom, gm.selectedRoom);
-            Assert.True(Ui.FindPanel(UIPanelType.PanelRoomInfo)!.IsVisible);
+            Assert.True(game.Ui.FindPanel(UIPanelType.PanelRoomInfo)!.IsVisible);
         }
         else
         {
-            var build = Assert.IsType<PanelManagerBuild>(Ui.FindPanel(UIPanelType.PanelManagerBuild));
+            var build = Assert.IsType<PanelManagerBuild>(game.Ui.FindPanel(UIPanelType.PanelManagerBuild));
             Assert.True(build.IsVisible);
             Assert.Equal(RoomID.Power, build.target);
         }
@@ -317,6 +317,6 @@ public sealed class RoomPlayTests
 
         Assert.Equal(0, lobby.GetEvolveLevel());
         Assert.Same(lobby, gm.selectedRoom);
-        Assert.True(Ui.FindPanel(UIPanelType.PanelRoomInfo)!.IsVisible);
+        Assert.True(game.Ui.FindPanel(UIPanelType.PanelRoomInfo)!.IsVisible);
     }
 }

@@ -62,7 +62,7 @@ public sealed class RoomRulesTests
         Set(room, RoomItemType.Profit, level);
 
         var income = Curves.GetIncome(BaseIncome, level).ToDouble();
-        Assert.Equal(income * factor, room.UpdateTotalprofit().ToDouble(), income * 1e-6);
+        Assert.Equal(income * factor, room.UpdateTotalProfit().ToDouble(), income * 1e-6);
         // The next-level gain shown in the panel leaves the band out.
         var gain = Curves.GetIncome(BaseIncome, level + 1).ToDouble() - income;
         Assert.Equal(gain, room.GetIncreaseProfitNextLevel().ToDouble(), Math.Abs(gain) * 1e-6 + 1e-9);

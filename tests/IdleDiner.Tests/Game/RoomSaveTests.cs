@@ -36,9 +36,9 @@ public sealed class RoomSaveTests
         return lines;
     }
 
-    private static RoomSave Sample()
+    private static RoomSave Sample(int world = 1)
     {
-        var save = new RoomSave();
+        var save = new RoomSave(world) { SelectedWorld = () => world };
         var rm = save.roomManager;
         rm.SaveRoomData(Room(RoomID.Lobby, 1, (RoomItemType.Profit, 37), (RoomItemType.Speed, 12), (RoomItemType.Extend, 3), (RoomItemType.HireStaff, 2)), true);
         rm.SaveRoomData(Room(RoomID.Table1, 2, (RoomItemType.Profit, 80), (RoomItemType.Speed, 50), (RoomItemType.Extend, 4)), true);
@@ -56,12 +56,12 @@ public sealed class RoomSaveTests
     public void A_record_written_and_read_back_keeps_every_room_level_and_reward()
     {
         var prefs = new PrefsStore();
-        var save = Sample();
+        var save = Sample(2);
         save.IsMarkChangeData();
-        save.SaveData(prefs, 2);
+        save.SaveData(prefs);
 
-        var loaded = new RoomSave();
-        loaded.LoadData(prefs, 2);
+        var loaded = new RoomSave(2);
+        loaded.LoadData(prefs);
 
         Assert.Equal(Fields(save), Fields(loaded));
         Assert.Equal(9, Fields(loaded).Count);
@@ -72,11 +72,11 @@ public sealed class RoomSaveTests
     public void A_clean_record_is_not_written_and_a_missing_key_keeps_the_fresh_record()
     {
         var prefs = new PrefsStore();
-        Sample().SaveData(prefs, 1);
+        Sample().SaveData(prefs);
         Assert.False(prefs.HasKey(RoomSave.KeyFor(1)));
 
-        var fresh = new RoomSave();
-        fresh.LoadData(prefs, 1);
+        var fresh = new RoomSave(1);
+        fresh.LoadData(prefs);
         Assert.Empty(Fields(fresh));
     }
 
@@ -86,7 +86,7 @@ public sealed class RoomSaveTests
         var prefs = new PrefsStore();
         var save = Sample();
         save.IsMarkChangeData();
-        save.SaveData(prefs, 1);
+        save.SaveData(prefs);
 
         using var doc = JsonDocument.Parse(prefs.GetString("RoomSave_1"));
         var root = doc.RootElement;
@@ -136,11 +136,11 @@ public sealed class RoomSaveTests
     public void Collecting_a_stage_twice_stores_it_once_but_marks_the_record_both_times()
     {
         var prefs = new PrefsStore();
-        var save = new RoomSave { SelectedWorld = () => 2 };
+        var save = new RoomSave(2) { SelectedWorld = () => 2 };
 
         save.CollectReward(RoomID.Kitchen, RewardRoomType.Stage_1);
         Assert.True(save.IsChangeData);
-        save.SaveData(prefs, 2);
+        save.SaveData(prefs);
         Assert.False(save.IsChangeData);
         save.CollectReward(RoomID.Kitchen, RewardRoomType.Stage_1);
 
@@ -181,7 +181,7 @@ public sealed class RoomReloadTests
                 {
                     (gm.LobbyRoom!, new[] { 48, 31, 3, 2 }),
                     (gm.KitchenRoom!, new[] { 7, 50, 4, 3 }),
-                    (gm.SmallTablesRoom[0], new[] { 99, 2, 4, 1 }),
+                    (gm.SmallTablesRoom[0], new[] { 74, 2, 4, 1 }),
                     (gm.PowerRoom!, new[] { 33, 3 }),
                     (gm.WCRoom!, new[] { 1, 17, 2 }),
                 };
@@ -194,7 +194,7 @@ public sealed class RoomReloadTests
                 gm.SmallTablesRoom[0].OnEvolveRoom();
                 gm.PowerRoom!.OnEvolveRoom();
                 before = Snapshot(gm);
-                Assert.Contains("Table1:e2:Profit=100,Speed=2,Extend=4,HireStaff=1", before);
+                Assert.Contains("Table1:e2:Profit=75,Speed=2,Extend=4,HireStaff=1", before);
             }
             using var again = new GameHost(folder);
             Assert.Equal(before, Snapshot(again.Manager));

@@ -12,13 +12,13 @@ public sealed class SettingsPanelTests
     public void Choosing_french_stores_FR_and_texts_stay_english()
     {
         using var game = new GameHost();
-        var before = GameText.Instance!.GetTextByID(129);
+        var before = game.Text.GetTextByID(129);
         game.Host.ClickWidget("HUD/BtnSetting");
         game.Host.ClickWidget("PanelSetting/Box/BtnLanguage");
         game.Host.ClickWidget("PanelSetting/Box/Languages/LangFR");
         Assert.Equal("FR", game.Host.Runtime.Prefs.GetString(LanguageManager.SaveKey));
-        Assert.Equal(LANGUAGE_ID.FR, ProfileManager.instance!.languageManager.CurrentLanguageID);
-        Assert.Equal(before, GameText.Instance.GetTextByID(129));
+        Assert.Equal(LANGUAGE_ID.FR, game.Profile.languageManager.CurrentLanguageID);
+        Assert.Equal(before, game.Text.GetTextByID(129));
     }
 
     [Fact]
@@ -28,7 +28,7 @@ public sealed class SettingsPanelTests
         game.Host.ClickWidget("HUD/BtnSetting");
         game.Host.ClickWidget("PanelSetting/Box/MusicRow/ToggleMusic");
         Assert.Equal(1, game.Host.Runtime.Prefs.GetInt(ProfileManager.MusicOnKey, 0));
-        Assert.False(ProfileManager.instance!.IsMusicOn());
+        Assert.False(game.Profile.IsMusicOn());
         game.Host.ClickWidget("PanelSetting/Box/BtnClose");
         game.Host.ClickWidget("HUD/BtnSetting");
         var toggle = IdleDiner.Engine.UI.UiRoot.Install(game.Host.Runtime).Find<IdleDiner.Engine.UI.Toggle>("PanelSetting/Box/MusicRow/ToggleMusic");

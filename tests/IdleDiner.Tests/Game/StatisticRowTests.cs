@@ -11,7 +11,7 @@ public sealed class StatisticRowTests
     public void A_built_room_row_leads_to_its_panel_and_a_buildable_one_to_its_build_panel()
     {
         using var game = new GameHost();
-        var ui = UIManager.instance!;
+        var ui = game.Ui;
         ui.ShowPanelStatistic();
         game.Host.RunFrame();
         var order = PanelStatistic.SortedRooms(game.Manager);
@@ -34,7 +34,7 @@ public sealed class StatisticRowTests
     public void A_hidden_room_row_offers_no_way_there()
     {
         using var game = new GameHost();
-        UIManager.instance!.ShowPanelStatistic();
+        game.Ui.ShowPanelStatistic();
         game.Host.RunFrame();
         var order = PanelStatistic.SortedRooms(game.Manager);
         Assert.Throws<InvalidOperationException>(() => game.Host.ClickWidget($"PanelStatistic/Box/Rooms/Row{order.IndexOf(RoomID.Table4)}/BtnGo"));

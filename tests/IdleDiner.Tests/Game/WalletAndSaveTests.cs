@@ -13,11 +13,9 @@ public sealed class WalletAndSaveTests
         Assert.Equal(1, game.Player.selectedWorld);
         Assert.Equal((double)(2000), game.Player.GetCash().ToDouble(), 6);
         Assert.Equal(100, game.Player.GetBurgerCoin());
-        Assert.Equal("2K", Ui().Hud!.CashText.Value);
-        Assert.Equal("100", Ui().Hud!.CoinText.Value);
+        Assert.Equal("2K", game.Ui.Hud!.CashText.Value);
+        Assert.Equal("100", game.Ui.Hud!.CoinText.Value);
     }
-
-    private static IdleDiner.Game.Ui.UIManager Ui() => IdleDiner.Game.Ui.UIManager.instance!;
 
     [Fact]
     public void Cash_is_per_world_and_gems_and_coins_never_go_below_zero()
@@ -43,7 +41,7 @@ public sealed class WalletAndSaveTests
     {
         using var game = new GameHost();
         game.Player.AddCash(new BigNumber(1234567), ResourcePlacement.Quest);
-        Assert.Equal("1.24M", Ui().Hud!.CashText.Value);
+        Assert.Equal("1.24M", game.Ui.Hud!.CashText.Value);
     }
 
     [Theory]

@@ -28,14 +28,14 @@ public sealed class WorldPlayTests
             using (var game = new GameHost(folder))
             {
                 game.Player.AddCash(new BigNumber(10000), ResourcePlacement.Quest);
-                UIManager.instance!.ShowPanelManagerBuild(RoomID.Table1);
+                game.Ui.ShowPanelManagerBuild(RoomID.Table1);
                 game.Host.RunFrame();
                 game.Host.ClickWidget("PanelManagerBuild/Box/BtnBuild");
                 Assert.True(game.Manager.IsUnlockSmallTable(0));
                 var price = game.Manager.buildData.GetBuildCashPrice(RoomID.Table1);
                 Assert.True(price > 0);
                 Assert.Equal((double)(12000 - price), game.Player.GetCash().ToDouble(), 6);
-                UIManager.instance!.ShowPanelRoomInfo(game.Manager.SmallTablesRoom[0]);
+                game.Ui.ShowPanelRoomInfo(game.Manager.SmallTablesRoom[0]);
                 game.Host.RunFrame();
                 game.Host.ClickWidget("PanelRoomInfo/Box/TabProfit/BtnUpgrade");
                 Assert.Equal(2, game.Manager.SmallTablesRoom[0].GetLevelItem(RoomItemType.Profit));

@@ -1,6 +1,7 @@
 using IdleDiner.Engine.Hosting;
 using IdleDiner.Engine.UI;
 using IdleDiner.Game.Core;
+using IdleDiner.Game.Features;
 using IdleDiner.Game.Features.OrderBook;
 using IdleDiner.Game.Restaurant;
 using IdleDiner.Game.Ui;
@@ -11,8 +12,6 @@ namespace IdleDiner.Tests.Game;
 [Collection(GameCollection.Name)]
 public sealed class WorldProgressTests
 {
-    private static UIManager Ui => UIManager.instance!;
-
     private static T Widget<T>(GameHost game, string path) where T : Widget =>
         game.Host.Runtime.Service<UiRoot>().Find<T>(path) ?? throw new InvalidOperationException("no widget " + path);
 
@@ -25,8 +24,8 @@ public sealed class WorldProgressTests
             var room = gm.GetRoom(id)!;
             foreach (var item in room.GetBaseRoom().items) item.level = room.GetLevelMaxItem(item.type);
         }
-        gm.LoadMapUpgradeProcess();
-        Assert.Equal(1f, gm.mapProcess);
+        gm.LoadMapUpgradeProgress();
+        Assert.Equal(1f, gm.mapProgress);
     }
 
     private static void AddCoinsUpTo(GameHost game, int coins) =>
@@ -34,9 +33,9 @@ public sealed class WorldProgressTests
 
     private static PanelStatistic OpenStatistics(GameHost game)
     {
-        Ui.ShowPanelStatistic();
+        game.Ui.ShowPanelStatistic();
         game.Host.RunFrame();
-        return (PanelStatistic)Ui.FindPanel(UIPanelType.PanelStatistic)!;
+        return (PanelStatistic)game.Ui.FindPanel(UIPanelType.PanelStatistic)!;
     }
 
     [Theory]
@@ -90,11 +89,11 @@ public sealed class WorldProgressTests
         gm.LobbyRoom!.GetBaseRoom().GetItem(RoomItemType.Profit)!.level = 60;
         gm.PowerRoom!.GetBaseRoom().GetItem(RoomItemType.Profit)!.level = 30;
         gm.SmallTablesRoom[0].GetBaseRoom().GetItem(RoomItemType.Speed)!.level = 20;
-        gm.LoadMapUpgradeProcess();
+        gm.LoadMapUpgradeProgress();
 
         var ids = gm.GetAllRoomID();
         var expected = ids.Sum(id => gm.IsRoomBuilt(id) ? gm.GetRoom(id)!.GetRoomProcessUpgrade() : 0f) / ids.Count;
-        Assert.Equal(expected, gm.mapProcess, 5);
+        Assert.Equal(expected, gm.mapProgress, 5);
         var panel = OpenStatistics(game);
         Assert.Equal("Completion " + (int)(expected * 100) + "%", Widget<Text>(game, "PanelStatistic/Box/Completion").Value);
         Assert.False(panel.ExpandButton.Visible);
@@ -189,7 +188,7 @@ public sealed class WorldProgressTests
         if (complete) CompleteWorld(game.Manager);
         AddCoinsUpTo(game, coins);
 
-        Ui.ShowPanelWorldSelect();
+        game.Ui.ShowPanelWorldSelect();
         game.Host.RunFrame();
 
         for (var w = 1; w <= 3; w++)
@@ -206,7 +205,7 @@ public sealed class WorldProgressTests
         using var game = new GameHost();
         CompleteWorld(game.Manager);
         AddCoinsUpTo(game, 150);
-        Ui.ShowPanelWorldSelect();
+        game.Ui.ShowPanelWorldSelect();
         game.Host.RunFrame();
 
         game.Host.ClickWidget("PanelWorldSelect/Box/World2/BtnOpen");

@@ -5,6 +5,7 @@ using IdleDiner.Engine.Rendering;
 using IdleDiner.Engine.Scenes;
 using IdleDiner.Game.Core;
 using IdleDiner.Game.Restaurant;
+using IdleDiner.Engine.Core;
 
 namespace IdleDiner.Game.Agents.Customers;
 
@@ -30,7 +31,7 @@ public sealed class Customer : Behaviour
 
     private WaypointMover Mover => GetComponent<WaypointMover>()!;
 
-    private static GameManager? Gm => GameManager.instance;
+    private GameManager? Gm => Runtime.World();
 
     // Made once: a method group or lambda passed on every walk would allocate a new delegate each time.
     private Action? _despawn, _arrivedAtQueue, _arrivedAtSeat;
@@ -121,7 +122,7 @@ public sealed class Customer : Behaviour
                 _timer -= Time.DeltaTime;
                 if (_timer > 0) return;
                 Pay(gm.LobbyRoom?.totalProfit ?? BigNumber.ZERO);
-                ProfileManager.PlayerData.AddResearchValue(ResourcePlacement.ServeCustomer, 1);
+                Runtime.Player().AddResearchValue(ResourcePlacement.ServeCustomer, 1);
                 FindSeat(gm);
                 break;
             case CustomerState.WaitSeat:
@@ -181,7 +182,7 @@ public sealed class Customer : Behaviour
     {
         if (Gm is not { } gm || !(amount > BigNumber.ZERO)) return;
         var total = amount * new BigNumber(gm.GetTotalIncomeRate() * (IsVip ? 2f : 1f));
-        ProfileManager.PlayerData.AddCash(total, ResourcePlacement.ServeCustomer);
+        Runtime.Player().AddCash(total, ResourcePlacement.ServeCustomer);
         gm.SpawnCashFx(Transform.Position, total);
     }
 

@@ -1,4 +1,5 @@
 using IdleDiner.Engine.Rendering;
+using IdleDiner.Engine.Core;
 
 namespace IdleDiner.Game.Agents.Customers;
 

@@ -5,7 +5,7 @@ using IdleDiner.Game.Core;
 namespace IdleDiner.Game.Features.AdBoost;
 
 /// <summary>The income boost: while time is left, payments are doubled.</summary>
-public sealed class AdBoostManager : ISavedRecord
+public sealed class AdBoostManager : JsonRecord<AdBoostManager>, IOfflineRecord, IRecordStep, IIncomeBoost
 {
     public const string Key = "AdBoostManager";
 
@@ -14,16 +14,17 @@ public sealed class AdBoostManager : ISavedRecord
 
     [JsonIgnore] public bool isChange;
 
-    public void LoadData(PrefsStore prefs) => LoadData(prefs, 0);
+    public override string StoreKey => Key;
+
+    protected override void CopyFrom(AdBoostManager stored)
+    {
+        remainBoostSeconds = stored.remainBoostSeconds;
+        IsPassTutorial = stored.IsPassTutorial;
+    }
 
     public void LoadData(PrefsStore prefs, int offlineSeconds)
     {
-        var stored = SaveStore.Read<AdBoostManager>(prefs, Key);
-        if (stored is not null)
-        {
-            remainBoostSeconds = stored.remainBoostSeconds;
-            IsPassTutorial = stored.IsPassTutorial;
-        }
+        LoadData(prefs);
         if (remainBoostSeconds > 0)
         {
             remainBoostSeconds = Math.Max(0, remainBoostSeconds - Math.Max(0, offlineSeconds));
@@ -31,14 +32,15 @@ public sealed class AdBoostManager : ISavedRecord
         }
     }
 
-    public void SaveData(PrefsStore prefs)
+    public override void SaveData(PrefsStore prefs)
     {
         if (!isChange) return;
         isChange = false;
-        SaveStore.Write(prefs, Key, this);
+        base.SaveData(prefs);
     }
 
-    public void OnUpdate(float unscaledDeltaTime)
+    /// <summary>The boost runs on real time, so a changed time scale does not stretch it.</summary>
+    public void OnUpdate(float deltaTime, float unscaledDeltaTime, float timeScale)
     {
         if (remainBoostSeconds <= 0)
         {

@@ -1,51 +1,47 @@
-using IdleDiner.Engine.Prefs;
 using IdleDiner.Game.Core;
+using IdleDiner.Game.Restaurant;
 
 namespace IdleDiner.Game.Features.Cards;
 
-/// <summary>Manager cards owned by the player and the rates they grant; without cards every rate is 1.</summary>
-public sealed class CardManager : ISavedRecord
+/// <summary>Manager cards owned by the player and the rates they grant.</summary>
+public sealed class CardManager : JsonRecord<CardManager>, ICardRates
 {
     public const string Key = "CardManager";
 
     public List<CardSave> cards = new();
 
-    public void LoadData(PrefsStore prefs)
-    {
-        var stored = SaveStore.Read<CardManager>(prefs, Key);
-        if (stored is not null) cards = stored.cards ?? new List<CardSave>();
-    }
+    public override string StoreKey => Key;
 
-    public void SaveData(PrefsStore prefs) => SaveStore.Write(prefs, Key, this);
+    protected override void CopyFrom(CardManager stored) => cards = stored.cards ?? new List<CardSave>();
 
-    public float GetFinanceRate() => 1f;
+    // Until cards take effect every rate is the neutral default.
+    public float GetFinanceRate() => FeatureDefaults.CardRate;
 
-    public float GetCustomerSpeedRate() => 1f;
+    public float GetCustomerSpeedRate() => FeatureDefaults.CardRate;
 
-    public float GetPopularityRate() => 1f;
+    public float GetPopularityRate() => FeatureDefaults.CardRate;
 
-    public float GetCustomerSatisfactionRate() => 1f;
+    public float GetCustomerSatisfactionRate() => FeatureDefaults.CardRate;
 
-    public float GetCustomerEatingTimeRate() => 1f;
+    public float GetCustomerEatingTimeRate() => FeatureDefaults.CardRate;
 
-    public float GetWaiterSpeedRate() => 1f;
+    public float GetWaiterSpeedRate() => FeatureDefaults.CardRate;
 
-    public float GetCustomerWCTimeRate() => 1f;
+    public float GetCustomerWCTimeRate() => FeatureDefaults.CardRate;
 
-    public float GetTipWaiterRate() => 1f;
+    public float GetTipWaiterRate() => FeatureDefaults.CardRate;
 
-    public float GetTipChefRate() => 1f;
+    public float GetTipChefRate() => FeatureDefaults.CardRate;
 
-    public float GetTipReceptionRate() => 1f;
+    public float GetTipReceptionRate() => FeatureDefaults.CardRate;
 
-    public float GetChefCookTimeRate() => 1f;
+    public float GetChefCookTimeRate() => FeatureDefaults.CardRate;
 
-    public float GetReceptionOrderTimeRate() => 1f;
+    public float GetReceptionOrderTimeRate() => FeatureDefaults.CardRate;
 
-    public float GetCustomerWaitTimeRate() => 1f;
+    public float GetCustomerWaitTimeRate() => FeatureDefaults.CardRate;
 
-    /// <summary>Income rate of the card assigned to a room's manager kind.</summary>
-    public float GetIncomeRateByRoom(Restaurant.RoomID roomID) => 1f;
+    public float GetIncomeRateByRoom(RoomID roomID) => FeatureDefaults.CardRate;
 }
 
 public sealed class CardSave

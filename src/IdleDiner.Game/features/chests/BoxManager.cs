@@ -1,24 +1,19 @@
-using IdleDiner.Engine.Prefs;
 using IdleDiner.Game.Core;
 
 namespace IdleDiner.Game.Features.Chests;
 
 /// <summary>Chest timers; the free chest counts down while playing.</summary>
-public sealed class BoxManager : ISavedRecord
+public sealed class BoxManager : JsonRecord<BoxManager>, IRecordStep
 {
     public const string Key = "BoxManager";
 
     public float timeFreeChest;
 
-    public void LoadData(PrefsStore prefs)
-    {
-        var stored = SaveStore.Read<BoxManager>(prefs, Key);
-        if (stored is not null) timeFreeChest = stored.timeFreeChest;
-    }
+    public override string StoreKey => Key;
 
-    public void SaveData(PrefsStore prefs) => SaveStore.Write(prefs, Key, this);
+    protected override void CopyFrom(BoxManager stored) => timeFreeChest = stored.timeFreeChest;
 
-    public void OnUpdate(float deltaTime)
+    public void OnUpdate(float deltaTime, float unscaledDeltaTime, float timeScale)
     {
         if (timeFreeChest > 0) timeFreeChest = Math.Max(0, timeFreeChest - deltaTime);
     }

@@ -6,7 +6,7 @@ using IdleDiner.Game.Core;
 namespace IdleDiner.Game.Features.Marketing;
 
 /// <summary>Advertising campaigns: while one runs customers arrive faster and more of them are VIPs.</summary>
-public sealed class MarketingManager : ISavedRecord
+public sealed class MarketingManager : JsonRecord<MarketingManager>, IOfflineRecord, IRecordStep, ICustomerFlow
 {
     public const string Key = "MarketingManager";
 
@@ -20,17 +20,21 @@ public sealed class MarketingManager : ISavedRecord
     [JsonIgnore] public int hourMax = 4;
     [JsonIgnore] public bool isDirty;
 
-    public void LoadData(PrefsStore prefs) => LoadData(prefs, 0);
+    /// <summary>VIP share without a campaign, in percent.</summary>
+    public const float BaseVipRate = 5f;
+
+    public override string StoreKey => Key;
+
+    protected override void CopyFrom(MarketingManager stored)
+    {
+        IsPassTutorial = stored.IsPassTutorial;
+        remainBoostSeconds = stored.remainBoostSeconds;
+    }
 
     public void LoadData(PrefsStore prefs, int offlineSeconds)
     {
         Log.Info("MarketingManager LoadData");
-        var stored = SaveStore.Read<MarketingManager>(prefs, Key);
-        if (stored is not null)
-        {
-            IsPassTutorial = stored.IsPassTutorial;
-            remainBoostSeconds = stored.remainBoostSeconds;
-        }
+        LoadData(prefs);
         if (remainBoostSeconds > 0)
         {
             remainBoostSeconds -= Math.Max(0, offlineSeconds);
@@ -40,9 +44,8 @@ public sealed class MarketingManager : ISavedRecord
         if (!AdsCampainBooting) remainBoostSeconds = 0;
     }
 
-    public void SaveData(PrefsStore prefs) => SaveStore.Write(prefs, Key, this);
-
-    public void OnUpdate(float deltaTime, float timeScale)
+    /// <summary>Campaign time is real time: the game-time step is divided by the time scale.</summary>
+    public void OnUpdate(float deltaTime, float unscaledDeltaTime, float timeScale)
     {
         if (remainBoostSeconds <= 0) return;
         isDirty = true;
@@ -57,4 +60,6 @@ public sealed class MarketingManager : ISavedRecord
     public bool IsBoostingAdsActive() => remainBoostSeconds > 0;
 
     public float GetCustormerSpawnTime() => AdsCampainBooting ? defaultSpawnTime * 0.45f : defaultSpawnTime;
+
+    public float VipRate => AdsCampainBooting ? vipIncreaseRate : BaseVipRate;
 }

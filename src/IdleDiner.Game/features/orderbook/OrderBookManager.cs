@@ -4,23 +4,30 @@ using IdleDiner.Game.Core;
 namespace IdleDiner.Game.Features.OrderBook;
 
 /// <summary>Bulk delivery orders of the current world.</summary>
-public sealed class OrderBookManager : ISavedRecord
+public sealed class OrderBookManager : JsonRecord<OrderBookManager>, IRecordStep, IWorldRecord, IWorldOrders
 {
     public const string Key = "OrderBookManager";
 
     public List<OrderSave> orders = new();
     public float dtTimeToNewOffer;
 
-    public void LoadData(PrefsStore prefs)
+    public override string StoreKey => Key;
+
+    public override void LoadData(PrefsStore prefs)
     {
-        var stored = SaveStore.Read<OrderBookManager>(prefs, Key);
-        orders = stored?.orders ?? new List<OrderSave>();
-        dtTimeToNewOffer = stored?.dtTimeToNewOffer ?? 0;
+        // The record of another world may be live: a missing text means no orders, not the old ones.
+        orders = new List<OrderSave>();
+        dtTimeToNewOffer = 0;
+        base.LoadData(prefs);
     }
 
-    public void SaveData(PrefsStore prefs) => SaveStore.Write(prefs, Key, this);
+    protected override void CopyFrom(OrderBookManager stored)
+    {
+        orders = stored.orders ?? new List<OrderSave>();
+        dtTimeToNewOffer = stored.dtTimeToNewOffer;
+    }
 
-    public void OnUpdate(float deltaTime)
+    public void OnUpdate(float deltaTime, float unscaledDeltaTime, float timeScale)
     {
         if (dtTimeToNewOffer > 0) dtTimeToNewOffer = Math.Max(0, dtTimeToNewOffer - deltaTime);
     }

@@ -5,7 +5,7 @@ using IdleDiner.Game.Core;
 namespace IdleDiner.Game.Features.Quests;
 
 /// <summary>Quest progress of every world.</summary>
-public sealed class QuestSave : ISavedRecord
+public sealed class QuestSave : JsonRecord<QuestSave>, IWorldRecord
 {
     public const string Key = "QuestSave";
 
@@ -13,18 +13,18 @@ public sealed class QuestSave : ISavedRecord
 
     [JsonIgnore] public bool isChange;
 
-    public void LoadData(PrefsStore prefs)
-    {
-        var stored = SaveStore.Read<QuestSave>(prefs, Key);
-        if (stored is not null) worlds = stored.worlds ?? new List<QuestWorldSave>();
-    }
+    public override string StoreKey => Key;
 
-    public void SaveData(PrefsStore prefs)
+    protected override void CopyFrom(QuestSave stored) => worlds = stored.worlds ?? new List<QuestWorldSave>();
+
+    public override void SaveData(PrefsStore prefs)
     {
         if (!isChange) return;
         isChange = false;
-        SaveStore.Write(prefs, Key, this);
+        base.SaveData(prefs);
     }
+
+    public void MarkChanged() => isChange = true;
 }
 
 public sealed class QuestWorldSave

@@ -1,27 +1,30 @@
-using IdleDiner.Engine.Prefs;
 using IdleDiner.Game.Core;
 
 namespace IdleDiner.Game.Features.Research;
 
 /// <summary>Recipe research and the research-point balance.</summary>
-public sealed class ResearchManager : ISavedRecord
+public sealed class ResearchManager : JsonRecord<ResearchManager>, IResearchPoints, IDailyReset
 {
     public const string Key = "ResearchManager";
 
     public int researchValue;
     public bool isWatchedFreeCustomer;
 
-    public void LoadData(PrefsStore prefs)
+    public override string StoreKey => Key;
+
+    protected override void CopyFrom(ResearchManager stored)
     {
-        var stored = SaveStore.Read<ResearchManager>(prefs, Key);
-        if (stored is null) return;
         researchValue = Math.Max(0, stored.researchValue);
         isWatchedFreeCustomer = stored.isWatchedFreeCustomer;
     }
 
-    public void SaveData(PrefsStore prefs) => SaveStore.Write(prefs, Key, this);
-
-    public void OnUpdate(float deltaTime) { }
+    public int ResearchValue
+    {
+        get => researchValue;
+        set => researchValue = value;
+    }
 
     public void ResetFreeCustomerOffer() => isWatchedFreeCustomer = false;
+
+    public void OnNewDay() => ResetFreeCustomerOffer();
 }

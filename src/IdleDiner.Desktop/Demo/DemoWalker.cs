@@ -2,7 +2,7 @@ using IdleDiner.Engine.Animation;
 using IdleDiner.Engine.Navigation;
 using IdleDiner.Engine.Scenes;
 
-namespace IdleDiner.Game.Scenes;
+namespace IdleDiner.Desktop.Demo;
 
 /// <summary>Walks its figure round a loop of spots and acts at each one (cooks, sits and eats, waits).</summary>
 internal sealed class DemoWalker : Behaviour

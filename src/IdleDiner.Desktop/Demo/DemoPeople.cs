@@ -3,8 +3,9 @@ using IdleDiner.Engine;
 using IdleDiner.Engine.Animation;
 using IdleDiner.Engine.Navigation;
 using IdleDiner.Engine.Rendering;
+using IdleDiner.Engine.Core;
 
-namespace IdleDiner.Game.Scenes;
+namespace IdleDiner.Desktop.Demo;
 
 /// <summary>The two people of the demo diner and the floor grid they walk on.</summary>
 internal static class DemoPeople

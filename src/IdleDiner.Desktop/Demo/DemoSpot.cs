@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace IdleDiner.Game.Scenes;
+namespace IdleDiner.Desktop.Demo;
 
 /// <summary>
 /// A place a demo figure walks to: where it stands, which way it then faces, what it does there (an animator

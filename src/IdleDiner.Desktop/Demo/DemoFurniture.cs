@@ -1,9 +1,11 @@
 using System.Numerics;
 using IdleDiner.Engine;
 using IdleDiner.Engine.Rendering;
-using static IdleDiner.Game.Scenes.DemoPalette;
+using static IdleDiner.Desktop.Demo.DemoPalette;
+using IdleDiner.Engine.Core;
+using IdleDiner.Game.Scenes;
 
-namespace IdleDiner.Game.Scenes;
+namespace IdleDiner.Desktop.Demo;
 
 /// <summary>The demo diner's room: floor tiles, low walls, the counter, tables, a stove and plants.</summary>
 internal static class DemoFurniture

@@ -2,9 +2,10 @@ using IdleDiner.Engine.Rendering;
 using IdleDiner.Engine.Scenes;
 using IdleDiner.Engine.UI;
 using IdleDiner.Game.Core;
-using static IdleDiner.Game.Scenes.DemoPalette;
+using static IdleDiner.Desktop.Demo.DemoPalette;
+using IdleDiner.Engine.Core;
 
-namespace IdleDiner.Game.Scenes;
+namespace IdleDiner.Desktop.Demo;
 
 /// <summary>
 /// The demo's interface: a panel with a growing cash counter and a button that adds to it. The counter's text is

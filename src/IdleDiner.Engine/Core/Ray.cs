@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace IdleDiner.Engine.Rendering;
+namespace IdleDiner.Engine.Core;
 
 public readonly record struct Ray(Vector3 Origin, Vector3 Direction)
 {

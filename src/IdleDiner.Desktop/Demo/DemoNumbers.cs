@@ -1,6 +1,6 @@
 using IdleDiner.Game.Core;
 
-namespace IdleDiner.Game.Scenes;
+namespace IdleDiner.Desktop.Demo;
 
 /// <summary>The step at which a money label's text changes, found without building the text.</summary>
 internal static class DemoNumbers

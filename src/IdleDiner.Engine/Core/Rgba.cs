@@ -1,4 +1,4 @@
-namespace IdleDiner.Engine.Rendering;
+namespace IdleDiner.Engine.Core;
 
 /// <summary>An 8-bit RGBA colour, shared by the scene's renderers and the interface tree.</summary>
 public readonly record struct Rgba(byte R, byte G, byte B, byte A = 255)

@@ -1,6 +1,7 @@
 using IdleDiner.Engine.Rendering;
+using IdleDiner.Engine.Core;
 
-namespace IdleDiner.Game.Scenes;
+namespace IdleDiner.Desktop.Demo;
 
 /// <summary>The demo diner's warm colours.</summary>
 internal static class DemoPalette

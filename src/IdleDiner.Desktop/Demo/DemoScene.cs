@@ -3,7 +3,7 @@ using IdleDiner.Engine;
 using IdleDiner.Engine.Rendering;
 using IdleDiner.Engine.Scenes;
 
-namespace IdleDiner.Game.Scenes;
+namespace IdleDiner.Desktop.Demo;
 
 /// <summary>
 /// A small diner that shows the runtime layer at work: a tiled floor, a counter, tables and a stove, two people
@@ -14,7 +14,7 @@ public static class DemoScene
     public const int FloorWidth = 12;
     public const int FloorDepth = 8;
 
-    public static void Register(Runtime runtime) => runtime.Scenes.Register(GameBoot.DemoSceneName, scene => Build(runtime));
+    public static void Register(Runtime runtime) => runtime.Scenes.Register(DemoBoot.SceneName, scene => Build(runtime));
 
     private static void Build(Runtime runtime)
     {

@@ -1,0 +1,26 @@
+using IdleDiner.Game.Restaurant;
+
+namespace IdleDiner.Game.Core;
+
+/// <summary>The panels the game manager opens; the interface layer implements it for each world scene.</summary>
+public interface IGamePanels
+{
+    /// <summary>A popup is on screen; taps on the world and camera drags wait until it closes.</summary>
+    bool isHasPopupOnScene { get; }
+
+    void ShowPanelRoomInfo(RoomController room);
+
+    void ShowPanelManagerBuild(RoomID target);
+
+    void ShowPanelBalanceOffline();
+
+    void ShowPanelTipProfit();
+
+    void ShowPanelRate();
+
+    void ShowConfirm(string title, string message, Action onYes);
+
+    void CloseAllPopup();
+
+    void ShowUIMoneyProfit(BigNumber amount);
+}

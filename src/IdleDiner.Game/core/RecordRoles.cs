@@ -1,0 +1,26 @@
+using IdleDiner.Engine.Prefs;
+
+namespace IdleDiner.Game.Core;
+
+/// <summary>A record that holds the selected world's state and is read again when the player changes world.</summary>
+public interface IWorldRecord : ISavedRecord
+{
+}
+
+/// <summary>The order book, which a newly unlocked world starts without.</summary>
+public interface IWorldOrders
+{
+    void ClearData(PrefsStore prefs);
+}
+
+/// <summary>The research-point balance; the wallet changes it.</summary>
+public interface IResearchPoints
+{
+    int ResearchValue { get; set; }
+}
+
+/// <summary>A record with offers that renew when a new calendar day starts.</summary>
+public interface IDailyReset
+{
+    void OnNewDay();
+}

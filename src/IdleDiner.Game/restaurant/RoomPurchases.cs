@@ -1,0 +1,129 @@
+using IdleDiner.Game.Core;
+
+namespace IdleDiner.Game.Restaurant;
+
+/// <summary>
+/// Every rule that spends on rooms, in one place: building a room, raising an item a level, evolving a room
+/// and collecting its stage rewards. Each checks its gates and the wallet, spends, writes the wallet and the
+/// room record together, and raises the bus events. The panels, the simulator and the tests all come here.
+/// </summary>
+public sealed class RoomPurchases
+{
+    /// <summary>Gems paid once per room and world at half and at full upgrade progress.</summary>
+    public const int StageRewardGems = 5;
+
+    private readonly GameManager _gm;
+
+    public RoomPurchases(GameManager gm) => _gm = gm;
+
+    private PlayerData Player => _gm.Player;
+
+    /// <summary>Raised after any purchase that was done (the argument is the room), for views that follow the rooms.</summary>
+    public event Action<RoomController>? Purchased;
+
+    public BigNumber GetBuildPrice(RoomID target) => new(_gm.buildData.GetBuildCashPrice(target));
+
+    public int GetBuildEnergy(RoomID target) => _gm.buildData.GetBuildEnergy(target);
+
+    /// <summary>Whether <paramref name="target"/> can be built now, and if not, why.</summary>
+    public PurchaseStatus CheckBuild(RoomID target)
+    {
+        if (_gm.GetRoom(target) is not { State: RoomState.Buildable } || _gm.buildData.GetData(target) is null) return PurchaseStatus.NotAvailable;
+        if (!_gm.IsEnoughCash(GetBuildPrice(target))) return PurchaseStatus.NotEnoughCash;
+        if (!_gm.IsEnoughEnergy(GetBuildEnergy(target))) return PurchaseStatus.NotEnoughEnergy;
+        return PurchaseStatus.Done;
+    }
+
+    public PurchaseResult Build(RoomID target)
+    {
+        var check = CheckBuild(target);
+        if (check != PurchaseStatus.Done) return new PurchaseResult(check);
+        var price = GetBuildPrice(target);
+        _gm.BuildRoom(target);
+        Player.Bus?.TriggerEvent(EventName.UpdateEnergy);
+        Player.ConsumeCash(price, ResourcePlacement.UpgradeRoom);
+        Player.SaveWalletAndRooms();
+        var room = _gm.GetRoom(target)!;
+        Purchased?.Invoke(room);
+        return new PurchaseResult(PurchaseStatus.Done);
+    }
+
+    /// <summary>Whether <paramref name="type"/> of <paramref name="room"/> can take a level now, and if not, why.</summary>
+    public PurchaseStatus CheckUpgrade(RoomController room, RoomItemType type)
+    {
+        if (room.State != RoomState.Built || room.GetBaseRoom().GetItem(type) is null) return PurchaseStatus.NotAvailable;
+        if (!room.CanUpgradeItem(type)) return PurchaseStatus.AtLimit;
+        if (!_gm.IsEnoughCash(room.GetUpgradePriceItem(type))) return PurchaseStatus.NotEnoughCash;
+        return PurchaseStatus.Done;
+    }
+
+    /// <summary>Raises one level; the price is spent only when a level was gained.</summary>
+    public PurchaseResult Upgrade(RoomController room, RoomItemType type)
+    {
+        var check = CheckUpgrade(room, type);
+        if (check != PurchaseStatus.Done) return new PurchaseResult(check);
+        var price = room.GetUpgradePriceItem(type);
+        if (!room.OnUpgradeItem(type)) return new PurchaseResult(PurchaseStatus.AtLimit);
+        Player.ConsumeCash(price, ResourcePlacement.UpgradeRoom);
+        if (room is PowerRoomController) Player.Bus?.TriggerEvent(EventName.UpdateEnergy);
+        var gems = PayStageRewards(room);
+        Player.SaveWalletAndRooms();
+        Purchased?.Invoke(room);
+        return new PurchaseResult(PurchaseStatus.Done, gems);
+    }
+
+    public PurchaseStatus CheckEvolve(RoomController room)
+    {
+        if (room.State != RoomState.Built) return PurchaseStatus.NotAvailable;
+        if (room.GetEvolveLevel() >= room.GetEvolveMaxLevel()) return PurchaseStatus.AtLimit;
+        if (!room.IsReadyToEvolve()) return PurchaseStatus.NotReady;
+        if (!_gm.IsEnoughEnergy(room.GetEvolvePriceEnergy())) return PurchaseStatus.NotEnoughEnergy;
+        if (!_gm.IsEnoughBurgerCoin(room.GetEvolvePriceBCoin())) return PurchaseStatus.NotEnoughBurgerCoins;
+        return PurchaseStatus.Done;
+    }
+
+    public PurchaseResult Evolve(RoomController room)
+    {
+        var check = CheckEvolve(room);
+        if (check != PurchaseStatus.Done) return new PurchaseResult(check);
+        var coins = room.GetEvolvePriceBCoin();
+        room.OnEvolveRoom();
+        Player.ConsumeBCoin(coins, ResourcePlacement.UpgradeRoom);
+        Player.Bus?.TriggerEvent(EventName.UpdateEnergy);
+        Player.SaveWalletAndRooms();
+        Purchased?.Invoke(room);
+        return new PurchaseResult(PurchaseStatus.Done);
+    }
+
+    /// <summary>
+    /// Pays the stage rewards the room's progress has reached and not yet paid; the collected marks and the gems
+    /// are written together. Returns the gems paid.
+    /// </summary>
+    public int CollectStageRewards(RoomController room)
+    {
+        var gems = PayStageRewards(room);
+        if (gems > 0) Player.SaveWalletAndRooms();
+        return gems;
+    }
+
+    private int PayStageRewards(RoomController room)
+    {
+        if (room.State != RoomState.Built) return 0;
+        var save = Player.GetRoomSave();
+        var p = room.GetRoomProcessUpgrade();
+        var id = room.GetRoomID();
+        var gems = 0;
+        if (p >= 1f && !save.IsCollectReward(id, RewardRoomType.Stage_2))
+        {
+            save.CollectReward(id, RewardRoomType.Stage_2);
+            gems += StageRewardGems;
+        }
+        if (p >= 0.5f && !save.IsCollectReward(id, RewardRoomType.Stage_1))
+        {
+            save.CollectReward(id, RewardRoomType.Stage_1);
+            gems += StageRewardGems;
+        }
+        if (gems > 0) Player.AddGem(gems, ResourcePlacement.UpgradeRoom);
+        return gems;
+    }
+}
