@@ -7,6 +7,7 @@ using IdleDiner.Game.Agents.Customers;
 using IdleDiner.Game.Core;
 using IdleDiner.Game.Restaurant;
 using IdleDiner.Engine.Core;
+using IdleDiner.Game.Presentation;
 
 namespace IdleDiner.Game.Scenes;
 

@@ -1,22 +1,23 @@
 using IdleDiner.Engine.Rendering;
 using IdleDiner.Engine.UI;
 using IdleDiner.Engine.Core;
+using IdleDiner.Game.Presentation;
 
 namespace IdleDiner.Game.Ui;
 
-/// <summary>The interface palette and the few widget shapes every panel is made of.</summary>
+/// <summary>The interface's colours (from the game palette) and the few widget shapes every panel is made of.</summary>
 public static class UiKit
 {
-    public static readonly Rgba Ink = new(43, 38, 52);
-    public static readonly Rgba Paper = new(255, 248, 236);
-    public static readonly Rgba PaperEdge = new(222, 196, 160);
-    public static readonly Rgba Accent = new(233, 110, 70);
-    public static readonly Rgba Teal = new(46, 160, 150);
-    public static readonly Rgba Good = new(80, 170, 90);
-    public static readonly Rgba Bad = new(220, 70, 60);
-    public static readonly Rgba Shade = new(20, 16, 30, 150);
-    public static readonly Rgba Chip = new(40, 34, 52, 215);
-    public static readonly Rgba Gold = new(245, 190, 60);
+    public static readonly Rgba Ink = Palette.Ink;
+    public static readonly Rgba Paper = Palette.Paper;
+    public static readonly Rgba PaperEdge = Palette.PaperEdge;
+    public static readonly Rgba Accent = Palette.Accent;
+    public static readonly Rgba Teal = Palette.Teal;
+    public static readonly Rgba Good = Palette.Good;
+    public static readonly Rgba Bad = Palette.Bad;
+    public static readonly Rgba Shade = Palette.Shade;
+    public static readonly Rgba Chip = Palette.Chip;
+    public static readonly Rgba Gold = Palette.Gold;
 
     public static Widget Panel(string name, float width, float height)
     {

@@ -2,7 +2,6 @@ using IdleDiner.Game.Core;
 
 namespace IdleDiner.Tests.Game;
 
-[Collection(GameCollection.Name)]
 public sealed class BusTests
 {
     [Fact]
@@ -43,15 +42,37 @@ public sealed class BusTests
         Assert.Equal(1, calls);
     }
 
+    private static readonly EventName[] Watched =
+    {
+        EventName.ForceOutRestaurant, EventName.UpgradeCard, EventName.UpdateMoney, EventName.UpdateGem,
+        EventName.UpdateBCoin, EventName.UpdateEnergy, EventName.UpdateCardManager,
+    };
+
+    private static string Listeners(GameHost game) =>
+        string.Join(", ", Watched.Select(e => $"{e}={game.Bus.ListenerCount(e)}/{game.Bus.ParamListenerCount(e)}"));
+
+    /// <summary>
+    /// Reopening a world leaves the bus with exactly the listeners it had: whatever a destroyed scene object
+    /// registered went with it, so nothing is called on a dead object and nothing piles up.
+    /// </summary>
     [Fact]
-    public void After_a_world_change_events_reach_no_destroyed_object()
+    public void After_a_world_change_the_bus_holds_no_listener_of_a_destroyed_object()
     {
         using var game = new GameHost();
-        var first = game.Manager;
-        game.Host.Runtime.Scenes.LoadScene("Level1");
         game.Host.RunFrames(2);
+        var first = game.Manager;
+        var before = Listeners(game);
+        Assert.Contains("ForceOutRestaurant=1", before);
+
+        for (var i = 0; i < 2; i++)
+        {
+            game.Host.Runtime.Scenes.LoadScene("Level1");
+            game.Host.RunFrames(2);
+        }
+
         Assert.NotSame(first, game.Manager);
         Assert.True(first.IsDestroyed);
+        Assert.Equal(before, Listeners(game));
         game.Bus.TriggerEvent(EventName.ForceOutRestaurant);
         game.Bus.TriggerEvent(EventName.UpgradeCard);
         game.Bus.TriggerEvent(EventName.UpdateMoney);

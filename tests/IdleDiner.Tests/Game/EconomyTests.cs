@@ -15,7 +15,6 @@ public sealed class WorldOneHour
     public EconomySummary Summary { get; } = EconomySimulator.Run(Seed, 60, DataDirectory);
 }
 
-[Collection(GameCollection.Name)]
 public sealed class EconomyTests : IClassFixture<WorldOneHour>
 {
     private readonly EconomySummary _hour;

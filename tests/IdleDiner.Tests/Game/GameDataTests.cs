@@ -49,6 +49,9 @@ public sealed class GameDataTests
     [InlineData("worlds/world1/rooms.json", "set", "rooms/9/startItems/1/type", "3", "rooms[Power].startItems")]
     [InlineData("worlds/world1/rooms.json", "set", "rooms/1/roomID", "\"Lobby\"", "rooms[Lobby]")]
     [InlineData("worlds.json", "remove", "worldBaseDatas/1", "", "worldBaseDatas")]
+    [InlineData("worlds/world1/layout.json", "set", "rooms/4/opens/0", "\"Nowhere\"", "rooms[Table1].opens")]
+    [InlineData("worlds/world1/layout.json", "set", "rooms/1/staffRole", "\"Juggler\"", "rooms[Lobby].staffRole")]
+    [InlineData("worlds/world2/layout.json", "set", "builtAtStart/0", "\"Table9\"", "builtAtStart")]
     public void One_broken_thing_stops_the_load_naming_file_and_field(string file, string edit, string path, string value, string field)
     {
         var dir = CopyShipped();

@@ -9,7 +9,6 @@ using IdleDiner.Game.Ui;
 namespace IdleDiner.Tests.Game;
 
 /// <summary>The world scene's manager: profit estimates, spawn timers, VIP draw, energy, top-up and the rate prompt.</summary>
-[Collection(GameCollection.Name)]
 public sealed class GameManagerTests
 {
     /// <summary>Builds the first tables and raises their Extend level to the given values, in table order.</summary>

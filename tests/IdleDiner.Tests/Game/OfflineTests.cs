@@ -7,7 +7,6 @@ using IdleDiner.Game.Ui;
 namespace IdleDiner.Tests.Game;
 
 /// <summary>Earnings while the game was closed or paused, and what is written when it pauses or quits.</summary>
-[Collection(GameCollection.Name)]
 public sealed class OfflineTests
 {
     private const string Collect = "PanelBalanceOffline/Box/BtnContinue";

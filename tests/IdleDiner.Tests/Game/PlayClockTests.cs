@@ -6,7 +6,6 @@ using IdleDiner.Game.Core;
 namespace IdleDiner.Tests.Game;
 
 /// <summary>The play clock: days played, the daily reset, what it stores and how it shows the time away.</summary>
-[Collection(GameCollection.Name)]
 public sealed class PlayClockTests
 {
     [Fact]

@@ -9,7 +9,6 @@ using IdleDiner.Engine.Core;
 namespace IdleDiner.Tests.Game;
 
 /// <summary>Rooms in a running world 1: the room panel, stage rewards, building, energy and evolution.</summary>
-[Collection(GameCollection.Name)]
 public sealed class RoomPlayTests
 {
     private static T Widget<T>(GameHost game, string path) where T : Widget =>

@@ -154,7 +154,6 @@ public sealed class RoomSaveTests
 }
 
 /// <summary>Room levels through a restart of the game.</summary>
-[Collection(GameCollection.Name)]
 public sealed class RoomReloadTests
 {
     private static List<string> Snapshot(GameManager gm) =>

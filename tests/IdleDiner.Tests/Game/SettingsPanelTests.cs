@@ -5,7 +5,6 @@ using IdleDiner.Game.Ui;
 
 namespace IdleDiner.Tests.Game;
 
-[Collection(GameCollection.Name)]
 public sealed class SettingsPanelTests
 {
     [Fact]

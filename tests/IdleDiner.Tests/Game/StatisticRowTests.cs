@@ -4,7 +4,6 @@ using IdleDiner.Game.Ui;
 
 namespace IdleDiner.Tests.Game;
 
-[Collection(GameCollection.Name)]
 public sealed class StatisticRowTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using IdleDiner.Game.Core;
 
 namespace IdleDiner.Tests.Game;
 
-[Collection(GameCollection.Name)]
 public sealed class WalletAndSaveTests
 {
     [Fact]

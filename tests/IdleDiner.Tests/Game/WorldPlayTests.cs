@@ -5,7 +5,6 @@ using IdleDiner.Engine.Hosting;
 
 namespace IdleDiner.Tests.Game;
 
-[Collection(GameCollection.Name)]
 public sealed class WorldPlayTests
 {
     [Fact]

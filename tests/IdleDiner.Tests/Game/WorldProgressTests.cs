@@ -9,7 +9,6 @@ using IdleDiner.Game.Ui;
 namespace IdleDiner.Tests.Game;
 
 /// <summary>World completion, the statistics panel, unlocking and selecting worlds, and the world list.</summary>
-[Collection(GameCollection.Name)]
 public sealed class WorldProgressTests
 {
     private static T Widget<T>(GameHost game, string path) where T : Widget =>

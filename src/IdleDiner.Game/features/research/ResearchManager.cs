@@ -18,7 +18,8 @@ public sealed class ResearchManager : JsonRecord<ResearchManager>, IResearchPoin
         isWatchedFreeCustomer = stored.isWatchedFreeCustomer;
     }
 
-    public int ResearchValue
+    // Explicit, so the balance is stored once, as the field.
+    int IResearchPoints.ResearchValue
     {
         get => researchValue;
         set => researchValue = value;

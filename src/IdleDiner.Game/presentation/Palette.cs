@@ -1,9 +1,9 @@
 using IdleDiner.Engine.Rendering;
 using IdleDiner.Engine.Core;
 
-namespace IdleDiner.Game.Scenes;
+namespace IdleDiner.Game.Presentation;
 
-/// <summary>The colours of the restaurant, kept together so every room belongs to one look.</summary>
+/// <summary>The game's colours, the restaurant's and the interface's, kept together so everything belongs to one look.</summary>
 public static class Palette
 {
     public static readonly Rgba Grass = new(150, 200, 120);
@@ -25,4 +25,16 @@ public static class Palette
     public static readonly Rgba StaffHat = new(230, 80, 70);
     public static readonly Rgba Tree = new(80, 150, 90);
     public static readonly Rgba Trunk = new(120, 84, 60);
+
+    // Interface
+    public static readonly Rgba Ink = new(43, 38, 52);
+    public static readonly Rgba Paper = new(255, 248, 236);
+    public static readonly Rgba PaperEdge = new(222, 196, 160);
+    public static readonly Rgba Accent = new(233, 110, 70);
+    public static readonly Rgba Teal = new(46, 160, 150);
+    public static readonly Rgba Good = new(80, 170, 90);
+    public static readonly Rgba Bad = new(220, 70, 60);
+    public static readonly Rgba Shade = new(20, 16, 30, 150);
+    public static readonly Rgba Chip = new(40, 34, 52, 215);
+    public static readonly Rgba Gold = new(245, 190, 60);
 }
