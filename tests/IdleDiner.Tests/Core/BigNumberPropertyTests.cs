@@ -105,7 +105,9 @@ public class BigNumberPropertyTests
                 if ((read.m > 0 && read.v >= 1000) || ratio < 0.99 || ratio > up)
                     return false;
             }
+            // The short interface text can keep two significant digits with a two-letter suffix ("9.6hh"),
+            // so rounding moves it by up to 0.05 / 9.5, a little over 0.5 %.
             double uiRatio = (BigNumber.ParseFromCharacterFormat(x.ToStringUI()) / x).ToDouble();
-            return uiRatio > 0.995 && uiRatio < 1.005;
+            return uiRatio > 0.994 && uiRatio < 1.006;
         });
 }
