@@ -73,6 +73,7 @@ public static class DesktopApp
         var input = new InputReader();
         ScriptedClicks.TryParse(options.Clicks, out var clicks, out _);
         var pause = new PauseWatcher();
+        var stats = options.FrameStats ? new FrameStats() : null;
         var frame = 0;
         // Allocation watch over the settled frames, reported once at the end in the log.
         const int SettleFrames = 120;
@@ -104,9 +105,15 @@ public static class DesktopApp
             if (f12) ScreenCapture.Save(ScreenCapture.NextPath(dataDir));
             if (last && options.ScreenshotPath is not null) ScreenCapture.Save(options.ScreenshotPath);
             Raylib.EndDrawing();
+            stats?.FrameEnded();
 
             if (frame == SettleFrames) settledBytes = GC.GetAllocatedBytesForCurrentThread();
             if (last) runtime.Quit();
+        }
+        if (stats is not null)
+        {
+            stats.Stop();
+            Console.WriteLine(stats.Report());
         }
         if (frame > SettleFrames)
         {

@@ -13,6 +13,9 @@ public sealed record PlayOptions
 
     public int Seed { get; init; } = 1;
 
+    /// <summary>Print frame times and CPU per frame at exit.</summary>
+    public bool FrameStats { get; init; }
+
     /// <summary>Clicks to play at given frames ("X,Y@F", "world:X,Z@F", "widget:PATH@F").</summary>
     public IReadOnlyList<string> Clicks { get; init; } = Array.Empty<string>();
 

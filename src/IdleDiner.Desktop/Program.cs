@@ -15,7 +15,9 @@ public static class Program
         var seed = new Option<int>("--seed") { Description = "Seed of the game's random numbers.", DefaultValueFactory = _ => 1 };
         var click = new Option<string[]>("--click") { Description = "Click at a frame: X,Y@F (screen), world:X,Z@F (floor) or widget:PATH@F; repeatable." };
 
-        var root = new RootCommand("IdleDiner: an idle restaurant game.") { frames, screenshot, dataDir, scene, seed, click };
+        var frameStats = new Option<bool>("--frame-stats") { Description = "Print frames, median and p99 frame time and CPU per frame at exit." };
+
+        var root = new RootCommand("IdleDiner: an idle restaurant game.") { frames, screenshot, dataDir, scene, seed, click, frameStats };
         root.SetAction(result =>
         {
             var options = new PlayOptions
@@ -26,6 +28,7 @@ public static class Program
                 Scene = result.GetValue(scene),
                 Seed = result.GetValue(seed),
                 Clicks = result.GetValue(click) ?? Array.Empty<string>(),
+                FrameStats = result.GetValue(frameStats),
             };
             return Guard(() => options.Validate() ?? DesktopApp.Run(options));
         });

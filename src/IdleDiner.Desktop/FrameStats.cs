@@ -1,0 +1,55 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace IdleDiner.Desktop;
+
+/// <summary>
+/// Frame times and process CPU time of a windowed run, for <c>--frame-stats</c>. Times are taken between the
+/// ends of consecutive frames (what the player sees, waits included); CPU time covers every thread of the
+/// process, the GL driver's included, from the end of the first frame to the end of the last.
+/// </summary>
+internal sealed class FrameStats
+{
+    private readonly List<double> _intervalsMs = new(4096);
+    private long _lastTimestamp;
+    private TimeSpan _cpuAtFirst;
+    private TimeSpan _cpuAtLast;
+    private int _frames;
+
+    public void FrameEnded()
+    {
+        var now = Stopwatch.GetTimestamp();
+        if (_frames == 0) _cpuAtFirst = Process.GetCurrentProcess().TotalProcessorTime;
+        else _intervalsMs.Add(Stopwatch.GetElapsedTime(_lastTimestamp, now).TotalMilliseconds);
+        _lastTimestamp = now;
+        _frames++;
+    }
+
+    /// <summary>Reads the process CPU time once more; call after the last frame.</summary>
+    public void Stop() => _cpuAtLast = Process.GetCurrentProcess().TotalProcessorTime;
+
+    public string Report()
+    {
+        var measured = _intervalsMs.Count;
+        var sorted = _intervalsMs.ToArray();
+        Array.Sort(sorted);
+        var cpu = measured > 0 ? (_cpuAtLast - _cpuAtFirst).TotalMilliseconds / measured : 0;
+        return string.Create(CultureInfo.InvariantCulture,
+            $"frames={_frames} median_ms={Median(sorted):0.00} p99_ms={Percentile(sorted, 0.99):0.00} cpu_ms_per_frame={cpu:0.00}");
+    }
+
+    internal static double Median(double[] sorted)
+    {
+        if (sorted.Length == 0) return 0;
+        var mid = sorted.Length / 2;
+        return sorted.Length % 2 == 1 ? sorted[mid] : (sorted[mid - 1] + sorted[mid]) / 2;
+    }
+
+    /// <summary>Nearest-rank percentile of sorted values.</summary>
+    internal static double Percentile(double[] sorted, double p)
+    {
+        if (sorted.Length == 0) return 0;
+        var rank = (int)Math.Ceiling(p * sorted.Length);
+        return sorted[Math.Clamp(rank - 1, 0, sorted.Length - 1)];
+    }
+}
