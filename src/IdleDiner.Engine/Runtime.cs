@@ -21,6 +21,10 @@ public sealed class Runtime
     private static readonly Predicate<Behaviour> IsDestroyed = static b => b.Destroyed;
 
     private readonly List<Behaviour> _behaviours = new();
+    // Behaviours not started yet, and those whose type has a frame step: the frame walks only these.
+    private readonly List<Behaviour> _unstarted = new();
+    private readonly List<Behaviour> _updaters = new();
+    private readonly FrameStepTypes _stepTypes = new();
     private readonly List<IFrameSystem> _systems = new();
     private readonly Dictionary<Type, object> _services = new();
     private long _sequence;
@@ -101,6 +105,8 @@ public sealed class Runtime
     {
         behaviour.Sequence = _sequence++;
         _behaviours.Add(behaviour);
+        _unstarted.Add(behaviour);
+        if (_stepTypes.HasFrameStep(behaviour.GetType())) _updaters.Add(behaviour);
         _sortNeeded = true;
     }
 
@@ -120,27 +126,39 @@ public sealed class Runtime
         if (_compactNeeded)
         {
             _behaviours.RemoveAll(IsDestroyed);
+            _updaters.RemoveAll(IsDestroyed);
             _compactNeeded = false;
         }
         if (_sortNeeded)
         {
             _behaviours.Sort(ByOrder);
+            _unstarted.Sort(ByOrder);
+            _updaters.Sort(ByOrder);
             _sortNeeded = false;
         }
 
-        // First run of every behaviour that became active, before any frame step of this frame.
-        var count = _behaviours.Count;
+        // First run of every behaviour that became active, before any frame step of this frame. Behaviours
+        // created meanwhile wait for the next frame, as do those still inactive.
+        var count = _unstarted.Count;
+        var kept = 0;
         for (var i = 0; i < count; i++)
         {
-            var b = _behaviours[i];
-            if (b.Started || !b.IsActiveAndEnabled) continue;
-            b.Started = true;
-            b.CallStart();
+            var b = _unstarted[i];
+            if (b.Destroyed) continue;
+            if (b.IsActiveAndEnabled)
+            {
+                b.Started = true;
+                b.CallStart();
+            }
+            if (!b.Started) _unstarted[kept++] = b;
         }
-        count = _behaviours.Count;
+        for (var i = count; i < _unstarted.Count; i++) _unstarted[kept++] = _unstarted[i];
+        _unstarted.RemoveRange(kept, _unstarted.Count - kept);
+
+        count = _updaters.Count;
         for (var i = 0; i < count; i++)
         {
-            var b = _behaviours[i];
+            var b = _updaters[i];
             if (b.Started && b.IsActiveAndEnabled) b.CallUpdate();
         }
 
@@ -167,6 +185,8 @@ public sealed class Runtime
             if (!b.Destroyed && b.Started) b.CallOnApplicationPause(paused);
         }
         Prefs.FlushIfDirty();
+        // A paused application may be ended without another word (a laptop put to sleep, a session closed).
+        if (paused) Prefs.WaitForWrites();
     }
 
     /// <summary>Runs every behaviour's quit step once, writes the store and asks the host to stop.</summary>
@@ -179,6 +199,8 @@ public sealed class Runtime
             var b = _behaviours[i];
             if (!b.Destroyed) b.CallOnApplicationQuit();
         }
+        // The process may end right after this: the last text has to be on the disk first.
         Prefs.FlushIfDirty();
+        Prefs.WaitForWrites();
     }
 }

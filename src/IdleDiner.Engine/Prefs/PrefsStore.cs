@@ -7,8 +7,9 @@ namespace IdleDiner.Engine.Prefs;
 
 /// <summary>
 /// Key-value preference store of ints, floats and strings, kept in one JSON file ("prefs.json").
-/// The file is replaced atomically (write a temporary file, flush it, rename over the old one), so a crash
-/// in the middle of a write leaves the previous file intact.
+/// The text is made on the caller's thread; a worker writes it to a temporary file, flushes it and renames it
+/// over the old one, one write at a time and in order, so a frame never waits on the disk and a crash in the
+/// middle of a write leaves the previous file intact.
 /// </summary>
 public sealed class PrefsStore
 {
@@ -32,7 +33,14 @@ public sealed class PrefsStore
 
     public bool IsDirty { get; private set; }
 
+    /// <summary>Writes that reached the disk, counted as the frame learns of them.</summary>
     public int WriteCount { get; private set; }
+
+    /// <summary>Why the last write failed, or null when it succeeded (or none was made yet).</summary>
+    public string? LastWriteError { get; private set; }
+
+    /// <summary>Raised on the frame's thread for each write that failed, with the reason.</summary>
+    public event Action<string>? WriteFailed;
 
     public int Count => _values.Count;
 
@@ -75,44 +83,73 @@ public sealed class PrefsStore
         IsDirty = true;
     }
 
-    /// <summary>Writes the store when something changed since the last write.</summary>
+    /// <summary>
+    /// Queues a write of the store when something changed since the last one, without waiting for the disk,
+    /// and reports the outcome of writes that finished since the last call.
+    /// </summary>
     public void FlushIfDirty()
     {
-        if (IsDirty) Save();
+        CollectFinishedWrites();
+        if (IsDirty) Queue();
     }
 
     /// <summary>
-    /// Writes the store to disk. A write that fails (disk full, folder gone) is logged and the store stays
-    /// dirty, so the next frame tries again instead of dropping the changes.
+    /// Writes the store to disk and waits until it is there. A write that fails (disk full, folder gone) is
+    /// logged and the store stays dirty, so the next frame tries again instead of dropping the changes.
     /// </summary>
-    public void Save()
+    /// <returns>Whether the store's current contents reached the disk.</returns>
+    public bool Save()
+    {
+        if (_path is null)
+        {
+            IsDirty = false;
+            return true;
+        }
+        Queue();
+        return WaitForWrites();
+    }
+
+    /// <summary>Waits until every queued write is done; false when the last one failed.</summary>
+    public bool WaitForWrites()
+    {
+        if (_writer is null) return LastWriteError is null;
+        _writer.WaitIdle();
+        CollectFinishedWrites();
+        return LastWriteError is null && !IsDirty;
+    }
+
+    private void Queue()
     {
         if (_path is null)
         {
             IsDirty = false;
             return;
         }
-        var tmp = _path + ".tmp";
-        try
+        Serialize();
+        _writer ??= new PrefsWriter(_path);
+        _writer.Enqueue(_buffer.WrittenSpan, ++_generation);
+        IsDirty = false;
+    }
+
+    /// <summary>Takes in the results of the writes the worker finished: counts, errors, and a retry after a failure.</summary>
+    private void CollectFinishedWrites()
+    {
+        if (_writer is null) return;
+        while (_writer.TryTakeResult(out var result))
         {
-            Serialize();
-            using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 1))
+            if (result.Error is null)
             {
-                stream.Write(_buffer.WrittenSpan);
-                stream.Flush(flushToDisk: true);
+                WriteCount++;
+                if (LastWriteError is not null) Log.Info($"prefs: {_path} written again");
+                LastWriteError = null;
+                continue;
             }
-            File.Move(tmp, _path, overwrite: true);
-            IsDirty = false;
-            WriteCount++;
+            if (LastWriteError is null) Log.Error($"prefs: could not write {_path}: {result.Error}; will retry");
+            LastWriteError = result.Error;
+            // Only a failure of the newest text leaves the disk behind the store; an older one was replaced already.
+            if (result.Generation == _generation) IsDirty = true;
+            WriteFailed?.Invoke(result.Error);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            if (!_writeFailureLogged) Log.Error($"prefs: could not write {_path}: {e.Message}; will retry");
-            _writeFailureLogged = true;
-            IsDirty = true;
-            return;
-        }
-        _writeFailureLogged = false;
     }
 
     /// <summary>The store as a JSON object from key to value, one key a line.</summary>
@@ -122,19 +159,20 @@ public sealed class PrefsStore
         return Encoding.UTF8.GetString(_buffer.WrittenSpan);
     }
 
-    // One buffer and one writer serve every save, so a save allocates next to nothing.
+    // One buffer and one JSON writer serve every save, so a save allocates next to nothing on the frame.
     private readonly System.Buffers.ArrayBufferWriter<byte> _buffer = new(4096);
-    private Utf8JsonWriter? _writer;
-    private bool _writeFailureLogged;
+    private Utf8JsonWriter? _json;
+    private PrefsWriter? _writer;
+    private long _generation;
 
     private void Serialize()
     {
         _buffer.Clear();
-        if (_writer is null)
-            _writer = new Utf8JsonWriter(_buffer, new JsonWriterOptions { Indented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
+        if (_json is null)
+            _json = new Utf8JsonWriter(_buffer, new JsonWriterOptions { Indented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
         else
-            _writer.Reset(_buffer);
-        var writer = _writer;
+            _json.Reset(_buffer);
+        var writer = _json;
         writer.WriteStartObject();
         foreach (var (key, value) in _values)
         {

@@ -89,7 +89,50 @@ public sealed class PrefsStoreTests
         host.RunFrames(3);
         store.SetInt("coins", 5);
         host.RunFrame();
+        Assert.True(store.WaitForWrites());
         Assert.Equal(1, store.WriteCount);
         Assert.Equal(5, new PrefsStore(dir.Path).GetInt("coins"));
+    }
+
+    [Fact]
+    public void Frame_writes_land_in_order_and_the_newest_text_wins()
+    {
+        using var dir = new TempFolder();
+        var store = new PrefsStore(dir.Path);
+        for (var i = 1; i <= 50; i++)
+        {
+            store.SetInt("coins", i);
+            store.FlushIfDirty();
+        }
+
+        Assert.True(store.WaitForWrites());
+        Assert.InRange(store.WriteCount, 1, 50);
+        Assert.Equal(50, new PrefsStore(dir.Path).GetInt("coins"));
+        Assert.False(File.Exists(store.FilePath + ".tmp"));
+    }
+
+    [Fact]
+    public void A_failed_write_is_reported_and_retried_until_it_lands()
+    {
+        using var dir = new TempFolder();
+        var store = new PrefsStore(dir.Path);
+        var failures = new List<string>();
+        store.WriteFailed += failures.Add;
+        // A folder where the temporary file should go makes every write fail.
+        var blocker = Directory.CreateDirectory(store.FilePath + ".tmp");
+        store.SetInt("coins", 9);
+
+        Assert.False(store.Save());
+        Assert.NotNull(store.LastWriteError);
+        Assert.True(store.IsDirty);
+        Assert.Single(failures);
+        Assert.Equal(0, store.WriteCount);
+        Assert.False(File.Exists(store.FilePath));
+
+        blocker.Delete();
+        store.FlushIfDirty();
+        Assert.True(store.WaitForWrites());
+        Assert.Null(store.LastWriteError);
+        Assert.Equal(9, new PrefsStore(dir.Path).GetInt("coins"));
     }
 }
