@@ -34,13 +34,14 @@ public static class Program
         });
 
         var benchFrames = new Option<int>("--frames") { Description = "Measured frames.", DefaultValueFactory = _ => 3000 };
-        var warmup = new Option<int>("--warmup") { Description = "Frames run before measuring.", DefaultValueFactory = _ => 300 };
+        var warmup = new Option<int>("--warmup") { Description = "Frames run before measuring, at the least.", DefaultValueFactory = _ => 300 };
+        var warmupSeconds = new Option<double>("--warmup-seconds") { Description = "Seconds run before measuring, at the least; then until the JIT settles.", DefaultValueFactory = _ => 2.0 };
         var benchScene = new Option<string?>("--scene") { Description = "Scene to measure." };
         var benchData = new Option<string?>("--data-dir") { Description = "Folder of saves (default: a fresh temporary folder)." };
         var benchFull = new Option<bool>("--full") { Description = "Build every room of the world first." };
-        var bench = new Command("bench", "Run frames headless and print the median frame time and bytes allocated per frame.")
+        var bench = new Command("bench", "Run frames headless and print the median and p99 frame time and bytes allocated per frame.")
         {
-            benchFrames, warmup, benchScene, benchData, benchFull,
+            benchFrames, warmup, warmupSeconds, benchScene, benchData, benchFull,
         };
         bench.SetAction(result =>
         {
@@ -48,6 +49,7 @@ public static class Program
             {
                 Frames = result.GetValue(benchFrames),
                 Warmup = result.GetValue(warmup),
+                WarmupSeconds = result.GetValue(warmupSeconds),
                 Scene = result.GetValue(benchScene),
                 DataDirectory = result.GetValue(benchData),
                 Full = result.GetValue(benchFull),
