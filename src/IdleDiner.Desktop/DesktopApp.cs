@@ -46,16 +46,14 @@ public static class DesktopApp
     private static int RunWindow(Runtime runtime, RaylibAudioBackend? audio, PlayOptions options, string dataDir)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(StartWidth, StartHeight, "IdleDiner");
-        if (!Raylib.IsWindowReady())
+        if (!OpenWindow(runtime, options))
         {
             Log.Error("could not open a window (no display?)");
             return 2;
         }
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(TargetFps);
         try
         {
             using var screen = new ScreenRenderer(runtime);
@@ -68,16 +66,43 @@ public static class DesktopApp
         return 0;
     }
 
+    private const int TargetFps = 60;
+
+    /// <summary>
+    /// Opens the window without multisampling, reads which GL driver it got, and opens it again with 4x
+    /// multisampling when the quality resolves to High: the samples can only be asked for when a window opens,
+    /// and which driver draws is only known once one is open.
+    /// </summary>
+    private static bool OpenWindow(Runtime runtime, PlayOptions options)
+    {
+        const ConfigFlags Flags = ConfigFlags.ResizableWindow;
+        if (options.Quality is { } asked) runtime.Prefs.SetString(GraphicsQualities.PrefsKey, GraphicsQualities.Name(asked));
+        GraphicsQualities.TryParse(runtime.Prefs.GetString(GraphicsQualities.PrefsKey, "auto"), out var chosen);
+
+        Raylib.SetConfigFlags(Flags);
+        Raylib.InitWindow(StartWidth, StartHeight, "IdleDiner");
+        if (!Raylib.IsWindowReady()) return false;
+        var renderer = GlInfo.Renderer();
+        var quality = GraphicsQualities.Resolve(chosen, renderer);
+        Log.Info($"renderer: {renderer ?? "unknown"}; quality {GraphicsQualities.Name(quality)} (setting {GraphicsQualities.Name(chosen)})");
+        if (quality != GraphicsQuality.High) return true;
+        Raylib.CloseWindow();
+        Raylib.SetConfigFlags(Flags | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(StartWidth, StartHeight, "IdleDiner");
+        return Raylib.IsWindowReady();
+    }
+
     private static void Loop(Runtime runtime, ScreenRenderer screen, RaylibAudioBackend? audio, PlayOptions options, string dataDir)
     {
         var input = new InputReader();
         ScriptedClicks.TryParse(options.Clicks, out var clicks, out _);
-        var pause = new PauseWatcher();
+        var activity = new WindowActivity();
         var stats = options.FrameStats ? new FrameStats() : null;
         var frame = 0;
         // Allocation watch over the settled frames, reported once at the end in the log.
         const int SettleFrames = 120;
         long settledBytes = 0;
+        var last = System.Diagnostics.Stopwatch.GetTimestamp();
         while (!runtime.QuitRequested)
         {
             if (Raylib.WindowShouldClose())
@@ -85,7 +110,11 @@ public static class DesktopApp
                 runtime.Quit();
                 break;
             }
-            var paused = pause.Update(Raylib.IsWindowMinimized(), Raylib.IsWindowFocused());
+            var start = System.Diagnostics.Stopwatch.GetTimestamp();
+            var delta = (float)System.Diagnostics.Stopwatch.GetElapsedTime(last, start).TotalSeconds;
+            last = start;
+            var minimised = Raylib.IsWindowMinimized();
+            var paused = activity.PauseChange(minimised);
             if (paused.HasValue) runtime.SetPaused(paused.Value);
 
             input.Read(runtime.Input);
@@ -95,20 +124,32 @@ public static class DesktopApp
             // A paused game stands still, as a phone app does in the background: the time away is paid as
             // offline earnings when it resumes, so running it meanwhile would pay twice.
             if (runtime.IsPaused) runtime.Input.EndFrame();
-            else runtime.Frame(MathF.Min(Raylib.GetFrameTime(), 0.1f));
+            else runtime.Frame(MathF.Min(delta, 0.1f));
             audio?.Update();
             frame++;
-            var last = options.Frames > 0 && frame >= options.Frames;
+            var isLast = options.Frames > 0 && frame >= options.Frames;
+            var screenshot = f12 || (isLast && options.ScreenshotPath is not null);
 
-            Raylib.BeginDrawing();
-            screen.Draw();
-            if (f12) ScreenCapture.Save(ScreenCapture.NextPath(dataDir));
-            if (last && options.ScreenshotPath is not null) ScreenCapture.Save(options.ScreenshotPath);
-            Raylib.EndDrawing();
-            stats?.FrameEnded();
+            var drawn = activity.ShouldDraw(minimised, Raylib.IsWindowFocused(), screenshot);
+            if (drawn)
+            {
+                Raylib.BeginDrawing();
+                screen.Draw();
+                if (f12) ScreenCapture.Save(ScreenCapture.NextPath(dataDir));
+                if (isLast && options.ScreenshotPath is not null) ScreenCapture.Save(options.ScreenshotPath);
+                // Ends the frame: shows it, reads the window's events and waits out the rest of the frame time.
+                Raylib.EndDrawing();
+            }
+            else
+            {
+                Raylib.PollInputEvents();
+                var left = 1.0 / TargetFps - System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds;
+                if (left > 0) Raylib.WaitTime(left);
+            }
+            stats?.FrameEnded(drawn ? screen.DrawCalls : -1);
 
             if (frame == SettleFrames) settledBytes = GC.GetAllocatedBytesForCurrentThread();
-            if (last) runtime.Quit();
+            if (isLast) runtime.Quit();
         }
         if (stats is not null)
         {

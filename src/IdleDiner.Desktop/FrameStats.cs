@@ -6,7 +6,8 @@ namespace IdleDiner.Desktop;
 /// <summary>
 /// Frame times and process CPU time of a windowed run, for <c>--frame-stats</c>. Times are taken between the
 /// ends of consecutive frames (what the player sees, waits included); CPU time covers every thread of the
-/// process, the GL driver's included, from the end of the first frame to the end of the last.
+/// process, the GL driver's included, from the end of the first frame to the end of the last. After the four
+/// figures the line tells how many frames were drawn and how many mesh draws a drawn frame made on average.
 /// </summary>
 internal sealed class FrameStats
 {
@@ -15,9 +16,17 @@ internal sealed class FrameStats
     private TimeSpan _cpuAtFirst;
     private TimeSpan _cpuAtLast;
     private int _frames;
+    private int _drawnFrames;
+    private long _draws;
 
-    public void FrameEnded()
+    /// <summary>Marks the end of a frame that made <paramref name="draws"/> mesh draws, or -1 when it drew nothing.</summary>
+    public void FrameEnded(int draws)
     {
+        if (draws >= 0)
+        {
+            _drawnFrames++;
+            _draws += draws;
+        }
         var now = Stopwatch.GetTimestamp();
         if (_frames == 0) _cpuAtFirst = Process.GetCurrentProcess().TotalProcessorTime;
         else _intervalsMs.Add(Stopwatch.GetElapsedTime(_lastTimestamp, now).TotalMilliseconds);
@@ -35,7 +44,7 @@ internal sealed class FrameStats
         Array.Sort(sorted);
         var cpu = measured > 0 ? (_cpuAtLast - _cpuAtFirst).TotalMilliseconds / measured : 0;
         return string.Create(CultureInfo.InvariantCulture,
-            $"frames={_frames} median_ms={Median(sorted):0.00} p99_ms={Percentile(sorted, 0.99):0.00} cpu_ms_per_frame={cpu:0.00}");
+            $"frames={_frames} median_ms={Median(sorted):0.00} p99_ms={Percentile(sorted, 0.99):0.00} cpu_ms_per_frame={cpu:0.00} drawn_frames={_drawnFrames} draws_per_frame={(_drawnFrames > 0 ? _draws / (double)_drawnFrames : 0):0.0}");
     }
 
     internal static double Median(double[] sorted)

@@ -13,6 +13,9 @@ public sealed record PlayOptions
 
     public int Seed { get; init; } = 1;
 
+    /// <summary>Drawing quality to use and keep as the player's choice; null keeps the stored one.</summary>
+    public GraphicsQuality? Quality { get; init; }
+
     /// <summary>Print frame times and CPU per frame at exit.</summary>
     public bool FrameStats { get; init; }
 

@@ -17,7 +17,13 @@ public static class Program
 
         var frameStats = new Option<bool>("--frame-stats") { Description = "Print frames, median and p99 frame time and CPU per frame at exit." };
 
-        var root = new RootCommand("IdleDiner: an idle restaurant game.") { frames, screenshot, dataDir, scene, seed, click, frameStats };
+        var quality = new Option<string?>("--quality") { Description = "Drawing quality, kept for later runs: auto (Low on a software GL driver, else High), low or high." };
+        quality.Validators.Add(r =>
+        {
+            if (!GraphicsQualities.TryParse(r.GetValueOrDefault<string?>(), out _)) r.AddError("--quality must be auto, low or high");
+        });
+
+        var root = new RootCommand("IdleDiner: an idle restaurant game.") { frames, screenshot, dataDir, scene, seed, click, frameStats, quality };
         root.SetAction(result =>
         {
             var options = new PlayOptions
@@ -29,6 +35,7 @@ public static class Program
                 Seed = result.GetValue(seed),
                 Clicks = result.GetValue(click) ?? Array.Empty<string>(),
                 FrameStats = result.GetValue(frameStats),
+                Quality = GraphicsQualities.TryParse(result.GetValue(quality), out var q) ? q : null,
             };
             return Guard(() => options.Validate() ?? DesktopApp.Run(options));
         });

@@ -27,6 +27,9 @@ internal sealed class ScreenRenderer : IDisposable
         if (!_world.ShaderReady) Log.Warn("renderer: the lit shader did not load; shapes are drawn flat");
     }
 
+    /// <summary>Mesh draws of the world in the last frame drawn.</summary>
+    public int DrawCalls => _world.DrawCalls;
+
     public void Draw()
     {
         var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

@@ -1,19 +1,22 @@
 namespace IdleDiner.Desktop.Rendering;
 
-/// <summary>GLSL 330 of the world shader: one directional light, a sky/ground ambient and a soft rim.</summary>
+/// <summary>GLSL 330 of the world shader: one directional light, a sky/ground ambient and a soft rim; colour from the material times the vertex.</summary>
 internal static class LitShaderSource
 {
     public const string Vertex = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         out vec3 fragNormal;
         out vec3 fragPosition;
+        out vec4 fragColor;
         void main()
         {
+            fragColor = vertexColor;
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -24,6 +27,7 @@ internal static class LitShaderSource
         #version 330
         in vec3 fragNormal;
         in vec3 fragPosition;
+        in vec4 fragColor;
         uniform vec4 colDiffuse;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
@@ -34,14 +38,16 @@ internal static class LitShaderSource
         out vec4 finalColor;
         void main()
         {
+            // Merged meshes carry their colours per vertex; single shapes take the material's colour.
+            vec4 base = colDiffuse * fragColor;
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
             float diffuse = max(dot(n, -lightDir), 0.0);
             vec3 ambient = mix(groundColor, skyColor, n.y * 0.5 + 0.5);
             float rim = pow(1.0 - max(dot(n, -viewDir), 0.0), 3.0) * 0.12;
-            vec3 lit = colDiffuse.rgb * (ambient + lightColor * diffuse) + vec3(rim);
-            vec3 color = mix(lit, colDiffuse.rgb, unlit);
-            finalColor = vec4(pow(color, vec3(0.96)), colDiffuse.a);
+            vec3 lit = base.rgb * (ambient + lightColor * diffuse) + vec3(rim);
+            vec3 color = mix(lit, base.rgb, unlit);
+            finalColor = vec4(pow(color, vec3(0.96)), base.a);
         }
         """;
 }

@@ -6,19 +6,19 @@ using IdleDiner.Engine.Core;
 namespace IdleDiner.Desktop.Rendering;
 
 /// <summary>
-/// The generated meshes, the lit shader and the one material the world is drawn with. Unit shapes are scaled
-/// per draw; rounded boxes are built once per size so their edge radius stays the same at every size.
+/// The generated shapes (on the CPU for batching, on the GPU for single draws), the lit shader and the one
+/// material the world is drawn with. Unit shapes are scaled per draw; rounded boxes are built once per size so
+/// their edge radius stays the same at every size.
 /// </summary>
 internal sealed unsafe class MeshLibrary : IDisposable
 {
     private const float EdgeRadius = 0.07f;
+    // The edges are a couple of pixels wide at the usual zoom: two steps round them look as round as more.
+    private const int EdgeSteps = 2;
 
-    private readonly Mesh _cube;
-    private readonly Mesh _cylinder;
-    private readonly Mesh _sphere;
-    private readonly Mesh _cone;
-    private readonly Mesh _plane;
-    private readonly Dictionary<Vector3, Mesh> _rounded = new();
+    private readonly ShapeGeometry[] _shapes;
+    private readonly Mesh[] _gpu;
+    private readonly Dictionary<Vector3, (ShapeGeometry Shape, Mesh Gpu)> _rounded = new();
     private readonly Shader _shader;
     private Material _material;
     private readonly int _unlitLoc;
@@ -27,11 +27,18 @@ internal sealed unsafe class MeshLibrary : IDisposable
 
     public MeshLibrary()
     {
-        _cube = Raylib.GenMeshCube(1f, 1f, 1f);
-        _cylinder = Raylib.GenMeshCylinder(0.5f, 1f, 28);
-        _sphere = Raylib.GenMeshSphere(0.5f, 18, 28);
-        _cone = Raylib.GenMeshCone(0.5f, 1f, 28);
-        _plane = Raylib.GenMeshPlane(1f, 1f, 1, 1);
+        // Furniture and trees are a few dozen pixels across; figure parts a few pixels, so theirs are coarser.
+        _shapes = new ShapeGeometry[(int)Part.Count];
+        _shapes[(int)Part.Cube] = Shapes.Cube();
+        _shapes[(int)Part.Cylinder] = Shapes.Cylinder(20);
+        _shapes[(int)Part.Sphere] = Shapes.Sphere(12, 18);
+        _shapes[(int)Part.Cone] = Shapes.Cone(20);
+        _shapes[(int)Part.Plane] = Shapes.Plane();
+        _shapes[(int)Part.FigureSphere] = Shapes.Sphere(8, 12);
+        _shapes[(int)Part.FigureCylinder] = Shapes.Cylinder(12);
+        _shapes[(int)Part.SmallSphere] = Shapes.Sphere(4, 6);
+        _gpu = new Mesh[_shapes.Length];
+        for (var i = 0; i < _shapes.Length; i++) _gpu[i] = GpuMesh.FromShape(_shapes[i]);
 
         _shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
         _shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(_shader, "matModel");
@@ -50,51 +57,84 @@ internal sealed unsafe class MeshLibrary : IDisposable
     /// <summary>The lit shader loaded; false under a driver that refused it (everything then draws flat).</summary>
     public bool ShaderReady => Raylib.IsShaderValid(_shader);
 
-    public void BeginFrame(Vector3 viewDirection) => SetVec3(_viewDirLoc, viewDirection);
+    /// <summary>Draws made this frame, for the frame statistics.</summary>
+    public int DrawCalls { get; private set; }
 
-    /// <summary>Draws a shape whose base sits at <paramref name="offset"/> in the space of <paramref name="world"/>.</summary>
-    public void Draw(MeshShape shape, in Matrix4x4 world, Vector3 size, Vector3 offset, Rgba color, bool unlit = false)
+    public void BeginFrame(Vector3 viewDirection)
+    {
+        DrawCalls = 0;
+        SetVec3(_viewDirLoc, viewDirection);
+    }
+
+    public ShapeGeometry Shape(Part part) => _shapes[(int)part];
+
+    /// <summary>The geometry of a scene shape and the model matrix that places it for a renderer of that shape.</summary>
+    public ShapeGeometry Place(MeshShape shape, in Matrix4x4 world, Vector3 size, Vector3 offset, out Matrix4x4 model)
     {
         switch (shape)
         {
             case MeshShape.Box:
-                Draw(_cube, Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(offset + new Vector3(0, size.Y / 2f, 0)) * world, color, unlit);
-                break;
+                model = Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(offset + new Vector3(0, size.Y / 2f, 0)) * world;
+                return _shapes[(int)Part.Cube];
             case MeshShape.Sphere:
-                Draw(_sphere, Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(offset + new Vector3(0, size.Y / 2f, 0)) * world, color, unlit);
-                break;
+                model = Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(offset + new Vector3(0, size.Y / 2f, 0)) * world;
+                return _shapes[(int)Part.Sphere];
             case MeshShape.Cylinder:
-                Draw(_cylinder, Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(offset) * world, color, unlit);
-                break;
+                model = Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(offset) * world;
+                return _shapes[(int)Part.Cylinder];
             case MeshShape.Cone:
-                Draw(_cone, Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(offset) * world, color, unlit);
-                break;
+                model = Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(offset) * world;
+                return _shapes[(int)Part.Cone];
             case MeshShape.Plane:
-                Draw(_plane, Matrix4x4.CreateScale(size.X, 1f, size.Z) * Matrix4x4.CreateTranslation(offset) * world, color, unlit);
-                break;
-            case MeshShape.RoundedBox:
-                Draw(Rounded(size), Matrix4x4.CreateTranslation(offset) * world, color, unlit);
-                break;
+                model = Matrix4x4.CreateScale(size.X, 1f, size.Z) * Matrix4x4.CreateTranslation(offset) * world;
+                return _shapes[(int)Part.Plane];
+            default:
+                model = Matrix4x4.CreateTranslation(offset) * world;
+                return Rounded(size).Shape;
         }
     }
 
-    /// <summary>A unit sphere centred on the origin of <paramref name="model"/>.</summary>
-    public void DrawSphere(in Matrix4x4 model, Rgba color) => Draw(_sphere, model, color, false);
-
-    /// <summary>A unit cylinder standing on the origin of <paramref name="model"/>.</summary>
-    public void DrawCylinder(in Matrix4x4 model, Rgba color, bool unlit = false) => Draw(_cylinder, model, color, unlit);
-
-    private Mesh Rounded(Vector3 size)
+    /// <summary>The unit geometry a scene shape of this size is drawn with.</summary>
+    public ShapeGeometry Geometry(MeshShape shape, Vector3 size) => shape switch
     {
-        if (!_rounded.TryGetValue(size, out var mesh))
+        MeshShape.Box => _shapes[(int)Part.Cube],
+        MeshShape.Sphere => _shapes[(int)Part.Sphere],
+        MeshShape.Cylinder => _shapes[(int)Part.Cylinder],
+        MeshShape.Cone => _shapes[(int)Part.Cone],
+        MeshShape.Plane => _shapes[(int)Part.Plane],
+        _ => Rounded(size).Shape,
+    };
+
+    /// <summary>Draws one scene shape on its own (for things that move); <paramref name="model"/> comes from <see cref="Place"/>.</summary>
+    public void DrawSingle(MeshShape shape, Vector3 size, in Matrix4x4 model, Rgba color, bool unlit)
+    {
+        var mesh = shape switch
         {
-            mesh = RoundedBoxMesh.Build(size, EdgeRadius);
-            _rounded[size] = mesh;
-        }
-        return mesh;
+            MeshShape.Box => _gpu[(int)Part.Cube],
+            MeshShape.Sphere => _gpu[(int)Part.Sphere],
+            MeshShape.Cylinder => _gpu[(int)Part.Cylinder],
+            MeshShape.Cone => _gpu[(int)Part.Cone],
+            MeshShape.Plane => _gpu[(int)Part.Plane],
+            _ => Rounded(size).Gpu,
+        };
+        Draw(mesh, model, color.ToColor(), unlit);
     }
 
-    private void Draw(Mesh mesh, in Matrix4x4 model, Rgba color, bool unlit)
+    /// <summary>Draws a batch mesh whose vertices are in world space and carry their colours.</summary>
+    public void DrawBatch(in Mesh mesh, bool unlit) => Draw(mesh, Matrix4x4.Identity, Color.White, unlit);
+
+    private (ShapeGeometry Shape, Mesh Gpu) Rounded(Vector3 size)
+    {
+        if (!_rounded.TryGetValue(size, out var entry))
+        {
+            var shape = Shapes.RoundedBox(size, EdgeRadius, EdgeSteps);
+            entry = (shape, GpuMesh.FromShape(shape));
+            _rounded[size] = entry;
+        }
+        return entry;
+    }
+
+    private void Draw(in Mesh mesh, in Matrix4x4 model, Color color, bool unlit)
     {
         var u = unlit ? 1f : 0f;
         if (u != _unlit)
@@ -102,7 +142,8 @@ internal sealed unsafe class MeshLibrary : IDisposable
             _unlit = u;
             Raylib.SetShaderValue(_shader, _unlitLoc, u, ShaderUniformDataType.Float);
         }
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = color.ToColor();
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+        DrawCalls++;
         // System.Numerics keeps row vectors; raylib's matrices are laid out for column vectors.
         Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(model));
     }
@@ -113,14 +154,24 @@ internal sealed unsafe class MeshLibrary : IDisposable
 
     public void Dispose()
     {
-        Raylib.UnloadMesh(_cube);
-        Raylib.UnloadMesh(_cylinder);
-        Raylib.UnloadMesh(_sphere);
-        Raylib.UnloadMesh(_cone);
-        Raylib.UnloadMesh(_plane);
-        foreach (var mesh in _rounded.Values) Raylib.UnloadMesh(mesh);
+        foreach (var mesh in _gpu) Raylib.UnloadMesh(mesh);
+        foreach (var entry in _rounded.Values) Raylib.UnloadMesh(entry.Gpu);
         _rounded.Clear();
         // The material owns the shader: unloading it unloads both.
         Raylib.UnloadMaterial(_material);
+    }
+
+    /// <summary>The unit shapes the library keeps.</summary>
+    public enum Part
+    {
+        Cube,
+        Cylinder,
+        Sphere,
+        Cone,
+        Plane,
+        FigureSphere,
+        FigureCylinder,
+        SmallSphere,
+        Count,
     }
 }

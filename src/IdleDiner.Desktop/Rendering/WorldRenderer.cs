@@ -7,9 +7,11 @@ using Raylib_cs;
 namespace IdleDiner.Desktop.Rendering;
 
 /// <summary>
-/// Draws the world of the active and the persistent scene: meshes and figures of objects active in the
-/// hierarchy through an orthographic camera made from the runtime's <see cref="CameraRig"/>, then the world
-/// labels in screen space.
+/// Draws the world of the active and the persistent scene through an orthographic camera made from the
+/// runtime's <see cref="CameraRig"/>, then the world labels in screen space. Under a software GL driver a frame
+/// costs what it draws, so it draws little: the shapes under each root object are merged per material once they
+/// hold still (<see cref="StaticGroup"/>), all figures go into one batch rebuilt each frame, and whatever lies
+/// outside the view is left out. See-through shapes come last, over everything solid.
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
 {
@@ -17,6 +19,14 @@ internal sealed class WorldRenderer : IDisposable
     private readonly FigureDrawer _figures;
     private readonly LabelDrawer _labelDrawer;
     private readonly List<Label3D> _labels = new();
+    private readonly List<FigureRenderer> _figureList = new();
+    private readonly Dictionary<SceneObject, StaticGroup> _groupsByRoot = new();
+    private readonly List<StaticGroup> _groups = new();
+    private readonly GeometryBatch _bakeScratch = new();
+    private readonly DynamicBatch _figureBodies = new();
+    private readonly DynamicBatch _figureShadows = new();
+    private StaticGroup? _collecting;
+    private long _frame;
     private float _time;
     private float _delta;
 
@@ -29,14 +39,25 @@ internal sealed class WorldRenderer : IDisposable
 
     public bool ShaderReady => _meshes.ShaderReady;
 
+    /// <summary>Mesh draws of the last frame.</summary>
+    public int DrawCalls => _meshes.DrawCalls;
+
+    /// <summary>Root groups of the last frame, with whether each drew merged.</summary>
+    public IReadOnlyList<StaticGroup> Groups => _groups;
+
     public static Camera3D CameraOf(CameraRig rig) =>
         new(rig.Position, rig.Target, rig.Up, rig.ViewHeight, CameraProjection.Orthographic);
 
     public void Draw(Runtime runtime, CameraRig rig, Vector2 screen, float uiScale)
     {
+        _frame++;
         _time = (float)runtime.Time.UnscaledTime;
         _delta = runtime.Time.DeltaTime;
         _labels.Clear();
+        _figureList.Clear();
+        Collect(runtime.Scenes.Active);
+        Collect(runtime.Scenes.Persistent);
+        Sweep();
 
         Raylib.ClearBackground(Palette.SkyBottom);
         Raylib.DrawRectangleGradientV(0, 0, (int)screen.X, (int)screen.Y, Palette.SkyTop, Palette.SkyBottom);
@@ -44,20 +65,41 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.SetClipPlanes(Math.Max(0.5, rig.Distance - 40.0), rig.Distance + 60.0);
         Raylib.BeginMode3D(CameraOf(rig));
         _meshes.BeginFrame(rig.Forward);
-        DrawScene(runtime.Scenes.Active);
-        DrawScene(runtime.Scenes.Persistent);
+        var view = new ViewBounds(rig, screen);
+
+        DrawGroups(view, transparent: false);
+        BuildFigures(view);
+        _figureBodies.Draw(_meshes, unlit: false);
+        DrawGroups(view, transparent: true);
+        _figureShadows.Draw(_meshes, unlit: true);
         Raylib.EndMode3D();
 
         for (var i = 0; i < _labels.Count; i++) _labelDrawer.Draw(_labels[i], rig, screen, uiScale);
     }
 
-    private void DrawScene(Scene scene)
+    private void Collect(Scene scene)
     {
         var roots = scene.RootObjects;
-        for (var i = 0; i < roots.Count; i++) DrawObject(roots[i]);
+        for (var i = 0; i < roots.Count; i++)
+        {
+            var root = roots[i];
+            if (!root.ActiveInHierarchy) continue;
+            if (!_groupsByRoot.TryGetValue(root, out var group))
+            {
+                group = new StaticGroup(root);
+                _groupsByRoot[root] = group;
+                _groups.Add(group);
+            }
+            group.SeenFrame = _frame;
+            group.BeginCollect();
+            _collecting = group;
+            CollectObject(root);
+            group.EndCollect(_meshes, _bakeScratch);
+        }
+        _collecting = null;
     }
 
-    private void DrawObject(SceneObject obj)
+    private void CollectObject(SceneObject obj)
     {
         if (!obj.ActiveInHierarchy) return;
         var behaviours = obj.Behaviours;
@@ -69,12 +111,11 @@ internal sealed class WorldRenderer : IDisposable
             {
                 case MeshRenderer mesh:
                     var world = obj.Transform.WorldMatrix;
-                    _meshes.Draw(mesh.Shape, world, mesh.Size, mesh.Offset, mesh.Color, mesh.Unlit);
+                    _meshes.Place(mesh.Shape, world, mesh.Size, mesh.Offset, out var model);
+                    _collecting!.Add(new DrawItem { Model = model, Size = mesh.Size, Color = mesh.Color, Shape = mesh.Shape, Unlit = mesh.Unlit ? 1 : 0 });
                     break;
                 case FigureRenderer figure:
-                    var pose = FigurePoses.Read(figure);
-                    if (pose.Walk) figure.WalkPhase += _delta * 11f;
-                    _figures.Draw(figure, pose, _time);
+                    _figureList.Add(figure);
                     break;
                 case Label3D label:
                     _labels.Add(label);
@@ -82,8 +123,76 @@ internal sealed class WorldRenderer : IDisposable
             }
         }
         var children = obj.Transform.Children;
-        for (var i = 0; i < children.Count; i++) DrawObject(children[i].Owner);
+        for (var i = 0; i < children.Count; i++) CollectObject(children[i].Owner);
     }
 
-    public void Dispose() => _meshes.Dispose();
+    /// <summary>Drops the groups of roots that are gone or switched off, with their meshes.</summary>
+    private void Sweep()
+    {
+        for (var i = _groups.Count - 1; i >= 0; i--)
+        {
+            var group = _groups[i];
+            if (group.SeenFrame == _frame) continue;
+            group.Dispose();
+            _groupsByRoot.Remove(group.Root);
+            _groups.RemoveAt(i);
+        }
+    }
+
+    private void DrawGroups(in ViewBounds view, bool transparent)
+    {
+        for (var g = 0; g < _groups.Count; g++)
+        {
+            var group = _groups[g];
+            if (group.DrawsMerged)
+            {
+                group.DrawMerged(_meshes, view, transparent);
+                continue;
+            }
+            var items = group.Items;
+            for (var i = 0; i < items.Count; i++)
+            {
+                var item = items[i];
+                if (item.Transparent != transparent) continue;
+                var shape = _meshes.Geometry(item.Shape, item.Size);
+                var center = Vector3.Transform(shape.Center, item.Model);
+                if (!view.SeesSphere(center, shape.Radius * MaxScale(item.Model))) continue;
+                _meshes.DrawSingle(item.Shape, item.Size, item.Model, item.Color, item.Unlit != 0);
+            }
+        }
+    }
+
+    private void BuildFigures(in ViewBounds view)
+    {
+        _figureBodies.Clear();
+        _figureShadows.Clear();
+        for (var i = 0; i < _figureList.Count; i++)
+        {
+            var figure = _figureList[i];
+            var pose = FigurePoses.Read(figure);
+            // The walk keeps its rhythm off screen too, so a figure walks on smoothly into view.
+            if (pose.Walk) figure.WalkPhase += _delta * 11f;
+            var reach = figure.Height * FigureDrawer.ReachPerHeight;
+            if (!view.SeesSphere(figure.Transform.Position + new Vector3(0, reach / 2f, 0), reach)) continue;
+            _figures.Append(figure, pose, _time, _figureBodies.Batch, _figureShadows.Batch);
+        }
+    }
+
+    private static float MaxScale(in Matrix4x4 m)
+    {
+        var x = new Vector3(m.M11, m.M12, m.M13).LengthSquared();
+        var y = new Vector3(m.M21, m.M22, m.M23).LengthSquared();
+        var z = new Vector3(m.M31, m.M32, m.M33).LengthSquared();
+        return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
+    }
+
+    public void Dispose()
+    {
+        foreach (var group in _groups) group.Dispose();
+        _groups.Clear();
+        _groupsByRoot.Clear();
+        _figureBodies.Dispose();
+        _figureShadows.Dispose();
+        _meshes.Dispose();
+    }
 }

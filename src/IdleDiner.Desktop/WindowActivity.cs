@@ -1,0 +1,34 @@
+namespace IdleDiner.Desktop;
+
+/// <summary>
+/// What the window's state asks of the loop. Minimised, the game pauses (as a phone app in the background: the
+/// time away is paid as offline earnings) and nothing is drawn. Unfocused but visible, the game plays on at its
+/// normal step and the window draws only every few frames. Focus only counts once the window has had it: a
+/// window with no window manager (as under Xvfb) may never get focus at all.
+/// </summary>
+internal sealed class WindowActivity
+{
+    /// <summary>An unfocused window draws one frame in this many.</summary>
+    public const int UnfocusedDrawEvery = 4;
+
+    private bool _paused;
+    private bool _hadFocus;
+    private int _sinceDrawn;
+
+    /// <summary>The new paused state when it changed this frame, else null.</summary>
+    public bool? PauseChange(bool minimised)
+    {
+        if (minimised == _paused) return null;
+        _paused = minimised;
+        return minimised;
+    }
+
+    /// <summary>Whether to draw this frame; <paramref name="mustDraw"/> (a screenshot) draws whatever the state.</summary>
+    public bool ShouldDraw(bool minimised, bool focused, bool mustDraw)
+    {
+        if (focused) _hadFocus = true;
+        var draw = mustDraw || (!minimised && (focused || !_hadFocus || _sinceDrawn + 1 >= UnfocusedDrawEvery));
+        _sinceDrawn = draw ? 0 : _sinceDrawn + 1;
+        return draw;
+    }
+}
