@@ -24,6 +24,7 @@ public static class DesktopApp
         Log.OpenFile(Path.Combine(dataDir, "idlediner.log"));
         Log.Info($"IdleDiner starting; saves in {dataDir}");
 
+        var fonts = FontLocator.FindBoth();
         var audio = RaylibAudioBackend.Open();
         try
         {
@@ -33,7 +34,7 @@ public static class DesktopApp
             runtime.AddSystem(new CameraInput(runtime));
             // Booting before the window opens lets a bad scene name fail without a flash of a window.
             Demo.DemoBoot.Start(runtime, new GameBootOptions { Scene = options.Scene, EventsFile = Path.Combine(dataDir, "events.jsonl") });
-            return RunWindow(runtime, audio as RaylibAudioBackend, options, dataDir);
+            return RunWindow(runtime, audio as RaylibAudioBackend, options, dataDir, fonts);
         }
         finally
         {
@@ -43,7 +44,7 @@ public static class DesktopApp
         }
     }
 
-    private static int RunWindow(Runtime runtime, RaylibAudioBackend? audio, PlayOptions options, string dataDir)
+    private static int RunWindow(Runtime runtime, RaylibAudioBackend? audio, PlayOptions options, string dataDir, Task<(string? Regular, string? Bold)> fonts)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!OpenWindow(runtime, options))
@@ -56,7 +57,7 @@ public static class DesktopApp
         Raylib.SetTargetFPS(TargetFps);
         try
         {
-            using var screen = new ScreenRenderer(runtime);
+            using var screen = new ScreenRenderer(runtime, fonts);
             Loop(runtime, screen, audio, options, dataDir);
         }
         finally

@@ -7,7 +7,8 @@ namespace IdleDiner.Desktop;
 /// Frame times and process CPU time of a windowed run, for <c>--frame-stats</c>. Times are taken between the
 /// ends of consecutive frames (what the player sees, waits included); CPU time covers every thread of the
 /// process, the GL driver's included, from the end of the first frame to the end of the last. After the four
-/// figures the line tells how many frames were drawn and how many mesh draws a drawn frame made on average.
+/// figures the line tells how many frames were drawn, how many mesh draws a drawn frame made on average, and
+/// the time from the start of the process to the end of the first frame.
 /// </summary>
 internal sealed class FrameStats
 {
@@ -17,6 +18,7 @@ internal sealed class FrameStats
     private TimeSpan _cpuAtLast;
     private int _frames;
     private int _drawnFrames;
+    private double _firstFrameMs;
     private long _draws;
 
     /// <summary>Marks the end of a frame that made <paramref name="draws"/> mesh draws, or -1 when it drew nothing.</summary>
@@ -28,14 +30,23 @@ internal sealed class FrameStats
             _draws += draws;
         }
         var now = Stopwatch.GetTimestamp();
-        if (_frames == 0) _cpuAtFirst = Process.GetCurrentProcess().TotalProcessorTime;
+        if (_frames == 0)
+        {
+            using var process = Process.GetCurrentProcess();
+            _cpuAtFirst = process.TotalProcessorTime;
+            _firstFrameMs = (DateTime.Now - process.StartTime).TotalMilliseconds;
+        }
         else _intervalsMs.Add(Stopwatch.GetElapsedTime(_lastTimestamp, now).TotalMilliseconds);
         _lastTimestamp = now;
         _frames++;
     }
 
     /// <summary>Reads the process CPU time once more; call after the last frame.</summary>
-    public void Stop() => _cpuAtLast = Process.GetCurrentProcess().TotalProcessorTime;
+    public void Stop()
+    {
+        using var process = Process.GetCurrentProcess();
+        _cpuAtLast = process.TotalProcessorTime;
+    }
 
     public string Report()
     {
@@ -44,7 +55,7 @@ internal sealed class FrameStats
         Array.Sort(sorted);
         var cpu = measured > 0 ? (_cpuAtLast - _cpuAtFirst).TotalMilliseconds / measured : 0;
         return string.Create(CultureInfo.InvariantCulture,
-            $"frames={_frames} median_ms={Median(sorted):0.00} p99_ms={Percentile(sorted, 0.99):0.00} cpu_ms_per_frame={cpu:0.00} drawn_frames={_drawnFrames} draws_per_frame={(_drawnFrames > 0 ? _draws / (double)_drawnFrames : 0):0.0}");
+            $"frames={_frames} median_ms={Median(sorted):0.00} p99_ms={Percentile(sorted, 0.99):0.00} cpu_ms_per_frame={cpu:0.00} drawn_frames={_drawnFrames} draws_per_frame={(_drawnFrames > 0 ? _draws / (double)_drawnFrames : 0):0.0} first_frame_ms={_firstFrameMs:0}");
     }
 
     internal static double Median(double[] sorted)

@@ -17,10 +17,10 @@ internal sealed class ScreenRenderer : IDisposable
     private readonly WorldRenderer _world;
     private readonly UiRenderer _ui;
 
-    public ScreenRenderer(Runtime runtime)
+    public ScreenRenderer(Runtime runtime, Task<(string? Regular, string? Bold)>? fonts = null)
     {
         _runtime = runtime;
-        _text = new TextRenderer();
+        _text = new TextRenderer(fonts);
         _icons = new IconPainter(_text);
         _world = new WorldRenderer(_text, _icons);
         _ui = new UiRenderer(_text, _icons);

@@ -8,9 +8,15 @@ public sealed class DesktopRunTests : IDisposable
     public void Window_plays_frames_and_saves_a_screenshot_of_the_scene()
     {
         var shot = Path.Combine(_dir, "shots", "shot.png");
-        var (code, output, errors) = GameProcess.Run(TimeSpan.FromSeconds(120), "--frames", "120", "--screenshot", shot, "--data-dir", _dir);
+        var (code, output, errors) = GameProcess.Run(TimeSpan.FromSeconds(120), "--frames", "120", "--screenshot", shot, "--data-dir", _dir, "--frame-stats");
 
         Assert.True(code == 0, $"exit code {code}\n{output}\n{errors}");
+        var stats = System.Text.RegularExpressions.Regex.Match(output,
+            @"^frames=120 median_ms=\d+\.\d+ p99_ms=\d+\.\d+ cpu_ms_per_frame=\d+\.\d+ drawn_frames=120 draws_per_frame=(?<draws>\d+\.\d) first_frame_ms=\d+$",
+            System.Text.RegularExpressions.RegexOptions.Multiline);
+        Assert.True(stats.Success, "no frame statistics line in: " + output);
+        // Still shapes are merged per room and figures batched: a frame makes a few dozen draws, not hundreds.
+        Assert.InRange(double.Parse(stats.Groups["draws"].Value, System.Globalization.CultureInfo.InvariantCulture), 1, 80);
         Assert.True(File.Exists(shot), "no screenshot written");
         var image = PngImage.Read(shot);
         Assert.Equal((1280, 720), (image.Width, image.Height));
@@ -81,10 +87,21 @@ public sealed class DesktopRunTests : IDisposable
     [Fact]
     public void Bench_prints_one_line_with_frame_time_and_allocations()
     {
-        var (code, output, errors) = GameProcess.Run(TimeSpan.FromSeconds(60), "bench", "--frames", "60", "--warmup", "10");
+        var (code, output, errors) = GameProcess.Run(TimeSpan.FromSeconds(60), "bench", "--frames", "60", "--warmup", "10", "--warmup-seconds", "0.2");
 
         Assert.True(code == 0, errors);
-        Assert.Matches(@"^frame_ns=\d+ alloc_bytes_per_frame=\d+(\.\d+)?$", output.Trim());
+        Assert.Matches(@"^frame_ns=\d+ p99_ns=\d+ alloc_bytes_per_frame=\d+(\.\d+)?$", output.Trim());
+    }
+
+    [Theory]
+    [InlineData("--quality", "best")]
+    [InlineData("--quality", "")]
+    public void A_bad_option_exits_with_code_1_and_names_it(string option, string value)
+    {
+        var (code, _, errors) = GameProcess.Run(TimeSpan.FromSeconds(60), option, value, "--data-dir", _dir);
+
+        Assert.Equal(1, code);
+        Assert.Contains(option, errors);
     }
 
     public void Dispose()

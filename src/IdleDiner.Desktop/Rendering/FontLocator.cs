@@ -8,6 +8,17 @@ internal static class FontLocator
     private static readonly string[] RegularNames = ["DejaVuSans.ttf", "LiberationSans-Regular.ttf", "NotoSans-Regular.ttf", "segoeui.ttf", "arial.ttf", "Arial.ttf", "Helvetica.ttc"];
     private static readonly string[] BoldNames = ["DejaVuSans-Bold.ttf", "LiberationSans-Bold.ttf", "NotoSans-Bold.ttf", "segoeuib.ttf", "arialbd.ttf", "Arial Bold.ttf"];
 
+    /// <summary>
+    /// Looks for the regular and the bold font on worker threads: asking fontconfig starts a process each, which
+    /// would otherwise hold up the first frame while the game boots and the window opens.
+    /// </summary>
+    public static Task<(string? Regular, string? Bold)> FindBoth()
+    {
+        var regular = Task.Run(() => Find(bold: false));
+        var bold = Task.Run(() => Find(bold: true));
+        return Task.WhenAll(regular, bold).ContinueWith(_ => (regular.Result, bold.Result ?? regular.Result), TaskScheduler.Default);
+    }
+
     public static string? Find(bool bold)
     {
         var fromFontconfig = FontconfigMatch(bold ? "sans-serif:bold" : "sans-serif");

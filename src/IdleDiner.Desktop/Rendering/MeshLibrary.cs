@@ -41,7 +41,6 @@ internal sealed unsafe class MeshLibrary : IDisposable
         for (var i = 0; i < _shapes.Length; i++) _gpu[i] = GpuMesh.FromShape(_shapes[i]);
 
         _shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
-        _shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(_shader, "matModel");
         _shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(_shader, "matNormal");
         _unlitLoc = Raylib.GetShaderLocation(_shader, "unlit");
         _viewDirLoc = Raylib.GetShaderLocation(_shader, "viewDir");

@@ -8,7 +8,8 @@ namespace IdleDiner.Desktop.Rendering;
 /// <summary>
 /// The shapes under one root object of the scene (a room, the street). While they keep changing (a room being
 /// built drops its furniture in) they are drawn one by one; once they have held still for a few frames they
-/// are merged into one mesh per material, which is drawn until anything in the group changes again.
+/// are merged into one mesh per material, which is drawn until anything in the group changes again. A new group
+/// is merged on its first frame.
 /// </summary>
 internal sealed class StaticGroup : IDisposable
 {
@@ -58,7 +59,9 @@ internal sealed class StaticGroup : IDisposable
         }
         _stillFrames = Same(now, CollectionsMarshal.AsSpan(_previous)) ? _stillFrames + 1 : 0;
         DrawsMerged = false;
-        if (_stillFrames < SettleFrames) return;
+        // A group seen for the first time is merged at once: most never change, and the first frames of a
+        // scene would otherwise draw everything one by one.
+        if (_stillFrames < SettleFrames && Bakes > 0) return;
         Bake(meshes, scratch);
         DrawsMerged = true;
     }

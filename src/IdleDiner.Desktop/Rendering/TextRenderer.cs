@@ -5,8 +5,11 @@ using Raylib_cs;
 namespace IdleDiner.Desktop.Rendering;
 
 /// <summary>
-/// Draws text with a system TrueType font loaded once at a large size with filtered mipmaps, so every size the
-/// interface asks for stays smooth. Each string is decoded and measured once and kept while it is in use.
+/// Draws text with a system TrueType font loaded at a large size with filtered mipmaps, so every size the
+/// interface asks for stays smooth. The font starts with the printable ASCII letters and a few symbols; a string
+/// with a letter outside them brings in that letter's whole block (Latin-1 and Latin Extended, Vietnamese) and
+/// the font is loaded again with it, so the start does not pay for scripts the player never sees. Each string
+/// is decoded and measured once and kept while it is in use.
 /// </summary>
 internal sealed unsafe class TextRenderer : IDisposable
 {
@@ -15,30 +18,73 @@ internal sealed unsafe class TextRenderer : IDisposable
 
     private readonly Dictionary<string, TextEntry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<string> _stale = new();
-    private readonly Font _regular;
-    private readonly Font _bold;
-    private readonly bool _ownsFonts;
+    // Blocks of letters loaded together when a string needs one of them.
+    private static readonly (int First, int End)[] Blocks = { (0xA0, 0x250), (0x1EA0, 0x1F00) };
+
+    private static readonly int[] Symbols =
+        [0x2022, 0x2026, 0x20AC, 0x2191, 0x2193, 0x2190, 0x2192, 0x2605, 0x2713, 0x00D7, 0x2014, 0x2013, 0x2019, 0x201C, 0x201D];
+
+    private readonly HashSet<int> _codepoints = new();
+    private readonly string? _regularPath;
+    private readonly string? _boldPath;
+    private Font _regular;
+    private Font _bold;
+    private bool _ownsFonts;
     private long _frame;
 
-    public TextRenderer()
+    /// <param name="fonts">The font files found (see <see cref="FontLocator.FindBoth"/>); null looks them up now.</param>
+    public TextRenderer(Task<(string? Regular, string? Bold)>? fonts = null)
     {
-        var codepoints = Codepoints();
-        var regularPath = FontLocator.Find(bold: false);
-        var boldPath = FontLocator.Find(bold: true) ?? regularPath;
-        if (regularPath is not null && boldPath is not null)
+        for (var c = 32; c < 127; c++) _codepoints.Add(c);
+        foreach (var c in Symbols) _codepoints.Add(c);
+        (_regularPath, _boldPath) = (fonts ?? FontLocator.FindBoth()).GetAwaiter().GetResult();
+        LoadFonts();
+        if (_ownsFonts) Log.Info($"fonts: {_regularPath}, {_boldPath}");
+    }
+
+    /// <summary>Letters the font holds now.</summary>
+    public int GlyphCount => _codepoints.Count;
+
+    private void LoadFonts()
+    {
+        var codepoints = new int[_codepoints.Count];
+        _codepoints.CopyTo(codepoints);
+        Array.Sort(codepoints);
+        if (_regularPath is not null && _boldPath is not null)
         {
-            _regular = Load(regularPath, codepoints);
-            _bold = boldPath == regularPath ? _regular : Load(boldPath, codepoints);
+            _regular = Load(_regularPath, codepoints);
+            _bold = _boldPath == _regularPath ? _regular : Load(_boldPath, codepoints);
             _ownsFonts = true;
-            Log.Info($"fonts: {regularPath}, {boldPath}");
         }
         if (!_ownsFonts || _regular.Texture.Id == 0 || _bold.Texture.Id == 0)
         {
+            if (_ownsFonts) UnloadFonts();
             Log.Warn("fonts: no TrueType sans font found; using the built-in font");
             _regular = Raylib.GetFontDefault();
             _bold = _regular;
             _ownsFonts = false;
         }
+    }
+
+    /// <summary>Adds the blocks of any letters of <paramref name="cps"/> the font lacks; true when it has to be loaded again.</summary>
+    private bool AddMissing(int[] cps)
+    {
+        var added = false;
+        foreach (var c in cps)
+        {
+            if (c == '\n' || _codepoints.Contains(c)) continue;
+            var inBlock = false;
+            foreach (var (first, end) in Blocks)
+            {
+                if (c < first || c >= end) continue;
+                for (var b = first; b < end; b++) _codepoints.Add(b);
+                inBlock = true;
+            }
+            // A letter of no known block comes alone; a font without it draws its fallback glyph.
+            if (!inBlock) _codepoints.Add(c);
+            added = true;
+        }
+        return added;
     }
 
     public void BeginFrame()
@@ -60,8 +106,12 @@ internal sealed unsafe class TextRenderer : IDisposable
     }
 
     /// <summary>Width of part of a string at a size.</summary>
-    public float MeasureRange(string text, int start, int length, float size, bool bold = false) =>
-        Width(bold ? _bold : _regular, Entry(text).Codepoints, start, length) * size / BaseSize;
+    public float MeasureRange(string text, int start, int length, float size, bool bold = false)
+    {
+        // The entry first: making it may load the font again.
+        var cps = Entry(text).Codepoints;
+        return Width(bold ? _bold : _regular, cps, start, length) * size / BaseSize;
+    }
 
     public void Draw(string text, Vector2 position, float size, Color color, bool bold = false) =>
         DrawRange(text, 0, int.MaxValue, position, size, color, bold);
@@ -95,6 +145,15 @@ internal sealed unsafe class TextRenderer : IDisposable
         {
             var cps = new int[text.Length];
             for (var i = 0; i < text.Length; i++) cps[i] = text[i];
+            if (_ownsFonts && AddMissing(cps))
+            {
+                // Text already queued uses the old font's texture: draw it out before that texture goes.
+                Rlgl.DrawRenderBatchActive();
+                UnloadFonts();
+                LoadFonts();
+                // Widths measured with the old font may have counted a missing letter's fallback.
+                _entries.Clear();
+            }
             e = new TextEntry(cps, MaxLineWidth(_regular, cps), MaxLineWidth(_bold, cps));
             _entries[text] = e;
         }
@@ -148,21 +207,13 @@ internal sealed unsafe class TextRenderer : IDisposable
         return font;
     }
 
-    private static int[] Codepoints()
-    {
-        var list = new List<int>();
-        for (var c = 32; c < 127; c++) list.Add(c);
-        for (var c = 160; c < 0x250; c++) list.Add(c);
-        // Vietnamese letters with stacked marks, for the language list.
-        for (var c = 0x1EA0; c < 0x1F00; c++) list.Add(c);
-        list.AddRange([0x2022, 0x2026, 0x20AC, 0x2191, 0x2193, 0x2190, 0x2192, 0x2605, 0x2713, 0x00D7, 0x2014, 0x2013, 0x2019, 0x201C, 0x201D]);
-        return list.ToArray();
-    }
-
-    public void Dispose()
+    private void UnloadFonts()
     {
         if (!_ownsFonts) return;
-        Raylib.UnloadFont(_regular);
-        if (_bold.Texture.Id != _regular.Texture.Id) Raylib.UnloadFont(_bold);
+        if (_regular.Texture.Id != 0) Raylib.UnloadFont(_regular);
+        if (_bold.Texture.Id != 0 && _bold.Texture.Id != _regular.Texture.Id) Raylib.UnloadFont(_bold);
+        _ownsFonts = false;
     }
+
+    public void Dispose() => UnloadFonts();
 }
