@@ -11,6 +11,7 @@ namespace IdleDiner.Engine.Json;
 public static class JsonText
 {
     private static readonly List<JsonConverter> ExtraConverters = new();
+    private static readonly List<System.Text.Json.Serialization.Metadata.IJsonTypeInfoResolver> Resolvers = new();
     private static JsonSerializerOptions? _options;
 
     public static JsonSerializerOptions Options => _options ??= Build();
@@ -19,6 +20,20 @@ public static class JsonText
     public static void AddConverter(JsonConverter converter)
     {
         ExtraConverters.Add(converter);
+        _options = null;
+    }
+
+    /// <summary>
+    /// Adds metadata made at compile time (a source-generated JSON context) for the records it lists; types it
+    /// does not list are still read and written by reflection. Call before the first use.
+    /// </summary>
+    public static void AddTypeInfoResolver(System.Text.Json.Serialization.Metadata.IJsonTypeInfoResolver resolver)
+    {
+        lock (Resolvers)
+        {
+            if (Resolvers.Contains(resolver)) return;
+            Resolvers.Add(resolver);
+        }
         _options = null;
     }
 
@@ -65,6 +80,11 @@ public static class JsonText
             NumberHandling = JsonNumberHandling.Strict,
         };
         foreach (var c in ExtraConverters) options.Converters.Add(c);
+        lock (Resolvers)
+        {
+            foreach (var r in Resolvers) options.TypeInfoResolverChain.Add(r);
+        }
+        options.TypeInfoResolverChain.Add(new System.Text.Json.Serialization.Metadata.DefaultJsonTypeInfoResolver());
         return options;
     }
 }

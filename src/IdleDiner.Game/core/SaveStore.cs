@@ -11,6 +11,8 @@ namespace IdleDiner.Game.Core;
 /// </summary>
 public static class SaveStore
 {
+    static SaveStore() => JsonText.AddTypeInfoResolver(SaveJsonContext.Default);
+
     /// <summary>The stored record under <paramref name="key"/>, or null when absent, empty or unreadable.</summary>
     public static T? Read<T>(PrefsStore prefs, string key) where T : class
     {

@@ -18,6 +18,7 @@ public sealed class GameData
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         Converters = { new JsonStringEnumConverter() },
+        TypeInfoResolver = System.Text.Json.Serialization.Metadata.JsonTypeInfoResolver.Combine(GameDataJsonContext.Default, new System.Text.Json.Serialization.Metadata.DefaultJsonTypeInfoResolver()),
     };
 
     public required string Directory { get; init; }
@@ -159,7 +160,7 @@ public sealed class GameData
         }
     }
 
-    private sealed class RoomFile
+    internal sealed class RoomFile
     {
         public List<RoomDataAsset> rooms = new();
     }

@@ -1,0 +1,32 @@
+using IdleDiner.Engine.Json;
+using IdleDiner.Game.Core;
+
+namespace IdleDiner.Tests.Game;
+
+public sealed class SaveJsonMetadataTests
+{
+    // Records kept as plain preference values rather than a JSON text.
+    private static readonly Type[] PlainRecords = { typeof(IdleDiner.Game.Features.DailyReward.DailyRewardsManager) };
+
+    public static TheoryData<Type> SavedRecordTypes()
+    {
+        var data = new TheoryData<Type>();
+        foreach (var type in typeof(SaveStore).Assembly.GetTypes())
+        {
+            if (!type.IsAbstract && typeof(ISavedRecord).IsAssignableFrom(type) && !PlainRecords.Contains(type)) data.Add(type);
+        }
+        return data;
+    }
+
+    /// <summary>Every saved record is read and written with metadata made at compile time, not by reflection.</summary>
+    [Theory]
+    [MemberData(nameof(SavedRecordTypes))]
+    public void Each_saved_record_has_compile_time_json_metadata(Type record)
+    {
+        System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(SaveStore).TypeHandle);
+
+        var info = JsonText.Options.GetTypeInfo(record);
+
+        Assert.IsType<SaveJsonContext>(info.OriginatingResolver);
+    }
+}
