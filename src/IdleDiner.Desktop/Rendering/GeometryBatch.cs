@@ -37,6 +37,13 @@ internal sealed class GeometryBatch
         chunk.Append(shape, model, normalMatrix, color);
     }
 
+    /// <summary>Appends a flat rectangle facing <paramref name="normal"/>, its colour blending from top to bottom.</summary>
+    public void AddGradientQuad(Vector3 center, Vector3 halfRight, Vector3 halfUp, Vector3 normal, Rgba top, Rgba bottom)
+    {
+        var chunk = ChunkFor(4);
+        chunk.AppendQuad(center - halfRight + halfUp, center + halfRight + halfUp, center + halfRight - halfUp, center - halfRight - halfUp, normal, top, bottom);
+    }
+
     private Chunk ChunkFor(int vertices)
     {
         if (vertices > MaxChunkVertices) throw new ArgumentException("A shape has more vertices than one chunk holds.", nameof(vertices));
@@ -97,6 +104,37 @@ internal sealed class GeometryBatch
             IndexCount += indices.Length;
             Min = min;
             Max = max;
+        }
+
+        /// <summary>Corners in the order top-left, top-right, bottom-right, bottom-left; wound to face <paramref name="normal"/>.</summary>
+        public void AppendQuad(Vector3 tl, Vector3 tr, Vector3 br, Vector3 bl, Vector3 normal, Rgba top, Rgba bottom)
+        {
+            var v = VertexCount;
+            Grow(ref Positions, v + 4);
+            Grow(ref Normals, v + 4);
+            Grow(ref Colors, v + 4);
+            Grow(ref Indices, IndexCount + 6);
+            Positions[v] = tl;
+            Positions[v + 1] = tr;
+            Positions[v + 2] = br;
+            Positions[v + 3] = bl;
+            Colors[v] = Colors[v + 1] = top;
+            Colors[v + 2] = Colors[v + 3] = bottom;
+            var min = Min;
+            var max = Max;
+            for (var i = 0; i < 4; i++)
+            {
+                Normals[v + i] = normal;
+                min = Vector3.Min(min, Positions[v + i]);
+                max = Vector3.Max(max, Positions[v + i]);
+            }
+            Min = min;
+            Max = max;
+            var flip = Vector3.Dot(Vector3.Cross(tr - tl, br - tl), normal) < 0;
+            ReadOnlySpan<int> order = flip ? [0, 2, 1, 0, 3, 2] : [0, 1, 2, 0, 2, 3];
+            for (var i = 0; i < 6; i++) Indices[IndexCount + i] = (ushort)(v + order[i]);
+            VertexCount += 4;
+            IndexCount += 6;
         }
 
         private static void Grow<T>(ref T[] array, int needed)

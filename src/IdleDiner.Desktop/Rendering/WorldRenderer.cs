@@ -1,5 +1,6 @@
 using System.Numerics;
 using IdleDiner.Engine;
+using IdleDiner.Engine.Core;
 using IdleDiner.Engine.Rendering;
 using IdleDiner.Engine.Scenes;
 using Raylib_cs;
@@ -25,6 +26,7 @@ internal sealed class WorldRenderer : IDisposable
     private readonly GeometryBatch _bakeScratch = new();
     private readonly DynamicBatch _figureBodies = new();
     private readonly DynamicBatch _figureShadows = new();
+    private readonly DynamicBatch _sky = new();
     private StaticGroup? _collecting;
     private long _frame;
     private float _time;
@@ -60,9 +62,8 @@ internal sealed class WorldRenderer : IDisposable
         Sweep();
 
         Raylib.ClearBackground(Palette.SkyBottom);
-        Raylib.DrawRectangleGradientV(0, 0, (int)screen.X, (int)screen.Y, Palette.SkyTop, Palette.SkyBottom);
         // A tight depth range keeps close surfaces (a figure against its own joints) from fighting.
-        Rlgl.SetClipPlanes(Math.Max(0.5, rig.Distance - 40.0), rig.Distance + 60.0);
+        Rlgl.SetClipPlanes(Math.Max(0.5, rig.Distance - 40.0), rig.Distance + FarPlane);
         Raylib.BeginMode3D(CameraOf(rig));
         _meshes.BeginFrame(rig.Forward);
         var view = new ViewBounds(rig, screen);
@@ -70,11 +71,39 @@ internal sealed class WorldRenderer : IDisposable
         DrawGroups(view, transparent: false);
         BuildFigures(view);
         _figureBodies.Draw(_meshes, unlit: false);
+        DrawSky(rig, screen);
         DrawGroups(view, transparent: true);
         _figureShadows.Draw(_meshes, unlit: true);
         Raylib.EndMode3D();
 
         for (var i = 0; i < _labels.Count; i++) _labelDrawer.Draw(_labels[i], rig, screen, uiScale);
+    }
+
+    private const float FarPlane = 60f;
+
+    // The shader darkens colours a little (a gamma of 0.96); the sky is lifted to match, so it keeps its colours.
+    private static readonly Rgba SkyTop = Lift(Palette.SkyTop);
+    private static readonly Rgba SkyBottom = Lift(Palette.SkyBottom);
+
+    /// <summary>
+    /// The sky: a gradient at the far end of the view, drawn after everything solid, so the depth test skips
+    /// every pixel the ground already covers. Painted first over the whole screen, it cost a software driver a
+    /// third of the frame for pixels that were then drawn over.
+    /// </summary>
+    private void DrawSky(CameraRig rig, Vector2 screen)
+    {
+        var halfHeight = rig.ViewHeight / 2f;
+        var halfWidth = halfHeight * (screen.X / MathF.Max(1f, screen.Y));
+        var center = rig.Position + rig.Forward * (rig.Distance + FarPlane - 0.5f);
+        _sky.Clear();
+        _sky.Batch.AddGradientQuad(center, rig.Right * halfWidth, rig.Up * halfHeight, -rig.Forward, SkyTop, SkyBottom);
+        _sky.Draw(_meshes, unlit: true);
+    }
+
+    private static Rgba Lift(Color c)
+    {
+        static byte Channel(byte v) => (byte)Math.Clamp(MathF.Round(MathF.Pow(v / 255f, 1f / 0.96f) * 255f), 0f, 255f);
+        return new Rgba(Channel(c.R), Channel(c.G), Channel(c.B), c.A);
     }
 
     private void Collect(Scene scene)
@@ -193,6 +222,7 @@ internal sealed class WorldRenderer : IDisposable
         _groupsByRoot.Clear();
         _figureBodies.Dispose();
         _figureShadows.Dispose();
+        _sky.Dispose();
         _meshes.Dispose();
     }
 }
