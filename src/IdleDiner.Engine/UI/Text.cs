@@ -15,6 +15,7 @@ public sealed class Text : Widget
     private bool _bold;
     private bool _wrap;
     private bool _richText;
+    private string? _font;
     private int _runsRevision = -1;
 
     public Text(string name, string value = "") : base(name) => _value = value ?? string.Empty;
@@ -49,6 +50,13 @@ public sealed class Text : Widget
     {
         get => _bold;
         set => Set(ref _bold, value);
+    }
+
+    /// <summary>The font the text asks for (a face name or a font file); null leaves the choice to the renderer.</summary>
+    public string? Font
+    {
+        get => _font;
+        set => Set(ref _font, value);
     }
 
     /// <summary>Breaks lines at the rectangle's width; otherwise the text stays on its lines.</summary>

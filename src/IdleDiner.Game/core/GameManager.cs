@@ -151,7 +151,7 @@ public sealed partial class GameManager : Behaviour
     {
         var ui = Panels;
         if (ui is null) return;
-        ui.ShowConfirm("Reset all progress?", "Every restaurant, coin and upgrade will be lost and the game will close. This cannot be undone.", () =>
+        ui.ShowConfirm(Localisation.TextIds.ResetTitle, Localisation.TextIds.ResetMessage, () =>
         {
             Runtime.Profile().ClearData();
             ReloadGame();

@@ -18,7 +18,8 @@ public interface IGamePanels
 
     void ShowPanelRate();
 
-    void ShowConfirm(string title, string message, Action onYes);
+    /// <summary>A yes/no question; both texts are ids of the text table.</summary>
+    void ShowConfirm(int titleId, int messageId, Action onYes);
 
     void CloseAllPopup();
 

@@ -44,7 +44,7 @@ public sealed class ProfileManager : Behaviour
         }
         Runtime.SetService(this);
         _playerData = _createPlayerData();
-        languageManager = new LanguageManager(Runtime.Prefs);
+        languageManager = new LanguageManager(Runtime.Prefs, texts: Runtime.GetService<Localisation.GameText>(), fonts: Runtime.GetService<Localisation.IScriptFonts>());
     }
 
     /// <summary>Loads the profile now rather than at first run; the game needs it before its scene is built.</summary>

@@ -4,6 +4,7 @@ namespace IdleDiner.Game.Localisation;
 
 /// <summary>
 /// Picks the font of a text component by its kind of text, and picks it again when the player's language changes.
+/// A language whose script the bundled fonts cannot draw takes the installed font that can.
 /// </summary>
 public sealed class FontConfig : Behaviour
 {
@@ -17,6 +18,9 @@ public sealed class FontConfig : Behaviour
 
     /// <summary>Whose current language is followed; English when not set.</summary>
     public LanguageManager? Languages { get; set; }
+
+    /// <summary>Hands the chosen font to the text component.</summary>
+    public Action<string?>? Target { get; set; }
 
     /// <summary>The font name last applied to the text.</summary>
     public string? AppliedFont { get; private set; }
@@ -40,6 +44,8 @@ public sealed class FontConfig : Behaviour
     public void ChangeFont()
     {
         if (Fonts is null) return;
-        AppliedFont = Fonts.FontFor(textType);
+        var shown = Languages?.ShownLanguageID ?? LANGUAGE_ID.EN;
+        AppliedFont = Languages?.ScriptFontPath(shown) ?? Fonts.FontFor(textType);
+        Target?.Invoke(AppliedFont);
     }
 }

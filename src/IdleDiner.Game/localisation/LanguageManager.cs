@@ -6,7 +6,9 @@ namespace IdleDiner.Game.Localisation;
 
 /// <summary>
 /// Decides the player's language on first start from the device language, keeps the choice in the preference
-/// store under "LanguageID" (the value's name, e.g. "EN") and lets the settings change it. Texts shown stay English.
+/// store under "LanguageID" (the value's name, e.g. "EN") and lets the settings change it. The texts on screen
+/// follow the choice when the language is offered: the table has all its texts and a font can draw its script.
+/// A choice that is not offered (a Korean device without a Korean font) is kept, and English is shown.
 /// </summary>
 public sealed class LanguageManager
 {
@@ -14,14 +16,71 @@ public sealed class LanguageManager
 
     private readonly PrefsStore _prefs;
     private readonly Func<string> _deviceLanguage;
+    private readonly GameText? _texts;
+    private readonly IScriptFonts? _fonts;
+    private readonly Dictionary<LANGUAGE_ID, string?> _scriptFont = new();
 
     /// <param name="prefs">Where the choice is kept.</param>
     /// <param name="deviceLanguage">The device language as a two-letter code; by default from the culture and the locale variables.</param>
-    public LanguageManager(PrefsStore prefs, Func<string>? deviceLanguage = null)
+    /// <param name="texts">The table whose shown language follows the choice; none keeps only the choice.</param>
+    /// <param name="fonts">Finds fonts for scripts the bundled fonts cannot draw; none offers only those they can.</param>
+    public LanguageManager(PrefsStore prefs, Func<string>? deviceLanguage = null, GameText? texts = null, IScriptFonts? fonts = null)
     {
         _prefs = prefs ?? throw new ArgumentNullException(nameof(prefs));
         _deviceLanguage = deviceLanguage ?? DefaultDeviceLanguage;
+        _texts = texts;
+        _fonts = fonts;
     }
+
+    /// <summary>The language whose texts are on screen: the choice when it is offered, else English.</summary>
+    public LANGUAGE_ID ShownLanguageID => IsOffered(CurrentLanguageID) ? CurrentLanguageID : LANGUAGE_ID.EN;
+
+    /// <summary>
+    /// A language is offered when the table holds every text in it and a font can draw it; without a table only
+    /// English is certain, so only English is offered.
+    /// </summary>
+    public bool IsOffered(LANGUAGE_ID id)
+    {
+        if (id == LANGUAGE_ID.EN) return true;
+        if (_texts is null || !_texts.IsComplete(id)) return false;
+        return ScriptFontPath(id) is not null || !NeedsOwnFont(id);
+    }
+
+    /// <summary>The entries of <see cref="LanguageInfoList"/> that are offered, in list order.</summary>
+    public List<LanguageInfo> OfferedLanguages()
+    {
+        if (LanguageInfoList.Count == 0) LoadLanguageInfo();
+        var offered = new List<LanguageInfo>();
+        foreach (var info in LanguageInfoList)
+        {
+            if (IsOffered(info.languageID)) offered.Add(info);
+        }
+        return offered;
+    }
+
+    /// <summary>Chinese, Japanese and Korean need a font of their own; the others are Latin letters.</summary>
+    public static bool NeedsOwnFont(LANGUAGE_ID id) => FontconfigCode(id) is not null;
+
+    /// <summary>The installed font that draws a language's script, or null (also for Latin-script languages).</summary>
+    public string? ScriptFontPath(LANGUAGE_ID id)
+    {
+        if (FontconfigCode(id) is not { } code || _fonts is null) return null;
+        if (!_scriptFont.TryGetValue(id, out var path))
+        {
+            path = _fonts.FindFont(code);
+            _scriptFont[id] = path;
+            if (path is null) Log.Info($"language: no installed font draws {id}; it is not offered");
+        }
+        return path;
+    }
+
+    private static string? FontconfigCode(LANGUAGE_ID id) => id switch
+    {
+        LANGUAGE_ID.CN => "zh-cn",
+        LANGUAGE_ID.JP => "ja",
+        LANGUAGE_ID.KO => "ko",
+        _ => null,
+    };
 
     public List<LanguageInfo> LanguageInfoList { get; } = new();
 
@@ -37,6 +96,7 @@ public sealed class LanguageManager
             if (TryParseName(saved, out var id))
             {
                 CurrentLanguageID = id;
+                _texts?.SetLanguage(ShownLanguageID);
                 return;
             }
             Log.Warn($"language: saved value '{saved}' is not a language; choosing from the device again");
@@ -49,7 +109,7 @@ public sealed class LanguageManager
         LanguageInfoList.Clear();
         LanguageInfoList.Add(new LanguageInfo("English", "EN", LANGUAGE_ID.EN, "en"));
         LanguageInfoList.Add(new LanguageInfo("Français", "FR", LANGUAGE_ID.FR, "fr"));
-        LanguageInfoList.Add(new LanguageInfo("Deutsche", "DE", LANGUAGE_ID.DE, "de"));
+        LanguageInfoList.Add(new LanguageInfo("Deutsch", "DE", LANGUAGE_ID.DE, "de"));
         LanguageInfoList.Add(new LanguageInfo("Italiano", "IT", LANGUAGE_ID.IT, "it"));
         LanguageInfoList.Add(new LanguageInfo("Español", "ES", LANGUAGE_ID.ES, "es"));
         LanguageInfoList.Add(new LanguageInfo("Português", "PT", LANGUAGE_ID.PT, "pt"));
@@ -79,6 +139,7 @@ public sealed class LanguageManager
         if (!Enum.IsDefined(id)) throw new ArgumentOutOfRangeException(nameof(id), id, "Not a language.");
         CurrentLanguageID = id;
         _prefs.SetString(SaveKey, id.ToString());
+        _texts?.SetLanguage(ShownLanguageID);
     }
 
     private static bool TryParseName(string text, out LANGUAGE_ID id)

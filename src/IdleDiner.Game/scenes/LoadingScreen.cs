@@ -34,6 +34,9 @@ public sealed class LoadingScreen : Behaviour
         _bar.SetRect(0, 40, 560, 28, Anchor.Center);
         _percent = bg.Add(UiKit.Label("Percent", "0%", 24, UiKit.Ink, HAlign.Center, bold: true));
         _percent.SetRect(0, 90, 200, 40, Anchor.Center);
+        var loading = bg.Add(UiKit.Label("Loading", "", 22, UiKit.Ink, HAlign.Center));
+        loading.SetRect(0, 130, 400, 36, Anchor.Center);
+        SceneObject.AddComponent(new Localisation.GetGameText { TextID = Localisation.TextIds.Loading, Target = value => loading.Value = value });
     }
 
     protected override void Start() => StartRoutine(Load());

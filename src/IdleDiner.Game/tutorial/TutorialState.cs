@@ -14,6 +14,9 @@ public sealed class TutorialState
     /// <summary>A guided step is on screen.</summary>
     public bool IsActive { get; set; }
 
+    /// <summary>The step on screen while <see cref="IsActive"/>; panels open during a step only when it names them.</summary>
+    public TutorialStepID CurrentStep { get; set; }
+
     /// <summary>The current step takes all input itself.</summary>
     public bool BlocksInput { get; set; }
 
@@ -32,6 +35,7 @@ public sealed class TutorialState
         IsStoryRunning = false;
         IsActive = false;
         BlocksInput = false;
+        CurrentStep = TutorialStepID.None;
         AllowedBuild = RoomID.None;
         AllowedRoomTap = RoomID.None;
     }

@@ -1,26 +1,34 @@
 using System.Globalization;
-using IdleDiner.Engine.Rendering;
+using IdleDiner.Engine.Core;
+using IdleDiner.Engine.Input;
 using IdleDiner.Engine.UI;
 using IdleDiner.Game.Core;
-using IdleDiner.Engine.Core;
+using IdleDiner.Game.Localisation;
 
 namespace IdleDiner.Game.Ui;
 
 /// <summary>
-/// The main screen: cash, gem, burger-coin and energy counters, the completion bar and the buttons to the
-/// statistics and world panels. Counters re-format their text only when their notification arrives.
+/// The main screen: cash, gem, burger-coin and energy counters, the completion bar, the feature buttons, the
+/// timed free-resource offers, the staff warning and the floating money labels. Counters re-format their text
+/// only when their notification arrives. A feature button shows only once its feature has a panel.
 /// </summary>
-public sealed class Hud : IDisposable
+public sealed partial class Hud : IDisposable
 {
     private readonly UIManager _ui;
+    private readonly Widget _topBar;
     private readonly Text _cash;
     private readonly Text _gem;
     private readonly Text _coin;
     private readonly Text _energy;
     private readonly Text _flash;
+    private readonly Widget _progress;
     private readonly ProgressBar _completion;
     private readonly Text _completionText;
+    private readonly Button _statistic, _worlds, _setting;
+    private readonly Widget _sleepWarning;
+    private readonly MoneyLabels _moneyLabels;
     private readonly Action _onMoney, _onGem, _onCoin, _onEnergy;
+    private Widget? _cheats;
     private float _flashTime;
     private int _lastEnergy = int.MinValue;
     private int _lastCompletion = -1;
@@ -28,38 +36,54 @@ public sealed class Hud : IDisposable
     public Hud(UIManager ui, Canvas canvas)
     {
         _ui = ui;
-        var bar = canvas.Add(new Widget("TopBar"));
-        bar.SetRect(0, 12, 1000, 64, Anchor.Top);
-        _cash = Counter(bar, "UITextMoney", "cash", 0, 260, UiKit.Good);
-        _gem = Counter(bar, "PanelResourceGem", "gem", 270, 170, new Rgba(80, 150, 240));
-        _coin = Counter(bar, "UITextBCoin", "coin", 450, 170, UiKit.Gold);
-        var energyChip = ChipButton(bar, "UITextEnergy", 630, 190);
+        _topBar = canvas.Add(new Widget("TopContent"));
+        _topBar.SetRect(0, 12, 1000, 64, Anchor.Top);
+        _cash = Counter(_topBar, "UITextMoney", "cash", 0, 260, UiKit.Good);
+        _gem = Counter(_topBar, "PanelResourceGem", "gem", 270, 170, new Rgba(80, 150, 240));
+        _coin = Counter(_topBar, "UITextBCoin", "coin", 450, 170, UiKit.Gold);
+        var energyChip = ChipButton(_topBar, "UITextEnergy", 630, 190);
         _energy = ChipText(energyChip, "energy", new Rgba(250, 210, 60));
         energyChip.Clicked += () => _ui.World?.GoToPowerRoom();
 
-        var progress = canvas.Add(new Widget("UITotalProcessMap") { Background = UiKit.Chip, CornerRadius = 16 });
-        progress.SetRect(0, 84, 420, 40, Anchor.Top);
-        _completion = progress.Add(new ProgressBar("Bar") { FillColor = UiKit.Accent, CornerRadius = 8 });
+        _progress = canvas.Add(new Widget("UITotalProcessMap") { Background = UiKit.Chip, CornerRadius = 16 });
+        _progress.SetRect(0, 84, 420, 40, Anchor.Top);
+        _completion = _progress.Add(new ProgressBar("Bar") { FillColor = UiKit.Accent, CornerRadius = 8 });
         _completion.Stretch(130, 12, 14, 12);
-        _completionText = progress.Add(UiKit.Label("Text", "0%", 18, Rgba.White));
+        _completionText = _progress.Add(UiKit.Label("Text", "0%", 18, Rgba.White));
         _completionText.SetRect(14, 0, 120, 40);
 
-        var stats = canvas.Add(UiKit.Button("BtnStatistic", "Statistics", UiKit.Teal, 20));
-        stats.SetRect(-20, -20, 170, 56, Anchor.BottomRight);
-        stats.Clicked += () => _ui.ShowPanelStatistic();
-        var worlds = canvas.Add(UiKit.Button("BtnWorlds", "Worlds", UiKit.Accent, 20));
-        worlds.SetRect(-200, -20, 150, 56, Anchor.BottomRight);
-        worlds.Clicked += () => _ui.ShowPanelWorldSelect();
+        _statistic = canvas.Add(UiKit.Button("BtnStatistic", "", UiKit.Teal, 20));
+        _statistic.SetRect(-20, -20, 190, 56, Anchor.BottomRight);
+        _ui.Localize(_statistic.Label!, TextIds.Statistics);
+        _statistic.Clicked += () => _ui.ShowPanelStatistic();
+        _worlds = canvas.Add(UiKit.Button("BtnWorlds", "", UiKit.Accent, 20));
+        _worlds.SetRect(-222, -20, 170, 56, Anchor.BottomRight);
+        _ui.Localize(_worlds.Label!, TextIds.Worlds);
+        _worlds.Clicked += () => _ui.ShowPanelWorldSelect();
 
-        var settings = canvas.Add(UiKit.Button("BtnSetting", "", UiKit.Chip, 20));
-        settings.CornerRadius = 28;
-        settings.SetRect(-20, 12, 56, 56, Anchor.TopRight);
-        settings.Add(new Image("Icon", "gear") { Color = Rgba.White }).Stretch(10, 10, 10, 10);
-        settings.Clicked += () => _ui.ShowPanelSetting();
+        _setting = canvas.Add(UiKit.Button("BtnSetting", "", UiKit.Chip, 20));
+        _setting.CornerRadius = 28;
+        _setting.SetRect(-20, 12, 56, 56, Anchor.TopRight);
+        _setting.Add(new Image("Icon", "gear") { Color = Rgba.White }).Stretch(10, 10, 10, 10);
+        _setting.Clicked += () => _ui.ShowPanelSetting();
+
+        BuildFeatureButtons(canvas);
+
+        _sleepWarning = canvas.Add(new Widget("panelWarningEmployeeSleep") { Background = new Rgba(200, 70, 60, 225), CornerRadius = 14 });
+        _sleepWarning.SetRect(0, 132, 460, 40, Anchor.Top);
+        var sleepText = _sleepWarning.Add(UiKit.Label("Text", "", 20, Rgba.White, HAlign.Center, bold: true));
+        sleepText.Stretch(12, 0, 12, 0);
+        _ui.Localize(sleepText, TextIds.StaffSleeping);
+        _sleepWarning.Visible = false;
 
         _flash = canvas.Add(UiKit.Label("MoneyFlash", "", 30, UiKit.Good, HAlign.Center, bold: true));
-        _flash.SetRect(0, 130, 400, 40, Anchor.Top);
+        _flash.SetRect(0, 180, 600, 40, Anchor.Top);
         _flash.Visible = false;
+        var moneyRoot = canvas.Add(new Widget("uiMoneyEffRoot") { BlocksPointer = false });
+        moneyRoot.SetRect(-150, 76, 300, 200, Anchor.Top);
+        _moneyLabels = new MoneyLabels(moneyRoot);
+
+        if (BuildInfo.IsDevelopmentBuild) _cheats = BuildCheats(canvas);
 
         _onMoney = RefreshMoney;
         _onGem = RefreshGem;
@@ -79,12 +103,18 @@ public sealed class Hud : IDisposable
 
     public Text EnergyText => _energy;
 
+    public FreeResourceOffer FreeOffer { get; } = new();
+
+    /// <summary>The floating money labels, for tests of their pool.</summary>
+    internal MoneyLabels Money => _moneyLabels;
+
     public void Start()
     {
         RefreshMoney();
         RefreshGem();
         RefreshCoin();
         RefreshEnergy();
+        ApplyHidden(_ui.IsHideUI);
     }
 
     public void Dispose()
@@ -95,7 +125,7 @@ public sealed class Hud : IDisposable
         _ui.Bus.RemoveListener(EventName.UpdateEnergy, _onEnergy);
     }
 
-    public void OnUpdate()
+    public void OnUpdate(float deltaTime, float unscaledDeltaTime)
     {
         if (_ui.World is { } gm)
         {
@@ -109,17 +139,26 @@ public sealed class Hud : IDisposable
             // Energy follows builds and upgrades; checking the number is cheap, formatting only on change.
             var energy = gm.GetEnergyAvailable();
             if (energy != _lastEnergy) RefreshEnergy();
+            var tutorial = _ui.Tutorial.IsActive;
+            if (!tutorial) _sleepWarning.Visible = gm._EmployeeSleeping.Count > 0 && !_ui.IsHideUI;
         }
+        UpdateFreeOffers(deltaTime, unscaledDeltaTime);
+        UpdateFeatureButtons();
+        _moneyLabels.Update(unscaledDeltaTime);
         if (_flashTime > 0)
         {
-            _flashTime -= _ui.Time.UnscaledDeltaTime;
+            _flashTime -= unscaledDeltaTime;
             if (_flashTime <= 0) _flash.Visible = false;
+        }
+        if (BuildInfo.IsDevelopmentBuild)
+        {
+            var input = _ui.Runtime.Input;
+            if (input.GetKeyDown(Key.H)) _ui.HideOrShowUI(false);
+            if (input.GetKeyDown(Key.S)) _ui.HideOrShowUI(true);
         }
     }
 
-    public void FlashCash(string text) => Flash(text, UiKit.Good);
-
-    /// <summary>A short line under the counters: money gained, gems paid, a room evolved.</summary>
+    /// <summary>A short line under the counters: gems paid, a room evolved, what is missing.</summary>
     public void Flash(string text, Rgba color)
     {
         _flash.Color = color;
@@ -127,6 +166,25 @@ public sealed class Hud : IDisposable
         _flash.Visible = true;
         _flashTime = 1.5f;
     }
+
+    /// <summary>A money label that floats up from the cash counter and goes back to its pool when it fades.</summary>
+    public void ShowMoneyLabel(string text, bool profit) => _moneyLabels.Show(text, profit ? UiKit.Good : UiKit.Bad);
+
+    /// <summary>Shows or hides every part of the HUD; a development build shows its debug group while hidden.</summary>
+    public void ApplyHidden(bool hidden)
+    {
+        _topBar.Visible = !hidden;
+        _progress.Visible = !hidden;
+        _statistic.Visible = !hidden;
+        _worlds.Visible = !hidden;
+        _setting.Visible = !hidden;
+        if (hidden) _sleepWarning.Visible = false;
+        if (_cheats is not null) _cheats.Visible = hidden;
+        UpdateFeatureButtons();
+    }
+
+    /// <summary>Quest items sit in front of an open room panel.</summary>
+    public void BringQuestStripToFront() => _questStrip?.BringToFront();
 
     private void RefreshMoney()
     {

@@ -1,5 +1,6 @@
 using IdleDiner.Engine.UI;
 using IdleDiner.Game.Core;
+using IdleDiner.Game.Localisation;
 using IdleDiner.Game.Presentation;
 
 namespace IdleDiner.Game.Ui;
@@ -19,14 +20,16 @@ public sealed class PanelBalanceOffline : UIPanel
     public override void Build()
     {
         var panel = Root.Add(UiKit.Panel("Box", 560, 360));
-        panel.Add(UiKit.Label("Title", "WELCOME BACK", 34, UiKit.Ink, HAlign.Center, bold: true)).SetRect(0, 24, 500, 44, Anchor.Top);
+        _ui.Localize(panel.Add(UiKit.Label("Title", "", 34, UiKit.Ink, HAlign.Center, bold: true)), TextIds.WelcomeBack, upper: true, TextType.TextTitle)
+            .SetRect(0, 24, 520, 44, Anchor.Top);
         _time = panel.Add(UiKit.Label("Time", "", 20, UiKit.Ink, HAlign.Center));
         _time.SetRect(0, 76, 500, 30, Anchor.Top);
         _profit = panel.Add(UiKit.Label("Profit", "", 44, UiKit.Good, HAlign.Center, bold: true));
         _profit.SetRect(0, 124, 500, 60, Anchor.Top);
         _research = panel.Add(UiKit.Label("Reputation", "", 22, UiKit.Teal, HAlign.Center, bold: true));
         _research.SetRect(0, 188, 500, 32, Anchor.Top);
-        var collect = panel.Add(UiKit.Button("BtnContinue", "Collect", UiKit.Good, 26));
+        var collect = panel.Add(UiKit.Button("BtnContinue", "", UiKit.Good, 26));
+        _ui.Localize(collect.Label!, TextIds.Collect);
         collect.SetRect(0, -28, 240, 64, Anchor.Bottom);
         collect.Clicked += Collect;
     }
@@ -38,8 +41,8 @@ public sealed class PanelBalanceOffline : UIPanel
         _amount = gm?.GetOfflineProfit() ?? BigNumber.ZERO;
         _reputation = gm?.GetTotalReputationOffline() ?? 0;
         _profit.Value = "+" + _amount.ToStringUI();
-        _research.Value = _reputation > 0 ? "+" + _reputation.ToString(System.Globalization.CultureInfo.InvariantCulture) + " research points" : string.Empty;
-        _time.Value = "Away " + _ui.Player.GetCustomTimeManager().FormatOfflineTimeToString() + " (earnings kept for up to 1 h)";
+        _research.Value = _reputation > 0 ? _ui.T(TextIds.ResearchPointsGained, _reputation.ToString(System.Globalization.CultureInfo.InvariantCulture)) : string.Empty;
+        _time.Value = _ui.T(TextIds.AwayFor, _ui.Player.GetCustomTimeManager().FormatOfflineTimeToString());
     }
 
     private void Collect()

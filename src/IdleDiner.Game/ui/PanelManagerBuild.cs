@@ -53,17 +53,21 @@ public sealed class PanelManagerBuild : UIPanel
         _energyRow.Add(new Image("Icon", "energy") { Color = new Rgba(240, 190, 40) }).SetRect(14, 8, 40, 40);
         _energy = _energyRow.Add(UiKit.Label("Value", "", 26, UiKit.Ink, bold: true));
         _energy.Stretch(66, 0, 10, 0);
-        _build = panel.Add(UiKit.Button("BtnBuild", "BUILD", UiKit.Good, 26));
+        _build = panel.Add(UiKit.Button("BtnBuild", "", UiKit.Good, 26));
         _build.SetRect(0, -26, 240, 64, Anchor.Bottom);
+        _ui.Localize(_build.Label!, TextIds.Build, upper: true, TextType.TextTitle);
         _build.Clicked += OnBuild;
-        _power = panel.Add(UiKit.Button("BtnPowerRoom", "Power room", UiKit.Accent, 20));
-        _power.SetRect(-24, -32, 150, 52, Anchor.BottomRight);
+        _power = panel.Add(UiKit.Button("BtnPowerRoom", "", UiKit.Accent, 18));
+        _power.SetRect(-20, -32, 132, 52, Anchor.BottomRight);
+        _power.Label!.Wrap = true;
+        _ui.Localize(_power.Label!, TextIds.PowerRoom);
         _power.Clicked += () => _ui.World?.GoToPowerRoom();
     }
 
-    public override void OnShow()
+    /// <summary>Shows the build of <paramref name="buildTarget"/>.</summary>
+    public void Show(RoomID buildTarget)
     {
-        base.OnShow();
+        target = buildTarget;
         var gm = _ui.World;
         Data = gm?.buildData.GetData(target);
         var text = _ui.Text;

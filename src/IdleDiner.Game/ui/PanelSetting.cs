@@ -22,19 +22,22 @@ public sealed class PanelSetting : UIPanel
     {
         var panel = Root.Add(UiKit.Panel("Box", 620, 560));
         panel.Add(UiKit.CloseButton("BtnClose")).Clicked += () => _ui.ClosePanel(panelType);
-        panel.Add(UiKit.Label("Title", "SETTINGS", 34, UiKit.Ink, HAlign.Center, bold: true)).SetRect(0, 22, 400, 44, Anchor.Top);
-        _music = SwitchRow(panel, "Music", 90);
-        _sound = SwitchRow(panel, "Sound", 160);
+        var title = panel.Add(UiKit.Label("Title", "", 34, UiKit.Ink, HAlign.Center, bold: true));
+        title.SetRect(0, 22, 480, 44, Anchor.Top);
+        _ui.Localize(title, TextIds.Settings, upper: true, TextType.TextTitle);
+        _music = SwitchRow(panel, "Music", TextIds.Music, 90);
+        _sound = SwitchRow(panel, "Sound", TextIds.Sound, 160);
         _music.Changed += on => _ui.Profile?.ChangeMusicState(on);
         _sound.Changed += on => _ui.Profile?.ChangeSoundState(on);
-        panel.Add(UiKit.Label("LanguageLabel", "Language", 24, UiKit.Ink, bold: true)).SetRect(50, 236, 200, 40);
+        _ui.Localize(panel.Add(UiKit.Label("LanguageLabel", "", 24, UiKit.Ink, bold: true)), TextIds.Language).SetRect(50, 236, 220, 40);
         _dropDown = panel.Add(UiKit.Button("BtnLanguage", "", UiKit.Teal, 20));
         _dropDown.SetRect(-50, 232, 260, 48, Anchor.TopRight);
         _dropDown.Clicked += () => _list.Visible = !_list.Visible;
         _list = panel.Add(new Widget("Languages") { Background = new Rgba(245, 235, 215), CornerRadius = 14 });
         _list.SetRect(0, 292, 540, 240, Anchor.Top);
         _list.Visible = false;
-        var languages = _ui.Profile?.languageManager.LanguageInfoList ?? new List<LanguageInfo>();
+        // Only languages with every text and a font that draws them are offered.
+        var languages = _ui.Profile?.languageManager.OfferedLanguages() ?? new List<LanguageInfo>();
         for (var i = 0; i < languages.Count; i++)
         {
             var info = languages[i];
@@ -85,11 +88,11 @@ public sealed class PanelSetting : UIPanel
         return info.name;
     }
 
-    private static Toggle SwitchRow(Widget panel, string name, float y)
+    private Toggle SwitchRow(Widget panel, string name, int textId, float y)
     {
         var row = panel.Add(new Widget(name + "Row") { Background = new Rgba(245, 235, 215), CornerRadius = 14 });
         row.SetRect(0, y, 540, 58, Anchor.Top);
-        row.Add(UiKit.Label("Name", name, 24, UiKit.Ink, bold: true)).SetRect(20, 0, 200, 58);
+        _ui.Localize(row.Add(UiKit.Label("Name", "", 24, UiKit.Ink, bold: true)), textId).SetRect(20, 0, 300, 58);
         var toggle = row.Add(new Toggle("Toggle" + name) { OnColor = UiKit.Good, OffColor = new Rgba(180, 170, 160), CornerRadius = 20 });
         toggle.SetRect(-20, 0, 90, 40, Anchor.Right);
         return toggle;

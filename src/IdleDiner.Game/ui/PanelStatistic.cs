@@ -30,7 +30,8 @@ public sealed class PanelStatistic : UIPanel
     {
         var panel = Root.Add(UiKit.Panel("Box", 760, 620));
         panel.Add(UiKit.CloseButton("BtnClose")).Clicked += () => _ui.ClosePanel(panelType);
-        panel.Add(UiKit.Label("Title", "STATISTICS", 34, UiKit.Ink, HAlign.Center, bold: true)).SetRect(0, 22, 500, 44, Anchor.Top);
+        _ui.Localize(panel.Add(UiKit.Label("Title", "", 34, UiKit.Ink, HAlign.Center, bold: true)), TextIds.Statistics, upper: true, TextType.TextTitle)
+            .SetRect(0, 22, 560, 44, Anchor.Top);
         _completion = panel.Add(UiKit.Label("Completion", "", 24, UiKit.Ink, HAlign.Center, bold: true));
         _completion.SetRect(0, 70, 600, 34, Anchor.Top);
         _list = panel.Add(new Widget("Rooms"));
@@ -42,7 +43,8 @@ public sealed class PanelStatistic : UIPanel
         _coins = coinChip.Add(UiKit.Label("Coins", "", 22, Rgba.White, HAlign.Left, bold: true));
         _coins.RichText = true;
         _coins.Stretch(56, 0, 10, 0);
-        _expand = panel.Add(UiKit.Button("BtnExpand", "Expand", UiKit.Accent, 24));
+        _expand = panel.Add(UiKit.Button("BtnExpand", "", UiKit.Accent, 24));
+        _ui.Localize(_expand.Label!, TextIds.Expand);
         _expand.SetRect(-30, -26, 220, 60, Anchor.BottomRight);
         _expand.Clicked += () =>
         {
@@ -50,8 +52,9 @@ public sealed class PanelStatistic : UIPanel
             _ui.CloseAllPopup();
             _ui.World?.OnExpanNewWorld();
         };
-        _comingSoon = panel.Add(UiKit.Label("ComingSoon", "More restaurants coming soon", 20, UiKit.Teal, HAlign.Right, bold: true));
-        _comingSoon.SetRect(-30, -36, 360, 40, Anchor.BottomRight);
+        _comingSoon = panel.Add(UiKit.Label("ComingSoon", "", 20, UiKit.Teal, HAlign.Right, bold: true));
+        _comingSoon.SetRect(-30, -36, 400, 40, Anchor.BottomRight);
+        _ui.Localize(_comingSoon, TextIds.MoreComingSoon);
     }
 
     public override void OnShow()
@@ -78,7 +81,8 @@ public sealed class PanelStatistic : UIPanel
             bar.SetRect(358, 10, 150, 14);
             var pct = row.Add(UiKit.Label("Pct", "", 18, UiKit.Ink, HAlign.Right));
             pct.SetRect(-96, 0, 80, 34, Anchor.Right);
-            var go = row.Add(UiKit.Button("BtnGo", "Go", UiKit.Teal, 16));
+            var go = row.Add(UiKit.Button("BtnGo", "", UiKit.Teal, 16));
+            _ui.Localize(go.Label!, TextIds.Go);
             go.CornerRadius = 8;
             go.SetRect(-6, 0, 70, 28, Anchor.Right);
             var index = i;
@@ -142,7 +146,7 @@ public sealed class PanelStatistic : UIPanel
         var display = text?.RoomIDToString(id) ?? id.ToString();
         var built = gm.IsRoomBuilt(id);
         var p = gm.GetRoom(id)?.GetRoomProcessUpgrade() ?? 0;
-        name.Value = built ? display : display + " " + (text?.GetTextByID(125) ?? "is not built yet");
+        name.Value = built ? display : _ui.T(TextIds.NotBuiltYet, display);
         bar.Value = built ? p : 0;
         // The power room's profit value is its energy, not income, so it shows none.
         var room = gm.GetRoom(id);
@@ -155,7 +159,7 @@ public sealed class PanelStatistic : UIPanel
     {
         var player = _ui.Player;
         var ci = CultureInfo.InvariantCulture;
-        _completion.Value = "Completion " + ((int)(gm.mapProgress * 100)).ToString(ci) + "%";
+        _completion.Value = _ui.T(TextIds.CompletionPercent, ((int)(gm.mapProgress * 100)).ToString(ci));
         _expand.Visible = false;
         _comingSoon.Visible = false;
         var next = _ui.Worlds?.GetDataByLevel(player.selectedWorld + 1);

@@ -16,7 +16,9 @@ public sealed class PanelWorldSelect : UIPanel
     private readonly UIManager _ui;
     private readonly List<(WorldBaseData data, Text cash, Button travel, Button open, Text here, Text require)> _items = new();
     private readonly List<BigNumber> _shownCash = new();
+    private readonly List<(Text text, int coins)> _requireTexts = new();
     private Widget _box = null!;
+    private int _shownRevision = -1;
 
     public PanelWorldSelect(UIManager ui) : base(UIPanelType.PanelWorldSelect, "PanelWorldSelect") => _ui = ui;
 
@@ -24,7 +26,8 @@ public sealed class PanelWorldSelect : UIPanel
     {
         _box = Root.Add(UiKit.Panel("Box", 820, 520));
         _box.Add(UiKit.CloseButton("BtnClose")).Clicked += () => _ui.ClosePanel(panelType);
-        _box.Add(UiKit.Label("Title", "WORLDS", 34, UiKit.Ink, HAlign.Center, bold: true)).SetRect(0, 22, 500, 44, Anchor.Top);
+        _ui.Localize(_box.Add(UiKit.Label("Title", "", 34, UiKit.Ink, HAlign.Center, bold: true)), TextIds.Worlds, upper: true, TextType.TextTitle)
+            .SetRect(0, 22, 560, 44, Anchor.Top);
     }
 
     public override void OnShow()
@@ -48,15 +51,19 @@ public sealed class PanelWorldSelect : UIPanel
         var text = _ui.Text;
         var row = _box.Add(new Widget("World" + data.selectedWorld) { Background = new Rgba(245, 235, 215), CornerRadius = 14 });
         row.SetRect(0, 84 + index * 136, 760, 124, Anchor.Top);
-        row.Add(UiKit.Label("Name", data.GetName(text), 26, new Rgba(15, 33, 57), bold: true)).SetRect(20, 10, 460, 36);
-        var des = row.Add(UiKit.Label("Des", data.GetDes(text), 18, new Rgba(15, 33, 57)));
+        var name = row.Add(UiKit.Label("Name", "", 26, new Rgba(15, 33, 57), bold: true));
+        name.SetRect(20, 10, 460, 36);
+        _ui.Localize(name, data.NameLocalizeID, type: TextType.TextTitle);
+        var des = row.Add(UiKit.Label("Des", "", 18, new Rgba(15, 33, 57)));
+        _ui.Localize(des, data.DesLocalizeID);
         des.Wrap = true;
         des.SetRect(20, 46, 470, 70);
         var cash = row.Add(UiKit.Label("Cash", "", 22, UiKit.Good, HAlign.Right, bold: true));
         cash.SetRect(-210, 14, 200, 34, Anchor.TopRight);
         var require = row.Add(UiKit.Label("Require", "", 20, UiKit.Ink, HAlign.Right, bold: true));
         require.SetRect(-210, 14, 200, 34, Anchor.TopRight);
-        var travel = row.Add(UiKit.Button("BtnTravel", "Travel", UiKit.Teal, 22));
+        var travel = row.Add(UiKit.Button("BtnTravel", "", UiKit.Teal, 22));
+        _ui.Localize(travel.Label!, TextIds.Travel);
         travel.SetRect(-20, -16, 180, 52, Anchor.BottomRight);
         var world = data.selectedWorld;
         travel.Clicked += () =>
@@ -64,7 +71,8 @@ public sealed class PanelWorldSelect : UIPanel
             _ui.CloseAllPopup();
             _ui.World?.LoadScene(world);
         };
-        var open = row.Add(UiKit.Button("BtnOpen", "Open", UiKit.Accent, 22));
+        var open = row.Add(UiKit.Button("BtnOpen", "", UiKit.Accent, 22));
+        _ui.Localize(open.Label!, TextIds.Open);
         open.SetRect(-20, -16, 180, 52, Anchor.BottomRight);
         open.Clicked += () =>
         {
@@ -72,9 +80,10 @@ public sealed class PanelWorldSelect : UIPanel
             _ui.CloseAllPopup();
             _ui.World?.OnExpanNewWorld();
         };
-        var here = row.Add(UiKit.Label("Here", "You are here", 20, UiKit.Teal, HAlign.Right, bold: true));
-        here.SetRect(-24, -20, 200, 44, Anchor.BottomRight);
-        require.Value = data.burgerRequire.ToString(System.Globalization.CultureInfo.InvariantCulture) + " coins";
+        var here = row.Add(UiKit.Label("Here", "", 20, UiKit.Teal, HAlign.Right, bold: true));
+        here.SetRect(-24, -20, 240, 44, Anchor.BottomRight);
+        _ui.Localize(here, TextIds.YouAreHere);
+        _requireTexts.Add((require, data.burgerRequire));
         _items.Add((data, cash, travel, open, here, require));
         _shownCash.Add(new BigNumber(-1));
     }
@@ -90,6 +99,11 @@ public sealed class PanelWorldSelect : UIPanel
     private void RefreshAll()
     {
         var player = _ui.Player;
+        if (_ui.Text is { } table && table.Revision != _shownRevision)
+        {
+            _shownRevision = table.Revision;
+            foreach (var (text, coins) in _requireTexts) text.Value = _ui.T(TextIds.BurgerCoinsAmount, coins.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
         for (var i = 0; i < _items.Count; i++)
         {
             var (data, cash, travel, open, here, require) = _items[i];

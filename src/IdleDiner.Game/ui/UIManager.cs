@@ -1,23 +1,40 @@
 using IdleDiner.Engine.Core;
+using IdleDiner.Engine.Rendering;
 using IdleDiner.Engine.Scenes;
 using IdleDiner.Engine.UI;
 using IdleDiner.Game.Core;
 using IdleDiner.Game.Localisation;
 using IdleDiner.Game.Presentation;
 using IdleDiner.Game.Restaurant;
+using IdleDiner.Game.Sdk;
+using IdleDiner.Game.Tutorial;
 
 namespace IdleDiner.Game.Ui;
 
 /// <summary>
 /// Opens and closes the overlay panels by type, keeps each panel once made, knows whether a popup is on
-/// screen, and runs the heads-up display.
+/// screen, and runs the heads-up display. There is no stack: the last panel opened or looked up is in front.
 /// </summary>
-public sealed class UIManager : Behaviour, IGamePanels
+public sealed partial class UIManager : Behaviour, IGamePanels
 {
     private readonly Dictionary<UIPanelType, UIPanel> listPanel = new();
     private readonly List<UIPanel> _panels = new();
+    private readonly Dictionary<UIPanelType, Func<UIPanel>> _layouts = new();
+    private bool _hasPopup;
 
-    public bool isHasPopupOnScene { get; private set; }
+    /// <summary>A popup is on screen: world taps and camera drags wait while it is set.</summary>
+    public bool isHasPopupOnScene
+    {
+        get => _hasPopup;
+        private set
+        {
+            _hasPopup = value;
+            if (Runtime.GetService<CameraRig>() is { } camera) camera.InputEnabled = !value;
+        }
+    }
+
+    /// <summary>The HUD is hidden (the story, or the H key of a development build).</summary>
+    public bool IsHideUI { get; private set; }
 
     /// <summary>The player state of the run.</summary>
     public PlayerData Player => Runtime.Player();
@@ -35,6 +52,20 @@ public sealed class UIManager : Behaviour, IGamePanels
 
     public WorldDataAsset? Worlds => Runtime.Worlds();
 
+    public TutorialState Tutorial => Runtime.Tutorial();
+
+    public AdsManager Ads
+    {
+        get
+        {
+            var ads = Runtime.GetService<AdsManager>();
+            if (ads is not null) return ads;
+            ads = new AdsManager();
+            Runtime.SetService(ads);
+            return ads;
+        }
+    }
+
     public Canvas? HudCanvas { get; private set; }
 
     public Canvas? PopupCanvas { get; private set; }
@@ -50,6 +81,7 @@ public sealed class UIManager : Behaviour, IGamePanels
         var root = Runtime.GetService<UiRoot>() ?? UiRoot.Install(Runtime);
         HudCanvas = root.CreateCanvas("HUD", 0);
         PopupCanvas = root.CreateCanvas("Popups", 10);
+        RegisterLayouts();
         isHasPopupOnScene = false;
         Hud = new Hud(this, HudCanvas);
     }
@@ -68,27 +100,57 @@ public sealed class UIManager : Behaviour, IGamePanels
 
     protected override void Update()
     {
-        Hud?.OnUpdate();
+        Hud?.OnUpdate(Time.DeltaTime, Time.UnscaledDeltaTime);
         for (var i = 0; i < _panels.Count; i++)
         {
             if (_panels[i].IsVisible) _panels[i].OnUpdate(Time.DeltaTime);
         }
     }
 
-    public T GetPanel<T>(UIPanelType type, Func<T> create) where T : UIPanel
+    /// <summary>The panels this build has; a type without one has no panel, and its HUD button stays hidden.</summary>
+    private void RegisterLayouts()
     {
-        if (listPanel.TryGetValue(type, out var existing)) return (T)existing;
-        var panel = create();
-        RegisterPanel(type, panel);
+        _layouts[UIPanelType.PanelRoomInfo] = () => new PanelRoomInfo(this);
+        _layouts[UIPanelType.PanelManagerBuild] = () => new PanelManagerBuild(this);
+        _layouts[UIPanelType.PanelBalanceOffline] = () => new PanelBalanceOffline(this);
+        _layouts[UIPanelType.PanelStatistic] = () => new PanelStatistic(this);
+        _layouts[UIPanelType.PanelWorldSelect] = () => new PanelWorldSelect(this);
+        _layouts[UIPanelType.PanelSetting] = () => new PanelSetting(this);
+        _layouts[UIPanelType.PanelConfirm] = () => new PanelConfirm(this, UIPanelType.PanelConfirm);
+    }
+
+    /// <summary>Whether a panel of this type exists or can be made.</summary>
+    public bool HasPanel(UIPanelType type) => listPanel.ContainsKey(type) || _layouts.ContainsKey(type);
+
+    /// <summary>
+    /// The panel of a type, made on first use and kept; it is brought to the front. A type with neither a
+    /// registered panel nor a layout yields null, and nothing is registered for it.
+    /// </summary>
+    public UIPanel? GetPanel(UIPanelType type)
+    {
+        if (!listPanel.TryGetValue(type, out var panel))
+        {
+            if (!_layouts.TryGetValue(type, out var create)) return null;
+            panel = create();
+            RegisterPanel(type, panel);
+        }
+        panel.Root.BringToFront();
         return panel;
     }
 
     public UIPanel? FindPanel(UIPanelType type) => listPanel.TryGetValue(type, out var p) ? p : null;
 
+    /// <summary>Every panel made so far.</summary>
+    public IReadOnlyList<UIPanel> Panels => _panels;
+
     private void RegisterPanel(UIPanelType type, UIPanel panel)
     {
-        if (listPanel.ContainsKey(type)) return;
-        Log.Info("RegisterPanel " + type);
+        if (listPanel.ContainsKey(type))
+        {
+            panel.Root.Visible = false;
+            return;
+        }
+        Log.Info("RegisterPanel " + PanelNames.Of(type));
         panel.Build();
         PopupCanvas!.Add(panel.Root);
         panel.Root.Visible = false;
@@ -96,25 +158,42 @@ public sealed class UIManager : Behaviour, IGamePanels
         _panels.Add(panel);
     }
 
-    private void Open(UIPanel panel)
+    /// <summary>
+    /// The open template: the tutorial gate, the interstitial, the panel (the popup flag only once a panel is
+    /// really shown), the sound, the panel's own set-up, then the button-press event.
+    /// </summary>
+    private T? Open<T>(UIPanelType type, Action<T>? setUp = null) where T : UIPanel
     {
-        isHasPopupOnScene = true;
-        Sfx.Play(Runtime, Sfx.Pop);
+        var rule = PanelOpenRules.For(type);
+        if (!rule.Allows(Tutorial)) return null;
+        if (rule.Ad) Ads.ShowInterstitial(null, null, isTracking: true, isSkipCapping: false);
+        if (GetPanel(type) is not T panel) return null;
+        if (rule.Flag) isHasPopupOnScene = true;
+        if (rule.Sound) Sfx.Play(Runtime, Sfx.Pop);
         panel.Root.Visible = true;
-        panel.Root.BringToFront();
         panel.OnShow();
-        Runtime.Analytics()?.Track("button_press", "panel", PanelNames.Of(panel.panelType));
+        setUp?.Invoke(panel);
+        if (rule.Track is not null) Runtime.Analytics()?.Track("button_press", "placement", rule.Track);
+        return panel;
     }
 
-    /// <summary>Hides a panel; the popup flag stays set while any other panel is still visible.</summary>
+    /// <summary>Recomputes the popup flag from the registered panels other than <paramref name="current"/>.</summary>
+    public void CheckHasPopupOnSceneWhenClosePopup(UIPanel? current)
+    {
+        var any = false;
+        foreach (var other in _panels)
+        {
+            if (other != current && other.IsVisible) any = true;
+        }
+        isHasPopupOnScene = any;
+    }
+
+    /// <summary>Hides a panel; the popup flag stays set while any other popup is still visible.</summary>
     public void ClosePanel(UIPanelType type)
     {
         if (!listPanel.TryGetValue(type, out var panel)) return;
-        isHasPopupOnScene = false;
-        foreach (var other in _panels)
-        {
-            if (other != panel && other.IsVisible) isHasPopupOnScene = true;
-        }
+        CheckHasPopupOnSceneWhenClosePopup(panel);
+        panel.Root.BringToFront();
         panel.OnClose();
         panel.Root.Visible = false;
         Sfx.Play(Runtime, Sfx.Click, 0.5f);
@@ -126,43 +205,37 @@ public sealed class UIManager : Behaviour, IGamePanels
         foreach (var p in _panels) p.Root.Visible = false;
     }
 
-    public void ShowPanelManagerBuild(RoomID target)
+    /// <summary>Hides or shows the heads-up display.</summary>
+    public void HideOrShowUI(bool isShow)
     {
-        var panel = GetPanel(UIPanelType.PanelManagerBuild, () => new PanelManagerBuild(this));
-        panel.target = target;
-        Open(panel);
+        IsHideUI = !isShow;
+        Hud?.ApplyHidden(IsHideUI);
     }
 
-    public void ShowPanelRoomInfo(RoomController room)
+    public void ShowUIMoneyProfit(BigNumber amount) => Hud?.ShowMoneyLabel("+" + amount.ToStringUI(), true);
+
+    public void ShowUIMoneyCost(BigNumber amount) => Hud?.ShowMoneyLabel("-" + amount.ToStringUI(), false);
+
+    /// <summary>Fills a text from the table now and again whenever the shown language changes, in the font of its kind.</summary>
+    public Text Localize(Text text, int id, bool upper = false, TextType type = TextType.Text)
     {
-        if (World is { } gm) gm.selectedRoom = room;
-        Open(GetPanel(UIPanelType.PanelRoomInfo, () => new PanelRoomInfo(this)));
+        var filler = SceneObject.AddComponent(new GetGameText { TextID = id, isUpper = upper, Target = value => text.Value = value });
+        filler.LoadText();
+        var font = SceneObject.AddComponent(new FontConfig
+        {
+            textType = type,
+            Fonts = FontDataAsset.Default,
+            Languages = Profile?.languageManager,
+            Target = name => text.Font = name,
+        });
+        font.ChangeFont();
+        return text;
     }
 
-    public void ShowPanelBalanceOffline()
-    {
-        CloseAllPopup();
-        Open(GetPanel(UIPanelType.PanelBalanceOffline, () => new PanelBalanceOffline(this)));
-    }
+    /// <summary>A text of the table in the shown language; "" before the table is loaded.</summary>
+    public string T(int id) => Text?.GetTextByID(id) ?? string.Empty;
 
-    public void ShowPanelStatistic() => Open(GetPanel(UIPanelType.PanelStatistic, () => new PanelStatistic(this)));
+    public string T(int id, string arg0) => Text?.Format(id, arg0) ?? string.Empty;
 
-    public void ShowPanelWorldSelect() => Open(GetPanel(UIPanelType.PanelWorldSelect, () => new PanelWorldSelect(this)));
-
-    public void ShowPanelSetting() => Open(GetPanel(UIPanelType.PanelSetting, () => new PanelSetting(this)));
-
-    public void ShowPanelRate() => ShowConfirm("Enjoying IdleDiner?", "Thanks for playing! We'd love to hear what you think.", () => World?.SaveRateGame());
-
-    public void ShowPanelTipProfit() { }
-
-    public void ShowConfirm(string title, string message, Action onYes)
-    {
-        var panel = GetPanel(UIPanelType.PanelConfirm, () => new PanelConfirm(this));
-        panel.Set(title, message, onYes);
-        Open(panel);
-    }
-
-    public void ShowUIMoneyProfit(BigNumber amount) => Hud?.FlashCash("+" + amount.ToStringUI());
-
-    public void ShowUIMoneyCost(BigNumber amount) => Hud?.FlashCash("-" + amount.ToStringUI());
+    public string T(int id, string arg0, string arg1) => Text?.Format(id, arg0, arg1) ?? string.Empty;
 }

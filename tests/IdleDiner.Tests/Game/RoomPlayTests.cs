@@ -84,11 +84,13 @@ public sealed class RoomPlayTests
         var cash = game.Player.GetCash().ToDouble();
         OpenRoomPanel(game, lobby);
 
-        game.Host.ClickWidget("PanelRoomInfo/Box/TabExtend/BtnUpgrade");
+        // At the top the MAX button stands where the upgrade button was, and takes no presses.
+        game.Host.ClickWidget("PanelRoomInfo/Box/TabExtend/BtnMax");
 
         Assert.Equal(3, lobby.GetLevelItem(RoomItemType.Extend));
         Assert.Equal(cash, game.Player.GetCash().ToDouble(), 6);
-        Assert.False(Widget<Button>(game, "PanelRoomInfo/Box/TabExtend/BtnUpgrade").Interactable);
+        Assert.False(Widget<Button>(game, "PanelRoomInfo/Box/TabExtend/BtnUpgrade").Visible);
+        Assert.False(Widget<Button>(game, "PanelRoomInfo/Box/TabExtend/BtnMax").Interactable);
     }
 
     [Fact]

@@ -8,16 +8,20 @@ namespace IdleDiner.Tests.Game;
 public sealed class SettingsPanelTests
 {
     [Fact]
-    public void Choosing_french_stores_FR_and_texts_stay_english()
+    public void Choosing_french_stores_FR_and_the_screen_speaks_french()
     {
         using var game = new GameHost();
-        var before = game.Text.GetTextByID(129);
+        Assert.Equal("Lobby", game.Text.GetTextByID(129));
         game.Host.ClickWidget("HUD/BtnSetting");
         game.Host.ClickWidget("PanelSetting/Box/BtnLanguage");
         game.Host.ClickWidget("PanelSetting/Box/Languages/LangFR");
+        game.Host.RunFrame();
         Assert.Equal("FR", game.Host.Runtime.Prefs.GetString(LanguageManager.SaveKey));
         Assert.Equal(LANGUAGE_ID.FR, game.Profile.languageManager.CurrentLanguageID);
-        Assert.Equal(before, game.Text.GetTextByID(129));
+        Assert.Equal("Accueil", game.Text.GetTextByID(129));
+        var root = IdleDiner.Engine.UI.UiRoot.Install(game.Host.Runtime);
+        Assert.Equal("PARAMÈTRES", root.Find<IdleDiner.Engine.UI.Text>("PanelSetting/Box/Title")!.Value);
+        Assert.Equal("Statistiques", root.Find<IdleDiner.Engine.UI.Button>("HUD/BtnStatistic")!.Label!.Value);
     }
 
     [Fact]

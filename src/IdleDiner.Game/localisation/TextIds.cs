@@ -1,0 +1,91 @@
+namespace IdleDiner.Game.Localisation;
+
+/// <summary>
+/// Ids of the text table that the code asks for. Texts with "{0}" and "{1}" take numbers or names put in by
+/// <see cref="GameText.Format(int, string)"/>; numbers stay in the invariant form in every language.
+/// </summary>
+public static class TextIds
+{
+    public const int Free = 20;
+    public const int NotBuiltYet = 125;
+    public const int Table = 126;
+    public const int BigTable = 127;
+    public const int Manager = 128;
+    public const int Lobby = 129;
+    public const int Kitchen = 130;
+    public const int Delivery = 131;
+    public const int Restroom = 132;
+    public const int PowerRoom = 133;
+
+    public const int ManagerCards = 229;
+    public const int ResearchName = 230;
+    public const int Marketing = 231;
+    public const int Orders = 232;
+
+    public const int Build = 500;
+    public const int Upgrade = 501;
+    public const int Evolve = 506;
+    public const int Statistics = 507;
+    public const int Worlds = 508;
+    public const int Travel = 509;
+    public const int Open = 510;
+    public const int Expand = 512;
+    public const int Settings = 513;
+    public const int Language = 514;
+    public const int Music = 515;
+    public const int Sound = 516;
+    public const int Completion = 520;
+    public const int Max = 522;
+    public const int Collect = 531;
+    public const int WelcomeBack = 534;
+    public const int Yes = 545;
+    public const int No = 546;
+    public const int Loading = 550;
+    public const int WarehouseName = 553;
+    public const int Boost = 556;
+    public const int Shop = 538;
+    public const int Income = 502;
+    public const int Speed = 503;
+    public const int Extend = 504;
+    public const int HireStaffTitle = 505;
+
+    public const int UpgradeRoom = 600;
+    public const int OptimizeRoom = 601;
+    public const int ExtendEnergyTitle = 603;
+    public const int IncreaseIncome = 605;
+    public const int IncreaseEnergy = 606;
+    public const int IncreaseSpeed = 607;
+    public const int AddsCashierSpot = 608;
+    public const int AddsChair = 609;
+    public const int AddsStove = 610;
+    public const int AddsToiletSpot = 611;
+    public const int AddsPowerMachine = 612;
+    public const int LevelOf = 613;
+    public const int RequireExtend = 614;
+    public const int EvolveToGoOn = 615;
+    public const int FullyEvolved = 616;
+    public const int NotEnoughBurgerCoins = 617;
+    public const int UpgradeFurtherFirst = 618;
+    public const int Evolved = 619;
+    public const int GemsGained = 620;
+    public const int ManagerOffice = 621;
+    public const int ManagerLevel = 622;
+    public const int TotalIncome = 623;
+    public const int ServiceTime = 624;
+    public const int EnergyTotal = 625;
+    public const int EvolveLevel = 626;
+    public const int Go = 627;
+    public const int MoreComingSoon = 628;
+    public const int YouAreHere = 629;
+    public const int BurgerCoinsAmount = 630;
+    public const int ResearchPointsGained = 631;
+    public const int AwayFor = 632;
+    public const int ResetTitle = 633;
+    public const int ResetMessage = 634;
+    public const int RateTitle = 635;
+    public const int RateMessage = 636;
+    public const int StaffSleeping = 637;
+    public const int Capacity = 639;
+    public const int CompletionPercent = 640;
+    public const int CardSlotEmpty = 642;
+}

@@ -1,0 +1,69 @@
+namespace IdleDiner.Game.Ui;
+
+/// <summary>
+/// The timed free-cash and free-gem offers of the HUD: every 60 s of play without an offer one appears, three
+/// cash offers and then a gem offer, and each hides itself after 20 s unless its panel is opened. While the
+/// panel is open no new offer comes; closing it restarts the wait.
+/// </summary>
+public sealed class FreeResourceOffer
+{
+    public float deltaTimeFreeResourceAds;
+    public float timeFreeResourceAds = 60f;
+    public int countFreeResourceAds;
+    public bool isShowingFreeAds;
+    public float timeShowButtonFreeResource;
+
+    public const float ShowTime = 20f;
+
+    /// <summary>The free-cash button is up.</summary>
+    public bool CashShown { get; private set; }
+
+    /// <summary>The free-gem button is up.</summary>
+    public bool GemShown { get; private set; }
+
+    /// <summary>Counts the wait for the next offer; no offer appears while a tutorial step is shown.</summary>
+    public void UpdateCycle(float deltaTime, bool tutorialShown)
+    {
+        if (isShowingFreeAds) return;
+        deltaTimeFreeResourceAds += deltaTime;
+        if (tutorialShown || deltaTimeFreeResourceAds < timeFreeResourceAds) return;
+        deltaTimeFreeResourceAds = 0;
+        countFreeResourceAds++;
+        if (countFreeResourceAds % 4 == 0) GemShown = true;
+        else CashShown = true;
+        isShowingFreeAds = true;
+        timeShowButtonFreeResource = ShowTime;
+    }
+
+    /// <summary>Counts down the offer on screen in unscaled time and hides it when its time is up.</summary>
+    public void UpdateDisplay(float unscaledDeltaTime)
+    {
+        if (timeShowButtonFreeResource <= 0) return;
+        timeShowButtonFreeResource -= unscaledDeltaTime;
+        if (timeShowButtonFreeResource > 0) return;
+        timeShowButtonFreeResource = 0;
+        HideButtons();
+        isShowingFreeAds = false;
+        deltaTimeFreeResourceAds = 0;
+    }
+
+    /// <summary>The player took the offer: the button goes and its countdown stops, so the open panel keeps the offer.</summary>
+    public void OnPanelOpened()
+    {
+        HideButtons();
+        timeShowButtonFreeResource = 0;
+        isShowingFreeAds = true;
+    }
+
+    public void OnPanelClosed()
+    {
+        isShowingFreeAds = false;
+        deltaTimeFreeResourceAds = 0;
+    }
+
+    private void HideButtons()
+    {
+        CashShown = false;
+        GemShown = false;
+    }
+}

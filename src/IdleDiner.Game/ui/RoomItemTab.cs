@@ -1,0 +1,201 @@
+using System.Globalization;
+using IdleDiner.Engine.Core;
+using IdleDiner.Engine.UI;
+using IdleDiner.Game.Core;
+using IdleDiner.Game.Localisation;
+using IdleDiner.Game.Restaurant;
+
+namespace IdleDiner.Game.Ui;
+
+/// <summary>
+/// One item of the room panel (income, speed, extend, hire staff): its name and what it does, its level with a
+/// bar, the price and the upgrade button, or MAX where a gate stops it, with the reason under the name.
+/// </summary>
+internal sealed class RoomItemTab
+{
+    private static readonly string[] DefaultIcons = { "cash", "arrow_up", "plus", "chef" };
+
+    private readonly PanelRoomInfo _owner;
+    private readonly UIManager _ui;
+    private readonly Widget _row;
+    private readonly Image _icon;
+    private readonly Text _name, _func, _level, _require, _price, _incomeRate;
+    private readonly ProgressBar _bar;
+    private readonly Button _upgrade, _max;
+    private BigNumber _priceUpgrade;
+
+    public RoomItemTab(PanelRoomInfo owner, UIManager ui, Widget panel, RoomItemType type)
+    {
+        _owner = owner;
+        _ui = ui;
+        Type = type;
+        _row = panel.Add(new Widget("Tab" + type) { Background = new Rgba(245, 235, 215), CornerRadius = 14 });
+        _row.SetRect(0, 0, 740, 78, Anchor.Top);
+        _icon = _row.Add(new Image("imgIcon", DefaultIcons[(int)type]) { Color = UiKit.Teal });
+        _icon.SetRect(12, 15, 48, 48);
+        _name = _row.Add(UiKit.Label("txtInfoName", "", 20, UiKit.Ink, bold: true));
+        _name.RichText = true;
+        _name.SetRect(72, 4, 380, 28);
+        _func = _row.Add(UiKit.Label("txtInfoFunc", "", 16, new Rgba(95, 85, 80)));
+        _func.SetRect(72, 30, 380, 22);
+        _require = _row.Add(UiKit.Label("txtRequire", "", 16, UiKit.Bad, bold: true));
+        _require.SetRect(72, 30, 380, 22);
+        _bar = _row.Add(new ProgressBar("imgProcessUpgrade") { FillColor = UiKit.Accent, CornerRadius = 5 });
+        _bar.SetRect(72, 58, 250, 10);
+        _level = _row.Add(UiKit.Label("txtLevelLast", "", 16, UiKit.Ink, bold: true));
+        _level.SetRect(332, 50, 150, 24);
+        var rate = _row.Add(new Widget("objIncomeRate") { Background = UiKit.Good, CornerRadius = 10 });
+        rate.SetRect(-216, 8, 76, 26, Anchor.TopRight);
+        _incomeRate = rate.Add(UiKit.Label("txtIncomeRate", "", 16, Rgba.White, HAlign.Center, bold: true));
+        _incomeRate.Stretch();
+        _upgrade = _row.Add(UiKit.Button("BtnUpgrade", "", UiKit.Good, 14));
+        _upgrade.SetRect(-12, 0, 190, 62, Anchor.Right);
+        _upgrade.Label!.Visible = false;
+        var caption = _upgrade.Add(UiKit.Label("Caption", "", 14, Rgba.White, HAlign.Center, bold: true));
+        caption.BlocksPointer = false;
+        caption.SetRect(0, 4, 190, 20, Anchor.Top);
+        _ui.Localize(caption, TextIds.Upgrade, upper: true);
+        var cash = _upgrade.Add(new Image("Cash", "cash") { Color = Rgba.White, BlocksPointer = false });
+        cash.SetRect(22, -6, 26, 26, Anchor.BottomLeft);
+        _price = _upgrade.Add(UiKit.Label("txtUpgradePrice", "", 22, Rgba.White, HAlign.Center, bold: true));
+        _price.BlocksPointer = false;
+        _price.SetRect(14, -4, 150, 30, Anchor.Bottom);
+        _upgrade.Clicked += () => owner.Upgrade(Type);
+        _max = _row.Add(UiKit.Button("BtnMax", "", UiKit.Gold, 22));
+        _max.SetRect(-12, 0, 190, 62, Anchor.Right);
+        _max.Interactable = false;
+        _max.DisabledColor = UiKit.Gold;
+        _ui.Localize(_max.Label!, TextIds.Max, upper: true);
+    }
+
+    public RoomItemType Type { get; }
+
+    public Widget Row => _row;
+
+    public bool Visible
+    {
+        get => _row.Visible;
+        set => _row.Visible = value;
+    }
+
+    /// <summary>Fills the tab from the room: the texts, the level and its bar, and which button shows.</summary>
+    public void Setup(RoomController room, int slot)
+    {
+        _row.SetRect(0, 150 + slot * 84, 740, 78, Anchor.Top);
+        _requireFor = -1;
+        var text = _ui.Text;
+        var ci = CultureInfo.InvariantCulture;
+        var id = room.GetRoomID();
+        var power = room is PowerRoomController;
+        var icon = _ui.Icons?.FindSpriteModelsByType(id, Type) ?? room.GetSpriteItem(Type);
+        if (!string.IsNullOrEmpty(icon)) _icon.Icon = icon;
+        var level = room.GetLevelItem(Type);
+        var max = room.GetLevelMaxItem(Type);
+        var e = room.GetEvolveLevel();
+        _priceUpgrade = room.GetUpgradePriceItem(Type);
+        _price.Value = _priceUpgrade.ToStringUI();
+        var roomName = text?.RoomIDToString(id) ?? id.ToString();
+        var kind = text?.RoomKindName(id) ?? id.ToString();
+        _require.Visible = false;
+        _func.Visible = Type != RoomItemType.HireStaff;
+        _incomeRate.Parent!.Visible = Type == RoomItemType.Profit && !power;
+        bool atMax;
+        switch (Type)
+        {
+            case RoomItemType.Profit:
+            case RoomItemType.Speed:
+            {
+                _name.Value = _ui.T(Type == RoomItemType.Profit ? TextIds.UpgradeRoom : TextIds.OptimizeRoom, roomName).ToUpperInvariant();
+                _func.Value = _ui.T(Type == RoomItemType.Speed ? TextIds.IncreaseSpeed : power ? TextIds.IncreaseEnergy : TextIds.IncreaseIncome, kind);
+                _level.Value = _ui.T(TextIds.LevelOf, level.ToString(ci), Math.Min(max, e * 25 + 25).ToString(ci));
+                var state = LevelCap(level, max, e);
+                _bar.Value = state.Bar;
+                atMax = state.AtMax;
+                // Held at a multiple of 25 below the top: the room must evolve before this item goes on.
+                if (atMax && level < max)
+                {
+                    _require.Value = _ui.T(TextIds.EvolveToGoOn);
+                    _require.Visible = true;
+                    _func.Visible = false;
+                }
+                _incomeRate.Value = level < 26 && e <= 0 ? "+100%" : "+50%";
+                break;
+            }
+            case RoomItemType.Extend:
+                _name.Value = power
+                    ? "<color=#9F5510>" + _ui.T(TextIds.Extend).ToUpperInvariant() + "</color><color=#147AF5> " + _ui.T(TextIds.ExtendEnergyTitle) + "</color>"
+                    : "<color=#9F5510>" + _ui.T(TextIds.Extend).ToUpperInvariant() + "</color>";
+                _func.Value = ExtendDescription(id) is var des && des != 0 ? _ui.T(des) : string.Empty;
+                _level.Value = _ui.T(TextIds.LevelOf, level.ToString(ci), max.ToString(ci));
+                _bar.Value = max > 0 ? (float)level / max : 0;
+                atMax = level >= max;
+                break;
+            default:
+            {
+                var shown = Math.Clamp(level, 0, max);
+                _name.Value = _ui.T(TextIds.HireStaffTitle).ToUpperInvariant();
+                _level.Value = _ui.T(TextIds.LevelOf, shown.ToString(ci), max.ToString(ci));
+                _bar.Value = max > 0 ? (float)shown / max : 0;
+                atMax = shown >= max;
+                break;
+            }
+        }
+        _upgrade.Visible = !atMax;
+        _max.Visible = atMax;
+        UpdateInteractable(room);
+    }
+
+    /// <summary>
+    /// The bar and the MAX state of income and speed. The item's top is tested first, so a top that is not a
+    /// multiple of 25 can never be passed; then each evolve level opens 25 more levels.
+    /// </summary>
+    public static (float Bar, bool AtMax) LevelCap(int level, int maxLevel, int evolveLevel)
+    {
+        if (level >= maxLevel) return (1f, true);
+        if (level % 25 != 0) return ((level - 1) % 25 / 25f, false);
+        if (evolveLevel * 25 < level) return (1f, true);
+        return (0f, false);
+    }
+
+    /// <summary>What one more Extend level adds, by room; 0 where there is nothing to say.</summary>
+    public static int ExtendDescription(RoomID id) => id switch
+    {
+        RoomID.Lobby or RoomID.DeliverRoom => TextIds.AddsCashierSpot,
+        RoomID.Table1 or RoomID.Table2 or RoomID.BigTable1 or RoomID.BigTable2 => TextIds.AddsChair,
+        RoomID.Kitchen => TextIds.AddsStove,
+        RoomID.Restroom => TextIds.AddsToiletSpot,
+        RoomID.Power => TextIds.AddsPowerMachine,
+        _ => 0,
+    };
+
+    /// <summary>
+    /// Per frame: the button follows the cash against the price read at the last set-up. In the rooms whose
+    /// staff need a place, hiring waits for Extend, and the tab says which Extend level it needs.
+    /// </summary>
+    public void UpdateInteractable(RoomController room)
+    {
+        if (!_row.Visible || _ui.World is not { } gm) return;
+        // The room's own gate (cheap) and the price read at the last set-up: no cost curve is walked per frame.
+        var gateOpen = room.State == RoomState.Built && room.CanUpgradeItem(Type);
+        if (Type == RoomItemType.HireStaff)
+        {
+            var max = room.GetLevelMaxItem(RoomItemType.HireStaff);
+            var hire = Math.Clamp(room.GetLevelItem(RoomItemType.HireStaff), 0, max);
+            var waits = !gateOpen && hire < max;
+            _require.Visible = waits;
+            if (waits && _requireFor != hire + 1)
+            {
+                _requireFor = hire + 1;
+                _require.Value = _ui.T(TextIds.RequireExtend, _requireFor.ToString(CultureInfo.InvariantCulture));
+            }
+        }
+        var enough = gm.IsEnoughCash(_priceUpgrade);
+        _upgrade.Interactable = gateOpen && enough;
+        _price.Color = enough ? Rgba.White : new Rgba(255, 215, 205);
+    }
+
+    private int _requireFor = -1;
+
+    /// <summary>The upgrade button is up and can be pressed (the tutorial points at it then).</summary>
+    public bool IsEnoughConditionShowTut() => _upgrade.VisibleInHierarchy && _upgrade.Interactable;
+}

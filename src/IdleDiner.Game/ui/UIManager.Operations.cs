@@ -1,0 +1,165 @@
+using IdleDiner.Game.Localisation;
+using IdleDiner.Game.Restaurant;
+
+namespace IdleDiner.Game.Ui;
+
+/// <summary>
+/// The named open and close operations. Panels of features that are not in this build yield no panel: the
+/// operation applies its gate and returns, and the HUD keeps the feature's button hidden.
+/// </summary>
+public sealed partial class UIManager
+{
+    public void ShowPanelRoomInfo(RoomController room)
+    {
+        if (World is { } gm) gm.selectedRoom = room;
+        Open<PanelRoomInfo>(UIPanelType.PanelRoomInfo);
+        Hud?.BringQuestStripToFront();
+    }
+
+    public void ShowPanelManagerBuild(RoomID target) =>
+        Open<PanelManagerBuild>(UIPanelType.PanelManagerBuild, p => p.Show(target));
+
+    public void ShowPanelBalanceOffline()
+    {
+        if (!PanelOpenRules.For(UIPanelType.PanelBalanceOffline).Allows(Tutorial)) return;
+        CloseAllPopup();
+        Open<PanelBalanceOffline>(UIPanelType.PanelBalanceOffline);
+    }
+
+    public void ShowPanelStatistic() => Open<PanelStatistic>(UIPanelType.PanelStatistic);
+
+    public void ShowPanelWorldSelect() => Open<PanelWorldSelect>(UIPanelType.PanelWorldSelect);
+
+    public void ShowPanelSetting() => Open<PanelSetting>(UIPanelType.PanelSetting);
+
+    /// <summary>The rating question is a yes/no question of the shared confirm panel, refused during the tutorial.</summary>
+    public void ShowPanelRate()
+    {
+        if (!PanelOpenRules.For(UIPanelType.PanelRate).Allows(Tutorial)) return;
+        ShowConfirm(TextIds.RateTitle, TextIds.RateMessage, () => World?.SaveRateGame());
+    }
+
+    public void ShowConfirm(int titleId, int messageId, Action onYes) =>
+        Open<PanelConfirm>(UIPanelType.PanelConfirm, p => p.Set(titleId, messageId, onYes));
+
+    public void ShowPanelTipProfit() => Open<UIPanel>(UIPanelType.PanelTipProfit);
+
+    public void ShowConfirmPanel() => Open<UIPanel>(UIPanelType.PanelConfirmOpenChest);
+
+    public void ShowPanelFreeCashAds()
+    {
+        if (Open<UIPanel>(UIPanelType.PanelFreeCashAds) is null) return;
+        Hud?.FreeOffer.OnPanelOpened();
+    }
+
+    public void ShowPanelFreeGemAds()
+    {
+        if (Open<UIPanel>(UIPanelType.PanelFreeGemAds) is null) return;
+        Hud?.FreeOffer.OnPanelOpened();
+    }
+
+    public void ShowPanelDailyReward() => Open<UIPanel>(UIPanelType.PanelDailyReward);
+
+    public void ShowPanelAdBoost() => Open<UIPanel>(UIPanelType.PanelAdBoost);
+
+    public void ShowPanelMarketingCampaign() => Open<UIPanel>(UIPanelType.PanelMarketingCampaign);
+
+    public void ShowPanelQuest() => Open<UIPanel>(UIPanelType.PanelQuest);
+
+    public void ShowPanelCardCollection() => Open<UIPanel>(UIPanelType.PanelCard);
+
+    public void ShowPanelShop() => Open<UIPanel>(UIPanelType.PanelShop);
+
+    public void ShowPanelReward(int type) => Open<UIPanel>(UIPanelType.PanelReward);
+
+    public void ShowPanelOrderBook() => Open<UIPanel>(UIPanelType.PanelOrderBook);
+
+    public void ShowPanelResearch() => Open<UIPanel>(UIPanelType.PanelTechnology);
+
+    public void ShowEventPanel() => Open<UIPanel>(UIPanelType.PanelEvent);
+
+    public void ShowPanelViewProcess() => Open<UIPanel>(UIPanelType.PanelViewProcessEvent);
+
+    public void ShowConfirmGachaPanel() => Open<UIPanel>(UIPanelType.PanelConfirmGacha);
+
+    public void ShowPanelSkipSleepAds() => Open<UIPanel>(UIPanelType.PanelSkipSleepAds);
+
+    public void ShowPanelWareHouse() => Open<UIPanel>(UIPanelType.PanelWareHouse);
+
+    public void ShowPanelManagerCardLevelUp() => Open<UIPanel>(UIPanelType.PanelManagerCardLevelUp);
+
+    public void ShowPanelManagerCardBuyResources(int staffID) => Open<UIPanel>(UIPanelType.PanelManagerCardBuyResources);
+
+    public void ShowPanelSkipWaitOrder() => Open<UIPanel>(UIPanelType.PanelSkipWaitOrder);
+
+    public void ShowPanelSecurityWaring() => Open<UIPanel>(UIPanelType.PanelSecurityWaring);
+
+    public void ClosePanelRoomInfo() => ClosePanel(UIPanelType.PanelRoomInfo);
+
+    public void CloseConfirmPanel() => ClosePanel(UIPanelType.PanelConfirmOpenChest);
+
+    /// <summary>Closing a free-resource panel restarts the wait for the next offer.</summary>
+    public void ClosePanelFreeCashAds()
+    {
+        ClosePanel(UIPanelType.PanelFreeCashAds);
+        Hud?.FreeOffer.OnPanelClosed();
+    }
+
+    public void ClosePanelTipProfit() => ClosePanel(UIPanelType.PanelTipProfit);
+
+    public void ClosePanelDailyReward() => ClosePanel(UIPanelType.PanelDailyReward);
+
+    public void ClosePanelAdBoost() => ClosePanel(UIPanelType.PanelAdBoost);
+
+    public void ClosePanelMarketingCampaign() => ClosePanel(UIPanelType.PanelMarketingCampaign);
+
+    public void ClosePanelManagerBuild() => ClosePanel(UIPanelType.PanelManagerBuild);
+
+    public void ClosePanelQuest() => ClosePanel(UIPanelType.PanelQuest);
+
+    public void ClosePanelBalanceOffline() => ClosePanel(UIPanelType.PanelBalanceOffline);
+
+    public void ClosePanelCard() => ClosePanel(UIPanelType.PanelCard);
+
+    public void ClosePanelShop() => ClosePanel(UIPanelType.PanelShop);
+
+    public void ClosePanelReward() => ClosePanel(UIPanelType.PanelReward);
+
+    public void ClosePanelOrderBook() => ClosePanel(UIPanelType.PanelOrderBook);
+
+    public void ClosePanelFreeGemAds()
+    {
+        ClosePanel(UIPanelType.PanelFreeGemAds);
+        Hud?.FreeOffer.OnPanelClosed();
+    }
+
+    public void ClosePanelStatistic() => ClosePanel(UIPanelType.PanelStatistic);
+
+    public void ClosePanelSetting() => ClosePanel(UIPanelType.PanelSetting);
+
+    public void ClosePanelWorldSelect() => ClosePanel(UIPanelType.PanelWorldSelect);
+
+    public void ClosePanelResearch() => ClosePanel(UIPanelType.PanelTechnology);
+
+    public void CloseUIPanelReward() => ClosePanel(UIPanelType.PanelRewardItem);
+
+    public void CloseEventPanel() => ClosePanel(UIPanelType.PanelEvent);
+
+    public void ClosePanelRate() => ClosePanel(UIPanelType.PanelRate);
+
+    public void ClosePanelViewProcess() => ClosePanel(UIPanelType.PanelViewProcessEvent);
+
+    public void CloseConfirmGachaPanel() => ClosePanel(UIPanelType.PanelConfirmGacha);
+
+    public void ClosePanelSkipSleepAds() => ClosePanel(UIPanelType.PanelSkipSleepAds);
+
+    public void ClosePanelWareHouse() => ClosePanel(UIPanelType.PanelWareHouse);
+
+    public void ClosePanelManagerCardLevelUp() => ClosePanel(UIPanelType.PanelManagerCardLevelUp);
+
+    public void ClosePanelManagerCardBuyResources() => ClosePanel(UIPanelType.PanelManagerCardBuyResources);
+
+    public void ClosePanelSkipWaitOrder() => ClosePanel(UIPanelType.PanelSkipWaitOrder);
+
+    public void ClosePanelPanelSecurityWaring() => ClosePanel(UIPanelType.PanelSecurityWaring);
+}
