@@ -29,7 +29,8 @@ public static class DesktopApp
         try
         {
             var runtime = new Runtime(new SystemClock(), new PrefsStore(dataDir), options.Seed);
-            runtime.ScreenSize = new Vector2(StartWidth, StartHeight);
+            options.TryGetWindowSize(out var width, out var height);
+            runtime.ScreenSize = new Vector2(width, height);
             HostServices.Install(runtime, audio);
             runtime.AddSystem(new CameraInput(runtime));
             // Booting before the window opens lets a bad scene name fail without a flash of a window.
@@ -76,12 +77,13 @@ public static class DesktopApp
     /// </summary>
     private static bool OpenWindow(Runtime runtime, PlayOptions options)
     {
+        options.TryGetWindowSize(out var width, out var height);
         const ConfigFlags Flags = ConfigFlags.ResizableWindow;
         if (options.Quality is { } asked) runtime.Prefs.SetString(GraphicsQualities.PrefsKey, GraphicsQualities.Name(asked));
         GraphicsQualities.TryParse(runtime.Prefs.GetString(GraphicsQualities.PrefsKey, "auto"), out var chosen);
 
         Raylib.SetConfigFlags(Flags);
-        Raylib.InitWindow(StartWidth, StartHeight, "IdleDiner");
+        Raylib.InitWindow(width, height, "IdleDiner");
         if (!Raylib.IsWindowReady()) return false;
         var renderer = GlInfo.Renderer();
         var quality = GraphicsQualities.Resolve(chosen, renderer);
@@ -89,7 +91,7 @@ public static class DesktopApp
         if (quality != GraphicsQuality.High) return true;
         Raylib.CloseWindow();
         Raylib.SetConfigFlags(Flags | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(StartWidth, StartHeight, "IdleDiner");
+        Raylib.InitWindow(width, height, "IdleDiner");
         return Raylib.IsWindowReady();
     }
 

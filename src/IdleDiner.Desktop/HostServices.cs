@@ -13,6 +13,7 @@ public static class HostServices
     {
         if (runtime.GetService<CameraRig>() is null) runtime.SetService(new CameraRig());
         runtime.SetService(audio);
+        if (runtime.GetService<Game.Localisation.IScriptFonts>() is null) runtime.SetService<Game.Localisation.IScriptFonts>(new FontconfigScriptFonts());
         UiRoot.Install(runtime);
         Tweener.Install(runtime);
     }

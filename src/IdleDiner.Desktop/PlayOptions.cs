@@ -22,12 +22,29 @@ public sealed record PlayOptions
     /// <summary>Clicks to play at given frames ("X,Y@F", "world:X,Z@F", "widget:PATH@F").</summary>
     public IReadOnlyList<string> Clicks { get; init; } = Array.Empty<string>();
 
+    /// <summary>"WIDTHxHEIGHT" of the window, or null for the default size.</summary>
+    public string? WindowSize { get; init; }
+
+    /// <summary>The window size asked for, or the default; false when the text is not a usable size.</summary>
+    public bool TryGetWindowSize(out int width, out int height)
+    {
+        width = DesktopApp.StartWidth;
+        height = DesktopApp.StartHeight;
+        if (WindowSize is null) return true;
+        var parts = WindowSize.Split('x', 'X');
+        return parts.Length == 2 &&
+               int.TryParse(parts[0], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out width) &&
+               int.TryParse(parts[1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out height) &&
+               width is >= 640 and <= 7680 && height is >= 360 and <= 4320;
+    }
+
     /// <summary>Null when the options are usable, else exit code 1 after printing why.</summary>
     public int? Validate()
     {
         if (Frames < 0) return Fail("--frames must be 0 or more");
         if (string.IsNullOrWhiteSpace(DataDirectory)) return Fail("--data-dir must name a folder");
         if (ScreenshotPath is not null && string.IsNullOrWhiteSpace(ScreenshotPath)) return Fail("--screenshot must name a file");
+        if (!TryGetWindowSize(out _, out _)) return Fail("--size must be WIDTHxHEIGHT between 640x360 and 7680x4320");
         if (!ScriptedClicks.TryParse(Clicks, out _, out var clickError)) return Fail(clickError!);
         return null;
     }

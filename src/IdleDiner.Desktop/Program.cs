@@ -14,6 +14,7 @@ public static class Program
         var scene = new Option<string?>("--scene") { Description = "Scene to open first." };
         var seed = new Option<int>("--seed") { Description = "Seed of the game's random numbers.", DefaultValueFactory = _ => 1 };
         var click = new Option<string[]>("--click") { Description = "Click at a frame: X,Y@F (screen), world:X,Z@F (floor) or widget:PATH@F; repeatable." };
+        var size = new Option<string?>("--size") { Description = "Window size as WIDTHxHEIGHT (default 1280x720)." };
 
         var frameStats = new Option<bool>("--frame-stats") { Description = "Print frames, median and p99 frame time and CPU per frame at exit." };
 
@@ -23,7 +24,7 @@ public static class Program
             if (!GraphicsQualities.TryParse(r.GetValueOrDefault<string?>(), out _)) r.AddError("--quality must be auto, low or high");
         });
 
-        var root = new RootCommand("IdleDiner: an idle restaurant game.") { frames, screenshot, dataDir, scene, seed, click, frameStats, quality };
+        var root = new RootCommand("IdleDiner: an idle restaurant game.") { frames, screenshot, dataDir, scene, seed, click, frameStats, quality, size };
         root.SetAction(result =>
         {
             var options = new PlayOptions
@@ -36,6 +37,7 @@ public static class Program
                 Clicks = result.GetValue(click) ?? Array.Empty<string>(),
                 FrameStats = result.GetValue(frameStats),
                 Quality = GraphicsQualities.TryParse(result.GetValue(quality), out var q) ? q : null,
+                WindowSize = result.GetValue(size),
             };
             return Guard(() => options.Validate() ?? DesktopApp.Run(options));
         });

@@ -88,4 +88,5 @@ public static class TextIds
     public const int Capacity = 639;
     public const int CompletionPercent = 640;
     public const int CardSlotEmpty = 642;
+    public const int SignBoard = 643;
 }

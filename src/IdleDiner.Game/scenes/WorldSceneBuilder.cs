@@ -97,7 +97,8 @@ public static class WorldSceneBuilder
         }
         var sign = Box(runtime, "Sign", street.Transform, new Vector3(-9, 0, 11.4f), MeshShape.Cylinder, new Vector3(0.2f, 3.2f, 0.2f), Palette.Metal);
         var board = Box(runtime, "Board", sign.Transform, new Vector3(0, 3.2f, 0), MeshShape.RoundedBox, new Vector3(2.6f, 1.2f, 0.3f), Palette.WallTrim);
-        board.AddComponent<Label3D>().Text = "BURGERS";
+        var boardText = board.AddComponent<Label3D>();
+        board.AddComponent(new Localisation.GetGameText { TextID = Localisation.TextIds.SignBoard, isUpper = true, Target = value => boardText.Text = value });
     }
 
     private static RoomController BuildRoom(Runtime runtime, RoomLayout rl, RoomID id, RoomDataAsset data, BuildData build, Vector2 far)

@@ -80,7 +80,8 @@ public sealed partial class Hud : IDisposable
         _flash.SetRect(0, 180, 600, 40, Anchor.Top);
         _flash.Visible = false;
         var moneyRoot = canvas.Add(new Widget("uiMoneyEffRoot") { BlocksPointer = false });
-        moneyRoot.SetRect(-150, 76, 300, 200, Anchor.Top);
+        // Under the cash counter, clear of the completion bar.
+        moneyRoot.SetRect(-370, 70, 260, 80, Anchor.Top);
         _moneyLabels = new MoneyLabels(moneyRoot);
 
         if (BuildInfo.IsDevelopmentBuild) _cheats = BuildCheats(canvas);

@@ -10,7 +10,7 @@ namespace IdleDiner.Game.Ui;
 internal sealed class MoneyLabels
 {
     public const float Lifetime = 1.2f;
-    private const float Rise = 60f;
+    private const float Rise = 40f;
 
     private readonly Widget _root;
     private readonly Stack<Text> _free = new();
@@ -35,7 +35,7 @@ internal sealed class MoneyLabels
         label.Value = text;
         label.Color = color;
         label.Opacity = 1;
-        label.SetRect(0, 0, 300, 36, Anchor.Top);
+        label.SetRect(0, Rise, 260, 34, Anchor.Top);
         label.Visible = true;
         _live.Add((label, 0));
     }
@@ -55,7 +55,7 @@ internal sealed class MoneyLabels
             }
             _live[i] = (label, age);
             var t = age / Lifetime;
-            label.SetRect(0, -Rise * t + 40, 300, 36, Anchor.Top);
+            label.SetRect(0, Rise * (1 - t), 260, 34, Anchor.Top);
             label.Opacity = 1 - t * t;
         }
     }

@@ -22,16 +22,16 @@ public sealed partial class PanelRoomInfo
     private void BuildManagerCard(Widget panel)
     {
         _managerCard = panel.Add(new Widget("uiTabManagerInfo") { Background = new Rgba(245, 235, 215), CornerRadius = 14 });
-        _managerCard.SetRect(-70, 14, 132, 56, Anchor.TopRight);
+        _managerCard.SetRect(-68, 14, 160, 56, Anchor.TopRight);
         _cardBorder = _managerCard.Add(new Widget("imgBorder") { Background = CardBorders[0], CornerRadius = 10 });
         _cardBorder.SetRect(6, 6, 44, 44);
         _cardIcon = _cardBorder.Add(new Image("imgIcon", "chef") { Color = Rgba.White });
         _cardIcon.Stretch(6, 6, 6, 6);
         _cardLevel = _managerCard.Add(UiKit.Label("txtLevel", "", 16, UiKit.Ink, bold: true));
-        _cardLevel.SetRect(56, 4, 72, 24);
+        _cardLevel.SetRect(56, 4, 100, 24);
         var none = _managerCard.Add(UiKit.Label("txtNoCard", "", 12, new Rgba(95, 85, 80)));
         none.Wrap = true;
-        none.SetRect(56, 26, 74, 28);
+        none.SetRect(56, 26, 100, 28);
         _ui.Localize(none, TextIds.CardSlotEmpty);
     }
 

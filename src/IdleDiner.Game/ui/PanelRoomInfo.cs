@@ -61,7 +61,7 @@ public sealed partial class PanelRoomInfo : UIPanel
         _roomIcon = badge.Add(new Image("imgRoomIcon", "table") { Color = Rgba.White });
         _roomIcon.Stretch(8, 8, 8, 8);
         _title = panel.Add(UiKit.Label("txtRoomName", "", 32, UiKit.Ink, HAlign.Center, bold: true));
-        _title.SetRect(0, 18, 440, 44, Anchor.Top);
+        _title.SetRect(-20, 18, 420, 44, Anchor.Top);
         BuildManagerCard(panel);
         BuildSummary(panel);
         _progress = panel.Add(new ProgressBar("transRoomProcessUpgrade") { FillColor = UiKit.Accent, CornerRadius = 8 });
