@@ -44,6 +44,32 @@ public sealed class DesktopRunTests : IDisposable
         Assert.True(PngImage.Read(shot).DistinctColors() > 50);
     }
 
+    /// <summary>A click on the lobby's floor opens its panel: the panel's paper fills the middle of the frame.</summary>
+    [DisplayFact]
+    public void Clicking_a_built_room_in_the_window_opens_its_panel()
+    {
+        var before = Path.Combine(_dir, "before.png");
+        var shot = Path.Combine(_dir, "room.png");
+        var (code, output, errors) = GameProcess.Run(TimeSpan.FromSeconds(120), "--frames", "110", "--screenshot", shot, "--data-dir", _dir, "--click", "560,540@60");
+        Assert.True(code == 0, $"exit code {code}\n{output}\n{errors}");
+        GameProcess.Run(TimeSpan.FromSeconds(120), "--frames", "110", "--screenshot", before, "--data-dir", Path.Combine(_dir, "plain"));
+
+        // The panel's paper colour (255, 248, 236) along a row through the middle of the panel.
+        static int Paper(PngImage image)
+        {
+            var count = 0;
+            var y = image.Height * 548 / 720;
+            for (var x = image.Width / 5; x < image.Width * 4 / 5; x++)
+            {
+                var i = (y * image.Width + x) * image.Channels;
+                if (Math.Abs(image.Pixels[i] - 255) < 6 && Math.Abs(image.Pixels[i + 1] - 248) < 6 && Math.Abs(image.Pixels[i + 2] - 236) < 6) count++;
+            }
+            return count;
+        }
+        Assert.True(Paper(PngImage.Read(shot)) > 300, "no room panel in the screenshot");
+        Assert.True(Paper(PngImage.Read(before)) < 5, "the paper colour is there without a panel");
+    }
+
     [Fact]
     public void A_malformed_click_exits_with_code_1_and_says_why()
     {

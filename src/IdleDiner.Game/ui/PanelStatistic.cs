@@ -147,6 +147,8 @@ public sealed class PanelStatistic : UIPanel
         var built = gm.IsRoomBuilt(id);
         var p = gm.GetRoom(id)?.GetRoomProcessUpgrade() ?? 0;
         name.Value = built ? display : _ui.T(TextIds.NotBuiltYet, display);
+        // Long names ("Sala de generadores: sin construir") stay clear of the bar.
+        name.FontSize = name.Value.Length > 28 ? 15 : 18;
         bar.Value = built ? p : 0;
         // The power room's profit value is its energy, not income, so it shows none.
         var room = gm.GetRoom(id);
