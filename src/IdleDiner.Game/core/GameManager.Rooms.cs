@@ -251,4 +251,7 @@ public sealed partial class GameManager
 
     /// <summary>Moves the camera to a point (set up by the scene's camera control).</summary>
     public Action<System.Numerics.Vector3, float>? CameraFocus { get; set; }
+
+    /// <summary>Returns the camera to the zoom it had before the last focus (set up by the scene's camera control).</summary>
+    public Action? CameraZoomBack { get; set; }
 }

@@ -4,28 +4,59 @@ using IdleDiner.Engine.Scenes;
 
 namespace IdleDiner.Game.Scenes;
 
-/// <summary>Glides the camera to a point of the restaurant when the game asks it to look at a room.</summary>
+/// <summary>
+/// Glides the camera to a point of the restaurant when the game asks it to look at a room, zooming to the
+/// height asked for; <see cref="ZoomBack"/> returns to the height the player had before.
+/// </summary>
 public sealed class CameraMover : Behaviour
 {
     private Vector3 _goal;
+    private float _goalHeight;
+    private float? _heightBefore;
     private bool _moving;
+    private bool _zooming;
 
-    public void Focus(Vector3 point)
+    public void Focus(Vector3 point, float viewHeight)
     {
         _goal = point with { Y = 0 };
         _moving = true;
+        if (Runtime.GetService<CameraRig>() is not { } rig || viewHeight <= 0) return;
+        _heightBefore ??= rig.ViewHeight;
+        _goalHeight = Math.Clamp(viewHeight, rig.MinViewHeight, rig.MaxViewHeight);
+        _zooming = true;
+    }
+
+    /// <summary>Back to the zoom the player had before the last focus.</summary>
+    public void ZoomBack()
+    {
+        if (_heightBefore is not { } before) return;
+        _goalHeight = before;
+        _heightBefore = null;
+        _zooming = true;
     }
 
     protected override void Update()
     {
-        if (!_moving || Runtime.GetService<CameraRig>() is not { } rig) return;
+        if ((!_moving && !_zooming) || Runtime.GetService<CameraRig>() is not { } rig) return;
         // Closes most of the distance in about half a second, frame rate independent.
         var t = 1f - MathF.Exp(-8f * Time.UnscaledDeltaTime);
-        rig.Target = Vector3.Lerp(rig.Target, _goal, t);
-        if (Vector3.DistanceSquared(rig.Target, _goal) < 0.0025f)
+        if (_moving)
         {
-            rig.Target = _goal;
-            _moving = false;
+            rig.Target = Vector3.Lerp(rig.Target, _goal, t);
+            if (Vector3.DistanceSquared(rig.Target, _goal) < 0.0025f)
+            {
+                rig.Target = _goal;
+                _moving = false;
+            }
+        }
+        if (_zooming)
+        {
+            rig.ViewHeight += (_goalHeight - rig.ViewHeight) * t;
+            if (MathF.Abs(rig.ViewHeight - _goalHeight) < 0.01f)
+            {
+                rig.ViewHeight = _goalHeight;
+                _zooming = false;
+            }
         }
     }
 }

@@ -66,7 +66,8 @@ public static class WorldSceneBuilder
         var ui = runtime.CreateObject("UIManager");
         ui.AddComponent<UIManager>();
         var mover = runtime.CreateObject("CameraMover").AddComponent<CameraMover>();
-        gm.CameraFocus = (point, _) => mover.Focus(point);
+        gm.CameraFocus = mover.Focus;
+        gm.CameraZoomBack = mover.ZoomBack;
         var manager = runtime.CreateObject("GameManager");
         manager.AddComponent(gm);
     }

@@ -136,10 +136,11 @@ public sealed partial class PanelRoomInfo : UIPanel
         _room = null;
     }
 
-    /// <summary>The close button.</summary>
+    /// <summary>The close button: the panel goes and the camera zooms back out.</summary>
     private void OnCloseButton()
     {
         _ui.ClosePanelRoomInfo();
+        _ui.World?.CameraZoomBack?.Invoke();
     }
 
     internal RoomItemTab? TabFor(RoomItemType type) => type switch

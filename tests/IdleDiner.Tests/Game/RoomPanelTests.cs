@@ -133,4 +133,21 @@ public sealed class RoomPanelTests
             Assert.Equal(room.GetManagerStaffID() != ManagerStaffID.None, W<Widget>(game, "PanelRoomInfo/Box/uiTabManagerInfo").Visible);
         }
     }
+
+    [Fact]
+    public void Tapping_a_room_zooms_in_and_closing_its_panel_zooms_back()
+    {
+        using var game = new GameHost();
+        var rig = game.Runtime.Service<IdleDiner.Engine.Rendering.CameraRig>();
+        var before = rig.ViewHeight;
+        game.Manager.OnTapObject(game.Manager.LobbyRoom!.SceneObject);
+        game.Host.RunFrames(120);
+        Assert.True(game.Ui.FindPanel(UIPanelType.PanelRoomInfo)!.IsVisible);
+        Assert.Equal(16f, rig.ViewHeight, 2);
+
+        game.Host.ClickWidget("PanelRoomInfo/Box/BtnClose");
+        game.Host.RunFrames(120);
+        Assert.False(game.Ui.isHasPopupOnScene);
+        Assert.Equal(before, rig.ViewHeight, 2);
+    }
 }
