@@ -77,7 +77,15 @@ public sealed partial class PanelRoomInfo : UIPanel
         _emptyRoom.SetRect(0, 220, 600, 120, Anchor.Top);
         _ui.Localize(_emptyRoom, TextIds.ManagerOffice);
         BuildEvolveRow(panel);
+        var fx = Root.Add(new Widget("objRewardFx") { BlocksPointer = false });
+        fx.Stretch();
+        _gems = new GemFlight(fx, _ui.Runtime.Random);
     }
+
+    private GemFlight _gems = null!;
+
+    /// <summary>The gems in the air, for tests.</summary>
+    internal GemFlight Gems => _gems;
 
     public override void OnShow()
     {
@@ -125,6 +133,7 @@ public sealed partial class PanelRoomInfo : UIPanel
     public override void OnUpdate(float deltaTime)
     {
         base.OnUpdate(deltaTime);
+        _gems.Update(deltaTime, _ui.Runtime.GetService<UiRoot>()?.Scale ?? 1f);
         if (_room is null) return;
         foreach (var tab in _tabs) tab.UpdateInteractable(_room);
         if (_ui.Text is { } text && text.Revision != _shownLanguage) Setup();
@@ -133,6 +142,7 @@ public sealed partial class PanelRoomInfo : UIPanel
     public override void OnClose()
     {
         base.OnClose();
+        _gems.Finish();
         _room = null;
     }
 
@@ -156,10 +166,15 @@ public sealed partial class PanelRoomInfo : UIPanel
     internal void Upgrade(RoomItemType type)
     {
         if (_room is null || _ui.World is not { } gm) return;
+        var save = _ui.Player.GetRoomSave();
+        var id = _room.GetRoomID();
+        var had1 = save.IsCollectReward(id, RewardRoomType.Stage_1);
+        var had2 = save.IsCollectReward(id, RewardRoomType.Stage_2);
         var result = gm.Purchases.Upgrade(_room, type);
         if (!result.Done) return;
         Sfx.Play(_ui.Runtime, Sfx.Upgrade, 0.5f);
         ShowStageGems(result.Gems);
+        LaunchGems(had1, save.IsCollectReward(id, RewardRoomType.Stage_1), had2, save.IsCollectReward(id, RewardRoomType.Stage_2));
         OnReloadInfo(type);
     }
 
@@ -192,16 +207,27 @@ public sealed partial class PanelRoomInfo : UIPanel
     public void CheckReward()
     {
         if (_room is null || _ui.World is not { } gm) return;
-        ShowStageGems(gm.Purchases.CollectStageRewards(_room));
         var save = _ui.Player.GetRoomSave();
         var id = _room.GetRoomID();
+        var had1 = save.IsCollectReward(id, RewardRoomType.Stage_1);
+        var had2 = save.IsCollectReward(id, RewardRoomType.Stage_2);
+        ShowStageGems(gm.Purchases.CollectStageRewards(_room));
         var got1 = save.IsCollectReward(id, RewardRoomType.Stage_1);
         var got2 = save.IsCollectReward(id, RewardRoomType.Stage_2);
+        LaunchGems(had1, got1, had2, got2);
         _complete1.Visible = got1;
         _complete2.Visible = got2;
         _stage1.Opacity = got1 ? 0.35f : 1f;
         _stage2.Opacity = got2 ? 0.35f : 1f;
         _progressText.Value = ProgressText(_room.GetRoomProcessUpgrade());
+    }
+
+    /// <summary>Ten gems fly from each stage paid just now to the HUD's gem counter.</summary>
+    private void LaunchGems(bool had1, bool got1, bool had2, bool got2)
+    {
+        if (_ui.Hud?.GemText is not { } counter) return;
+        if (!had1 && got1) _gems.Launch(_stage1, counter);
+        if (!had2 && got2) _gems.Launch(_stage2, counter);
     }
 
     private void ShowStageGems(int gems)

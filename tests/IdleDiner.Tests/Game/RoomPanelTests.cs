@@ -150,4 +150,27 @@ public sealed class RoomPanelTests
         Assert.False(game.Ui.isHasPopupOnScene);
         Assert.Equal(before, rig.ViewHeight, 2);
     }
+
+    [Fact]
+    public void A_stage_paid_by_an_upgrade_sends_ten_gems_to_the_counter_and_they_land()
+    {
+        using var game = new GameHost();
+        var lobby = game.Manager.LobbyRoom!;
+        // One level short of half the lobby's levels: the next income level pays the first stage.
+        Set(lobby, RoomItemType.Profit, 63);
+        game.Player.AddCash(new BigNumber(1_000_000), ResourcePlacement.Quest);
+        game.Ui.ShowPanelRoomInfo(lobby);
+        game.Host.RunFrame();
+        var panel = (PanelRoomInfo)game.Ui.FindPanel(UIPanelType.PanelRoomInfo)!;
+        Assert.Equal(0, panel.Gems.Live);
+        var gems = game.Player.GetGem();
+
+        game.Host.ClickWidget("PanelRoomInfo/Box/TabProfit/BtnUpgrade");
+
+        Assert.Equal(gems + 5, game.Player.GetGem());
+        Assert.Equal(10, panel.Gems.Live);
+        game.Host.RunFrames(90);
+        Assert.Equal(0, panel.Gems.Live);
+        Assert.Equal(10, panel.Gems.Made);
+    }
 }
