@@ -79,6 +79,9 @@ public sealed class GameText
         _ => "",
     };
 
+    /// <summary>A text in capitals for titles and buttons; German "ß" becomes "SS", as German capitals write it.</summary>
+    public static string Upper(string text) => text.ToUpperInvariant().Replace("ß", "SS", StringComparison.Ordinal);
+
     /// <summary>A text with "{0}" replaced by <paramref name="arg0"/>.</summary>
     public string Format(int id, string arg0) => GetTextByID(id).Replace("{0}", arg0, StringComparison.Ordinal);
 

@@ -36,6 +36,6 @@ public sealed class GetGameText : Behaviour
         if (table is null || Target is null) return;
         _loadedRevision = table.Revision;
         var text = table.GetTextByID(TextID);
-        Target(isUpper ? text.ToUpperInvariant() : text);
+        Target(isUpper ? GameText.Upper(text) : text);
     }
 }

@@ -71,7 +71,7 @@ public sealed class PanelManagerBuild : UIPanel
         var gm = _ui.World;
         Data = gm?.buildData.GetData(target);
         var text = _ui.Text;
-        _name.Value = (Data?.GetBuildName(text) ?? target.ToString()).ToUpperInvariant();
+        _name.Value = GameText.Upper(Data?.GetBuildName(text) ?? target.ToString());
         if (!string.IsNullOrEmpty(Data?.sprBuild)) _picture.Icon = Data.sprBuild;
         _des.Value = Data?.GetDes(text) ?? string.Empty;
         _cash.Value = new BigNumber(Data?.cashRequire ?? 0).ToStringUI();

@@ -103,7 +103,7 @@ public sealed partial class PanelRoomInfo : UIPanel
         if (_room is null) return;
         var id = _room.GetRoomID();
         var name = _ui.Text?.RoomIDToString(id) ?? string.Empty;
-        _title.Value = (name.Length > 0 ? name : _ui.T(TextIds.Manager)).ToUpperInvariant();
+        _title.Value = GameText.Upper(name.Length > 0 ? name : _ui.T(TextIds.Manager));
         var build = _ui.World?.buildData.GetData(id);
         _roomIcon.Icon = !string.IsNullOrEmpty(build?.sprBuild) ? build.sprBuild : "table";
         _managerCard.Visible = _room.GetManagerStaffID() != ManagerStaffID.None;

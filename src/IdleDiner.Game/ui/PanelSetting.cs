@@ -47,6 +47,10 @@ public sealed class PanelSetting : UIPanel
             button.Clicked += () => Choose(id);
             _languages.Add((id, button));
         }
+        // The list is as tall as its rows, so a short list leaves no empty box.
+        var listHeight = 24 + (languages.Count + 2) / 3 * 56;
+        _list.SetRect(0, 292, 540, listHeight, Anchor.Top);
+        panel.SetRect(0, 0, 620, 292 + listHeight + 34, Anchor.Center);
     }
 
     public override void OnShow()

@@ -105,7 +105,7 @@ internal sealed class RoomItemTab
             case RoomItemType.Profit:
             case RoomItemType.Speed:
             {
-                _name.Value = _ui.T(Type == RoomItemType.Profit ? TextIds.UpgradeRoom : TextIds.OptimizeRoom, roomName).ToUpperInvariant();
+                _name.Value = GameText.Upper(_ui.T(Type == RoomItemType.Profit ? TextIds.UpgradeRoom : TextIds.OptimizeRoom, roomName));
                 _func.Value = _ui.T(Type == RoomItemType.Speed ? TextIds.IncreaseSpeed : power ? TextIds.IncreaseEnergy : TextIds.IncreaseIncome, kind);
                 _level.Value = _ui.T(TextIds.LevelOf, level.ToString(ci), Math.Min(max, e * 25 + 25).ToString(ci));
                 var state = LevelCap(level, max, e);
@@ -123,8 +123,8 @@ internal sealed class RoomItemTab
             }
             case RoomItemType.Extend:
                 _name.Value = power
-                    ? "<color=#9F5510>" + _ui.T(TextIds.Extend).ToUpperInvariant() + "</color><color=#147AF5> " + _ui.T(TextIds.ExtendEnergyTitle) + "</color>"
-                    : "<color=#9F5510>" + _ui.T(TextIds.Extend).ToUpperInvariant() + "</color>";
+                    ? "<color=#9F5510>" + GameText.Upper(_ui.T(TextIds.Extend)) + "</color><color=#147AF5> " + _ui.T(TextIds.ExtendEnergyTitle) + "</color>"
+                    : "<color=#9F5510>" + GameText.Upper(_ui.T(TextIds.Extend)) + "</color>";
                 _func.Value = ExtendDescription(id) is var des && des != 0 ? _ui.T(des) : string.Empty;
                 _level.Value = _ui.T(TextIds.LevelOf, level.ToString(ci), max.ToString(ci));
                 _bar.Value = max > 0 ? (float)level / max : 0;
@@ -133,7 +133,7 @@ internal sealed class RoomItemTab
             default:
             {
                 var shown = Math.Clamp(level, 0, max);
-                _name.Value = _ui.T(TextIds.HireStaffTitle).ToUpperInvariant();
+                _name.Value = GameText.Upper(_ui.T(TextIds.HireStaffTitle));
                 _level.Value = _ui.T(TextIds.LevelOf, shown.ToString(ci), max.ToString(ci));
                 _bar.Value = max > 0 ? (float)shown / max : 0;
                 atMax = shown >= max;
