@@ -16,7 +16,7 @@ public sealed class ScreenTextTests
     private static readonly Regex Word = new(@"\p{L}{2,}", RegexOptions.Compiled);
     private static readonly Regex Tag = new(@"<[^>]*>", RegexOptions.Compiled);
 
-    private static readonly LANGUAGE_ID[] Translated = { LANGUAGE_ID.FR, LANGUAGE_ID.DE, LANGUAGE_ID.IT, LANGUAGE_ID.ES, LANGUAGE_ID.PT };
+    private static readonly LANGUAGE_ID[] Translated = { LANGUAGE_ID.FR, LANGUAGE_ID.DE, LANGUAGE_ID.IT, LANGUAGE_ID.ES, LANGUAGE_ID.PT, LANGUAGE_ID.VN };
 
     /// <summary>Opens every panel this build has, one after the other, and collects the visible texts of each.</summary>
     private static List<(string where, string text)> ScreenTexts(GameHost game)
@@ -131,7 +131,7 @@ public sealed class ScreenTextTests
             foreach (var id in table.MissingIn(info.languageID)) empty.Add(info.fileName + " " + id);
         }
         Assert.True(empty.Count == 0, "rows an offered language leaves empty: " + string.Join(", ", empty));
-        Assert.Equal(new[] { "EN", "FR", "DE", "IT", "ES", "PT" }, languages.OfferedLanguages().Select(l => l.fileName));
+        Assert.Equal(new[] { "EN", "FR", "DE", "IT", "ES", "PT", "VN" }, languages.OfferedLanguages().Select(l => l.fileName));
     }
 
     [Fact]
