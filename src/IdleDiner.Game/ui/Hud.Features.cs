@@ -15,7 +15,10 @@ public sealed partial class Hud
     private Button? _freeCash, _freeGem;
     private Widget? _orderBar, _questStrip, _orderLock;
 
-    private sealed record FeatureButton(Button Button, UIPanelType Panel, Widget Dot);
+    private sealed record FeatureButton(Button Button, UIPanelType Panel, Widget Dot)
+    {
+        public int Slot = -1;
+    }
 
     private void BuildFeatureButtons(Canvas canvas)
     {
@@ -69,6 +72,7 @@ public sealed partial class Hud
         var shown = !_ui.IsHideUI;
         var gm = _ui.World;
         var world = _ui.Profile is null ? 1 : _ui.Player.selectedWorld;
+        var slot = 0;
         foreach (var f in _features)
         {
             var visible = shown && _ui.HasPanel(f.Panel);
@@ -77,6 +81,10 @@ public sealed partial class Hud
             if (visible && f.Panel == UIPanelType.PanelTechnology)
                 visible = world > 1 && gm is not null && gm.IsUnlockSmallTable(2);
             f.Button.Visible = visible;
+            // Shown buttons stack from the top, so a feature that is not there leaves no hole.
+            if (!visible) continue;
+            if (f.Slot != slot) f.Button.SetRect(0, slot * 86, 76, 76);
+            f.Slot = slot++;
         }
         if (_orderLock is not null) _orderLock.Visible = world == 1 && gm is not null && !gm.IsUnlockSmallTable(1);
         if (_orderBar is not null) _orderBar.Visible = shown && _ui.HasPanel(UIPanelType.PanelOrderBook);

@@ -119,6 +119,12 @@ public sealed partial class UIManager : Behaviour, IGamePanels
         _layouts[UIPanelType.PanelConfirm] = () => new PanelConfirm(this, UIPanelType.PanelConfirm);
     }
 
+    /// <summary>
+    /// Adds the panel of a feature: from then on its open operation shows it and its HUD button appears. A type
+    /// keeps the first layout it was given.
+    /// </summary>
+    public void RegisterLayout(UIPanelType type, Func<UIPanel> create) => _layouts.TryAdd(type, create);
+
     /// <summary>Whether a panel of this type exists or can be made.</summary>
     public bool HasPanel(UIPanelType type) => listPanel.ContainsKey(type) || _layouts.ContainsKey(type);
 
@@ -195,8 +201,25 @@ public sealed partial class UIManager : Behaviour, IGamePanels
         CheckHasPopupOnSceneWhenClosePopup(panel);
         panel.Root.BringToFront();
         panel.OnClose();
+        TrackScreenTime(panel);
         panel.Root.Visible = false;
         Sfx.Play(Runtime, Sfx.Click, 0.5f);
+    }
+
+    /// <summary>The time a panel of the five tracked kinds was on screen, in whole seconds, when it closes.</summary>
+    private void TrackScreenTime(UIPanel panel)
+    {
+        var screen = panel.panelType switch
+        {
+            UIPanelType.PanelCard => "Card",
+            UIPanelType.PanelShop => "Shop",
+            UIPanelType.PanelOrderBook => "OrderBook",
+            UIPanelType.PanelTechnology => "Research",
+            UIPanelType.PanelWareHouse => "WareHouse",
+            _ => null,
+        };
+        if (screen is null || !panel.IsVisible) return;
+        Runtime.Analytics()?.Track("screen_time", "screen", screen, "seconds", ((int)panel.screenTime).ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     public void CloseAllPopup()

@@ -179,4 +179,32 @@ public sealed class PanelManagerTests
         game.Host.RunFrame();
         Assert.False(strip.Visible);
     }
+
+    private sealed class StandInShop(UIManager ui) : UIPanel(UIPanelType.PanelShop, "PanelShop")
+    {
+        public override void Build() => Root.Add(UiKit.CloseButton("BtnClose")).Clicked += () => ui.ClosePanelShop();
+    }
+
+    [Fact]
+    public void A_feature_panel_that_lands_shows_its_button_opens_through_it_and_reports_its_screen_time()
+    {
+        using var game = new GameHost();
+        var analytics = game.Runtime.Service<ZorvAnalyticsManager>();
+        analytics.KeepRecent = true;
+        game.Host.RunFrame();
+        Assert.False(Find(game, "btnShop")!.VisibleInHierarchy);
+
+        game.Ui.RegisterLayout(UIPanelType.PanelShop, () => new StandInShop(game.Ui));
+        game.Host.RunFrame();
+        Assert.True(Find(game, "btnShop")!.VisibleInHierarchy);
+        game.Host.ClickWidget("btnShop");
+        Assert.True(game.Ui.FindPanel(UIPanelType.PanelShop)!.IsVisible);
+        Assert.True(game.Ui.isHasPopupOnScene);
+        game.Host.RunFrames(150);
+        game.Host.ClickWidget("PanelShop/BtnClose");
+
+        Assert.False(game.Ui.isHasPopupOnScene);
+        Assert.Contains(analytics.Recent, e => e.Contains("BtnShop"));
+        Assert.Contains(analytics.Recent, e => e.Contains("screen_time") && e.Contains("Shop") && e.Contains("\"2\""));
+    }
 }
