@@ -83,6 +83,7 @@ public sealed partial class UIManager : Behaviour, IGamePanels
         PopupCanvas = root.CreateCanvas("Popups", 10);
         RegisterLayouts();
         isHasPopupOnScene = false;
+        _textsRevision = Text?.Revision ?? 0;
         Hud = new Hud(this, HudCanvas);
     }
 
@@ -100,6 +101,7 @@ public sealed partial class UIManager : Behaviour, IGamePanels
 
     protected override void Update()
     {
+        RefreshTexts();
         Hud?.OnUpdate(Time.DeltaTime, Time.UnscaledDeltaTime);
         for (var i = 0; i < _panels.Count; i++)
         {
@@ -239,20 +241,38 @@ public sealed partial class UIManager : Behaviour, IGamePanels
 
     public void ShowUIMoneyCost(BigNumber amount) => Hud?.ShowMoneyLabel("-" + amount.ToStringUI(), false);
 
-    /// <summary>Fills a text from the table now and again whenever the shown language changes, in the font of its kind.</summary>
+    /// <summary>
+    /// Fills a text from the table now, and again whenever the shown language changes, in the font of its kind.
+    /// The fillers are driven from here: one revision check a frame for all of them, not one behaviour each.
+    /// </summary>
     public Text Localize(Text text, int id, bool upper = false, TextType type = TextType.Text)
     {
-        var filler = SceneObject.AddComponent(new GetGameText { TextID = id, isUpper = upper, Target = value => text.Value = value });
+        var filler = new GetGameText { TextID = id, isUpper = upper, Source = Text, Target = value => text.Value = value };
         filler.LoadText();
-        var font = SceneObject.AddComponent(new FontConfig
+        _texts.Add(filler);
+        var font = new FontConfig
         {
             textType = type,
             Fonts = FontDataAsset.Default,
             Languages = Profile?.languageManager,
             Target = name => text.Font = name,
-        });
+        };
         font.ChangeFont();
+        _fonts.Add(font);
         return text;
+    }
+
+    private readonly List<GetGameText> _texts = new();
+    private readonly List<FontConfig> _fonts = new();
+    private int _textsRevision;
+
+    /// <summary>After a language change every localised text takes its new text and font.</summary>
+    private void RefreshTexts()
+    {
+        if (Text is not { } table || table.Revision == _textsRevision) return;
+        _textsRevision = table.Revision;
+        foreach (var t in _texts) t.LoadText();
+        foreach (var f in _fonts) f.ChangeFont();
     }
 
     /// <summary>A text of the table in the shown language; "" before the table is loaded.</summary>
