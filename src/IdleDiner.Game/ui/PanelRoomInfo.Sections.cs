@@ -166,6 +166,9 @@ public sealed partial class PanelRoomInfo
         _evolveState.Visible = !open;
         _evolveState.Value = open ? string.Empty : _ui.T(TextIds.FullyEvolved);
         _evolve.Interactable = open && _isEnoughLevelToEvolve;
+        // A room ready to evolve pulses its button until the section is worked out again.
+        _ui.Scaler.Stop(_evolve);
+        if (_evolve.Interactable) _ui.Scaler.Pulse(_evolve, 1.07f, 0.7f, loop: true);
         for (var i = 0; i < MaxStars; i++)
         {
             _stars[i].Visible = emax > 0 && i < emax;

@@ -143,6 +143,7 @@ public sealed partial class PanelRoomInfo : UIPanel
     {
         base.OnClose();
         _gems.Finish();
+        _ui.Scaler.Stop(_evolve);
         _room = null;
     }
 
@@ -173,6 +174,7 @@ public sealed partial class PanelRoomInfo : UIPanel
         var result = gm.Purchases.Upgrade(_room, type);
         if (!result.Done) return;
         Sfx.Play(_ui.Runtime, Sfx.Upgrade, 0.5f);
+        if (TabFor(type)?.UpgradeButton is { } button) _ui.Scaler.Pulse(button, 1.15f, 0.2f);
         ShowStageGems(result.Gems);
         LaunchGems(had1, save.IsCollectReward(id, RewardRoomType.Stage_1), had2, save.IsCollectReward(id, RewardRoomType.Stage_2));
         OnReloadInfo(type);

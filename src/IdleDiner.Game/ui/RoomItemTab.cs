@@ -72,6 +72,8 @@ internal sealed class RoomItemTab
 
     public Widget Row => _row;
 
+    public Button UpgradeButton => _upgrade;
+
     public bool Visible
     {
         get => _row.Visible;

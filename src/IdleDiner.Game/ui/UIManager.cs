@@ -72,6 +72,9 @@ public sealed partial class UIManager : Behaviour, IGamePanels
 
     public Hud? Hud { get; private set; }
 
+    /// <summary>Button size effects of every panel.</summary>
+    public WidgetScaler Scaler { get; } = new();
+
     public override int UpdateOrder => 20;
 
     protected override void Awake()
@@ -102,6 +105,7 @@ public sealed partial class UIManager : Behaviour, IGamePanels
     protected override void Update()
     {
         RefreshTexts();
+        Scaler.Update(Time.UnscaledDeltaTime);
         Hud?.OnUpdate(Time.DeltaTime, Time.UnscaledDeltaTime);
         for (var i = 0; i < _panels.Count; i++)
         {
@@ -159,6 +163,7 @@ public sealed partial class UIManager : Behaviour, IGamePanels
             return;
         }
         Log.Info("RegisterPanel " + PanelNames.Of(type));
+        panel.Scaler = Scaler;
         panel.Build();
         PopupCanvas!.Add(panel.Root);
         panel.Root.Visible = false;
@@ -205,6 +210,7 @@ public sealed partial class UIManager : Behaviour, IGamePanels
         panel.OnClose();
         TrackScreenTime(panel);
         panel.Root.Visible = false;
+        panel.RaiseClosed();
         Sfx.Play(Runtime, Sfx.Click, 0.5f);
     }
 

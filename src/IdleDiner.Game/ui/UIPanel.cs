@@ -6,7 +6,7 @@ namespace IdleDiner.Game.Ui;
 /// Base of every overlay panel: a root widget under the popup canvas, registered with the manager by type,
 /// counting the time it is visible.
 /// </summary>
-public abstract class UIPanel
+public abstract class UIPanel : UIEffect
 {
     protected UIPanel(UIPanelType panelType, string name)
     {
@@ -20,6 +20,14 @@ public abstract class UIPanel
     public Widget Root { get; }
 
     public float screenTime;
+
+    /// <summary>Registers with the manager when made; a panel that belongs to another screen can turn it off.</summary>
+    public bool isRegisterInUI = true;
+
+    /// <summary>Raised after the panel closed through its manager.</summary>
+    public event Action? OnCloseEvent;
+
+    internal void RaiseClosed() => OnCloseEvent?.Invoke();
 
     public bool IsVisible => Root.VisibleInHierarchy;
 

@@ -207,4 +207,29 @@ public sealed class PanelManagerTests
         Assert.Contains(analytics.Recent, e => e.Contains("BtnShop"));
         Assert.Contains(analytics.Recent, e => e.Contains("screen_time") && e.Contains("Shop") && e.Contains("\"2\""));
     }
+
+    private sealed class Bare() : UIPanel(UIPanelType.PanelQuest, "Bare")
+    {
+        public override void Build() { }
+    }
+
+    [Fact]
+    public void The_press_effect_blocks_the_button_while_it_grows_and_shrinks_then_calls_back()
+    {
+        var scaler = new WidgetScaler();
+        var button = new Button("B");
+        button.SetRect(100, 100, 200, 60);
+        var panel = new Bare { Scaler = scaler };
+        var called = 0;
+        panel.ScaleEffectButton(button, () => called++);
+
+        scaler.Update(0.2f);
+        Assert.False(button.Interactable);
+        Assert.Equal(220f, button.OffsetMax.X - button.OffsetMin.X, 2);
+        Assert.Equal(200f, (button.OffsetMax.X + button.OffsetMin.X) / 2, 2);
+        scaler.Update(0.21f);
+        Assert.True(button.Interactable);
+        Assert.Equal(1, called);
+        Assert.Equal(200f, button.OffsetMax.X - button.OffsetMin.X, 2);
+    }
 }
