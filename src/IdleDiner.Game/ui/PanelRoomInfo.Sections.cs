@@ -15,6 +15,7 @@ public sealed partial class PanelRoomInfo
     private Widget _cardBorder = null!;
     private Image _cardIcon = null!;
     private Text _cardLevel = null!;
+    private Text _evolveLevel = null!;
 
     /// <summary>Card frame colours by rarity: Rare, Epic, Legendary (Common cards share the first).</summary>
     private static readonly Rgba[] CardBorders = { new(80, 150, 240), new(160, 90, 210), new(240, 170, 40) };
@@ -126,6 +127,8 @@ public sealed partial class PanelRoomInfo
             _stars[i] = _evolveRow.Add(new Image("imgRoomStars" + i, "star"));
             _stars[i].SetRect(16 + i * 32, 10, 28, 28);
         }
+        _evolveLevel = _evolveRow.Add(UiKit.Label("EvolveLevel", "", 15, new Rgba(95, 85, 80), bold: true));
+        _evolveLevel.SetRect(16, 10, 200, 28);
         _evolveBar = _evolveRow.Add(new ProgressBar("imgRoomProcessEvolve") { FillColor = new Rgba(150, 90, 200), CornerRadius = 6 });
         _evolveBar.SetRect(16, 52, 200, 14);
         _evolvePrices = _evolveRow.Add(new Widget("Prices"));
@@ -174,6 +177,10 @@ public sealed partial class PanelRoomInfo
             _stars[i].Visible = emax > 0 && i < emax;
             _stars[i].Opacity = i < e ? 1f : 0.25f;
         }
+        // "Evolution 1/3" beside the stars.
+        _evolveLevel.Visible = emax > 0;
+        _evolveLevel.SetRect(16 + Math.Min(emax, MaxStars) * 32 + 8, 10, 200, 28);
+        _evolveLevel.Value = _ui.T(TextIds.EvolveLevel, e.ToString(ci), emax.ToString(ci));
         var coinsOk = _ui.World?.IsEnoughBurgerCoin(_evolveBcoinPrice) ?? false;
         var energyOk = _ui.World?.IsEnoughEnergy(_evolveEnergyPrice) ?? false;
         _evolveCoins.Color = coinsOk ? UiKit.Ink : UiKit.Bad;
