@@ -23,6 +23,7 @@ public sealed partial class PanelRoomInfo : UIPanel
     private readonly UIManager _ui;
     private readonly RoomItemTab[] _tabs = new RoomItemTab[4];
     private readonly Image[] _stars = new Image[MaxStars];
+    private Widget _box = null!;
     private Text _title = null!;
     private Image _roomIcon = null!;
     private Widget _summary = null!;
@@ -55,6 +56,7 @@ public sealed partial class PanelRoomInfo : UIPanel
     public override void Build()
     {
         var panel = Root.Add(UiKit.Panel("Box", 780, 612));
+        _box = panel;
         panel.Add(UiKit.CloseButton("BtnClose")).Clicked += OnCloseButton;
         var badge = panel.Add(new Widget("RoomIcon") { Background = UiKit.Teal, CornerRadius = 16 });
         badge.SetRect(20, 14, 56, 56);
@@ -122,6 +124,8 @@ public sealed partial class PanelRoomInfo : UIPanel
             tab.Visible = true;
             tab.Setup(_room, slot++);
         }
+        // The box is as tall as its tabs, with the evolve row at its foot.
+        _box.SetRect(0, 0, 780, hasItems ? 150 + slot * 84 + 122 : 380, Anchor.Center);
         _progress.Visible = hasItems;
         _progressText.Visible = hasItems;
         _summary.Visible = hasItems;
