@@ -8,7 +8,7 @@ public sealed class FontDataAsset
     public string? textTitleFont;
 
     /// <summary>The fonts the interface uses: the sans face for texts and numbers, its bold face for titles.</summary>
-    public static FontDataAsset Default { get; } = new() { textFont = "sans", numberFont = "sans", textTitleFont = "sans-bold" };
+    public static FontDataAsset Default => new() { textFont = "sans", numberFont = "sans", textTitleFont = "sans-bold" };
 
     public string? FontFor(TextType type) => type switch
     {

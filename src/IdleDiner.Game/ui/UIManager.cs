@@ -259,7 +259,7 @@ public sealed partial class UIManager : Behaviour, IGamePanels
         var font = new FontConfig
         {
             textType = type,
-            Fonts = FontDataAsset.Default,
+            Fonts = _fontData,
             Languages = Profile?.languageManager,
             Target = name => text.Font = name,
         };
@@ -268,6 +268,7 @@ public sealed partial class UIManager : Behaviour, IGamePanels
         return text;
     }
 
+    private readonly FontDataAsset _fontData = FontDataAsset.Default;
     private readonly List<GetGameText> _texts = new();
     private readonly List<FontConfig> _fonts = new();
     private int _textsRevision;
