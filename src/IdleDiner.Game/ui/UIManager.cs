@@ -247,6 +247,9 @@ public sealed partial class UIManager : Behaviour, IGamePanels
 
     public void ShowUIMoneyCost(BigNumber amount) => Hud?.ShowMoneyLabel("-" + amount.ToStringUI(), false);
 
+    /// <summary>The floating money text over a room, from the world's pool; it goes back to the pool when it fades.</summary>
+    public void CreatUIMoneyEff(BigNumber value, System.Numerics.Vector3 position) => World?.SpawnCashFx(position, value);
+
     /// <summary>
     /// Fills a text from the table now, and again whenever the shown language changes, in the font of its kind.
     /// The fillers are driven from here: one revision check a frame for all of them, not one behaviour each.
