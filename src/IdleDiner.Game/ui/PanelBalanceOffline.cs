@@ -23,7 +23,9 @@ public sealed class PanelBalanceOffline : UIPanel
         _ui.Localize(panel.Add(UiKit.Label("Title", "", 34, UiKit.Ink, HAlign.Center, bold: true)), TextIds.WelcomeBack, upper: true, TextType.TextTitle)
             .SetRect(0, 24, 520, 44, Anchor.Top);
         _time = panel.Add(UiKit.Label("Time", "", 20, UiKit.Ink, HAlign.Center));
-        _time.SetRect(0, 76, 500, 30, Anchor.Top);
+        // Two lines where a language needs them.
+        _time.Wrap = true;
+        _time.SetRect(0, 70, 500, 48, Anchor.Top);
         _profit = panel.Add(UiKit.Label("Profit", "", 44, UiKit.Good, HAlign.Center, bold: true));
         _profit.SetRect(0, 124, 500, 60, Anchor.Top);
         _research = panel.Add(UiKit.Label("Reputation", "", 22, UiKit.Teal, HAlign.Center, bold: true));
