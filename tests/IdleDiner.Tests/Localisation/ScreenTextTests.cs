@@ -30,6 +30,10 @@ public sealed class ScreenTextTests
             foreach (var canvas in game.Runtime.Service<UiRoot>().Canvases) Walk(canvas, where, texts);
         }
         Collect("hud");
+        // The street sign is a text in the world, not on a canvas.
+        if (game.Runtime.Scenes.Active.FindObject("Board")?.GetComponent<IdleDiner.Engine.Rendering.Label3D>() is { } sign)
+            texts.Add(("world: Board", sign.Text));
+        else throw new InvalidOperationException("no street sign");
         gm.LobbyRoom!.GetBaseRoom().GetItem(RoomItemType.Profit)!.level = 25;
         foreach (var room in new RoomController[] { gm.LobbyRoom!, gm.KitchenRoom! })
         {
