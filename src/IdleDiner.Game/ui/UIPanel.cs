@@ -21,9 +21,6 @@ public abstract class UIPanel : UIEffect
 
     public float screenTime;
 
-    /// <summary>Registers with the manager when made; a panel that belongs to another screen can turn it off.</summary>
-    public bool isRegisterInUI = true;
-
     /// <summary>Raised after the panel closed through its manager.</summary>
     public event Action? OnCloseEvent;
 

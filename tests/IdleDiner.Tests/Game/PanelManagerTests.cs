@@ -198,12 +198,16 @@ public sealed class PanelManagerTests
         game.Host.RunFrame();
         Assert.True(Find(game, "btnShop")!.VisibleInHierarchy);
         game.Host.ClickWidget("btnShop");
-        Assert.True(game.Ui.FindPanel(UIPanelType.PanelShop)!.IsVisible);
+        var shop = game.Ui.FindPanel(UIPanelType.PanelShop)!;
+        var closed = 0;
+        shop.OnCloseEvent += () => closed++;
+        Assert.True(shop.IsVisible);
         Assert.True(game.Ui.isHasPopupOnScene);
         game.Host.RunFrames(150);
         game.Host.ClickWidget("PanelShop/BtnClose");
 
         Assert.False(game.Ui.isHasPopupOnScene);
+        Assert.Equal(1, closed);
         Assert.Contains(analytics.Recent, e => e.Contains("BtnShop"));
         Assert.Contains(analytics.Recent, e => e.Contains("screen_time") && e.Contains("Shop") && e.Contains("\"2\""));
     }
