@@ -22,6 +22,9 @@ public sealed class GameTime
 
     public DateTime Now => Clock.Now;
 
+    /// <summary>Universal time, for intervals that must not jump with the local clock's zone.</summary>
+    public DateTime UtcNow => Clock.UtcNow;
+
     internal void Advance(float unscaledDelta)
     {
         if (unscaledDelta < 0 || float.IsNaN(unscaledDelta)) unscaledDelta = 0;

@@ -6,16 +6,24 @@ using IdleDiner.Engine.Prefs;
 namespace IdleDiner.Game.Core;
 
 /// <summary>
-/// The play clock: the local time of the last played frame, the distinct days played, and the time away
-/// measured at each load.
+/// The play clock: the time of the last played frame, the distinct days played, and the time away measured at
+/// each load. The stamp is universal time in one fixed form (ISO 8601, "2026-12-30T11:00:00Z"), so neither a
+/// change of locale nor of time zone nor daylight saving moves it; calendar days are counted in local time.
 /// </summary>
 public sealed class CustomTimeManager : ISavedRecord
 {
     public const string Key = "CustomTimeManager";
     public const int OfflineCapSeconds = 3600;
 
-    // Stored in one fixed, culture-free form so a change of the machine's locale cannot break the clock.
-    private const string DateFormat = "yyyy-MM-dd HH:mm:ss";
+    private const string IsoFormat = "yyyy-MM-dd'T'HH:mm:ss'Z'";
+
+    // The form earlier versions stored: local time, no zone.
+    private const string LegacyFormat = "yyyy-MM-dd HH:mm:ss";
+
+    private static readonly string[] OtherForms =
+    {
+        "yyyy-MM-dd'T'HH:mm:ss.FFFFFFFK", "yyyy-MM-dd'T'HH:mm:ssK", "yyyy-MM-dd'T'HH:mm:ss", "yyyy-MM-dd HH:mm", "yyyy-MM-dd",
+    };
 
     public string trueDateOff = string.Empty;
     public int DayRealPlayed;
@@ -30,71 +38,166 @@ public sealed class CustomTimeManager : ISavedRecord
 
     public string StoreKey => Key;
 
-    /// <summary>Raised when the calendar day changes while playing (free offers reset).</summary>
+    /// <summary>Raised when a later calendar day begins while playing (free offers reset).</summary>
     [JsonIgnore] public Action? DayChanged { get; set; }
+
+    private DateTime _lastPlayedUtc;
+
+    // The latest local calendar day seen: a clock moved back and forth again does not count a day twice.
+    private DateTime _latestDay;
+
+    /// <summary>Universal time of the last played frame (or of the stored stamp until the first frame).</summary>
+    [JsonIgnore] public DateTime LastPlayedUtc => _lastPlayedUtc;
 
     public void LoadData(PrefsStore prefs)
     {
         Log.Info("CustomTimeManager LoadData");
-        var stored = SaveStore.Read<CustomTimeManager>(prefs, Key);
-        if (stored is not null)
+        var stored = SaveStore.Read<Stored>(prefs, Key);
+        var text = stored?.trueDateOff ?? string.Empty;
+        DayRealPlayed = stored?.DayRealPlayed ?? DayRealPlayed;
+        var nowUtc = Clock.UtcNow;
+        DateTime last;
+        if (string.IsNullOrWhiteSpace(text))
         {
-            trueDateOff = stored.trueDateOff ?? string.Empty;
-            DayRealPlayed = stored.DayRealPlayed;
+            last = nowUtc;
         }
-        var now = Clock.Now;
-        if (string.IsNullOrEmpty(trueDateOff) || !TryParse(trueDateOff, out _)) trueDateOff = Format(now);
-        TryParse(trueDateOff, out var last);
-        _lastPlayed = last;
-        offlineTime = (int)Math.Clamp((now - last).TotalSeconds, int.MinValue, int.MaxValue);
-        if (DayRealPlayed == 0) DayRealPlayed = 1;
+        else if (!TryParse(text, LocalOffset(), out last))
+        {
+            Log.Warn($"CustomTimeManager: the stored time '{Shorten(text)}' cannot be read; the clock starts now");
+            last = nowUtc;
+        }
+        _lastPlayedUtc = last;
+        trueDateOff = Format(last);
+        offlineTime = Seconds(nowUtc - last);
+        if (DayRealPlayed <= 0) DayRealPlayed = 1;
+        var lastDay = ToLocal(last).Date;
+        if (lastDay > _latestDay) _latestDay = lastDay;
     }
 
     /// <summary>Writes the clock, except while the story opening plays (its time does not count as played).</summary>
     public void SaveData(PrefsStore prefs)
     {
         if (IsStoryRunning()) return;
-        trueDateOff = Format(_lastPlayed);
+        trueDateOff = Format(_lastPlayedUtc);
         SaveStore.Write(prefs, Key, this);
     }
 
-    /// <summary>Stamps the clock with now; on a new calendar day counts the day and resets daily offers.</summary>
+    /// <summary>Stamps the clock with now; when a later calendar day has begun, counts it and resets the daily offers.</summary>
     public void OnUpdate()
     {
-        var now = Clock.Now;
-        if (_lastPlayed != default && _lastPlayed.Date != now.Date)
+        var today = Clock.Now.Date;
+        if (today > _latestDay)
         {
-            DayRealPlayed++;
-            DayChanged?.Invoke();
+            var first = _latestDay == default;
+            _latestDay = today;
+            if (!first)
+            {
+                DayRealPlayed++;
+                DayChanged?.Invoke();
+            }
         }
         // The time is kept as a value and written as text only when saved, so the frame step makes no strings.
-        _lastPlayed = now;
+        _lastPlayedUtc = Clock.UtcNow;
     }
 
-    private DateTime _lastPlayed;
-
-    /// <summary>Local time of the last played frame.</summary>
-    [JsonIgnore] public DateTime LastPlayed => _lastPlayed;
-
-    /// <summary>Time away limited to 0…one hour.</summary>
+    /// <summary>Time away limited to 0…one hour: a clock set back pays nothing, one set far ahead an hour at most.</summary>
     public int GetOfflineTime()
     {
         offlineTimeMax = OfflineCapSeconds;
         return Math.Clamp(offlineTime, 0, OfflineCapSeconds);
     }
 
+    /// <summary>Time away unlimited; negative when the clock was set back.</summary>
     public int GetOfflineTimeExactly() => offlineTime;
 
+    /// <summary>The whole time away measured at the last load (never negative), as days, hours and minutes.</summary>
     public string FormatOfflineTimeToString()
     {
-        var span = Clock.Now - _lastPlayed;
-        if (span < TimeSpan.Zero) span = TimeSpan.Zero;
+        var span = TimeSpan.FromSeconds(Math.Max(0, offlineTime));
         return string.Format(CultureInfo.InvariantCulture, "{0:D1}d {1:D2}h {2:D2}m", (int)span.TotalDays, span.Hours, span.Minutes);
     }
 
-    public static string Format(DateTime time) => time.ToString(DateFormat, CultureInfo.InvariantCulture);
+    /// <summary>A stamp read back with this clock's time zone for texts that carry none.</summary>
+    public bool TryParseStamp(string? text, out DateTime utc) => TryParse(text, LocalOffset(), out utc);
 
-    public static bool TryParse(string text, out DateTime time) =>
-        DateTime.TryParseExact(text, DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out time) ||
-        DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.None, out time);
+    /// <summary>How far local time is ahead of universal time now, to the minute.</summary>
+    public TimeSpan LocalOffset()
+    {
+        var offset = Clock.Now - Clock.UtcNow;
+        return TimeSpan.FromMinutes(Math.Round(offset.TotalMinutes));
+    }
+
+    private DateTime ToLocal(DateTime utc) => utc + LocalOffset();
+
+    /// <summary>The stored form: universal time, ISO 8601, to the second. A local time is converted first.</summary>
+    public static string Format(DateTime utc)
+    {
+        if (utc.Kind == DateTimeKind.Local) utc = utc.ToUniversalTime();
+        return utc.ToString(IsoFormat, CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Reads a stamp; texts without a zone are taken as universal time.</summary>
+    public static bool TryParse(string? text, out DateTime utc) => TryParse(text, TimeSpan.Zero, out utc);
+
+    /// <summary>
+    /// Reads a stamp tolerantly: the ISO form, other ISO-like forms (with or without a zone), the earlier local
+    /// form "yyyy-MM-dd HH:mm:ss", and last a date-time text of the invariant culture. A text without a zone is
+    /// local time <paramref name="localOffset"/> ahead of universal time. Never throws.
+    /// </summary>
+    public static bool TryParse(string? text, TimeSpan localOffset, out DateTime utc)
+    {
+        utc = default;
+        if (string.IsNullOrWhiteSpace(text) || text.Length > 64) return false;
+        text = text.Trim();
+        const DateTimeStyles zoned = DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal;
+        if (DateTime.TryParseExact(text, IsoFormat, CultureInfo.InvariantCulture, zoned, out utc)) return Utc(ref utc);
+        if (DateTimeOffset.TryParseExact(text, OtherForms, CultureInfo.InvariantCulture, DateTimeStyles.None, out var withZone) && HasZone(text))
+        {
+            utc = withZone.UtcDateTime;
+            return Utc(ref utc);
+        }
+        if (DateTime.TryParseExact(text, LegacyFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var local) ||
+            DateTime.TryParseExact(text, OtherForms, CultureInfo.InvariantCulture, DateTimeStyles.None, out local) ||
+            DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.None, out local))
+        {
+            if (local.Kind == DateTimeKind.Utc) utc = local;
+            else if (local.Kind == DateTimeKind.Local) utc = local.ToUniversalTime();
+            else if (!TrySubtract(local, localOffset, out utc)) return false;
+            return Utc(ref utc);
+        }
+        return false;
+    }
+
+    private static bool HasZone(string text) =>
+        text.EndsWith('Z') || text.EndsWith('z') || (text.Length > 6 && (text[^6] == '+' || text[^6] == '-') && text[^3] == ':');
+
+    private static bool TrySubtract(DateTime local, TimeSpan offset, out DateTime utc)
+    {
+        var ticks = local.Ticks - offset.Ticks;
+        if (ticks < DateTime.MinValue.Ticks || ticks > DateTime.MaxValue.Ticks)
+        {
+            utc = default;
+            return false;
+        }
+        utc = new DateTime(ticks, DateTimeKind.Utc);
+        return true;
+    }
+
+    private static bool Utc(ref DateTime time)
+    {
+        time = DateTime.SpecifyKind(time, DateTimeKind.Utc);
+        return true;
+    }
+
+    /// <summary>Whole seconds, truncated, held within the range of an int.</summary>
+    private static int Seconds(TimeSpan span) => (int)Math.Clamp(Math.Truncate(span.TotalSeconds), int.MinValue, int.MaxValue);
+
+    private static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "…";
+
+    /// <summary>The stored object: the two fields only, read without touching the live clock.</summary>
+    private sealed class Stored
+    {
+        public string? trueDateOff { get; set; }
+        public int DayRealPlayed { get; set; }
+    }
 }

@@ -43,10 +43,10 @@ public sealed partial class GameManager
         var prefs = Runtime.Prefs;
         if (prefs.GetInt(RateGameKey, 0) == 1) return;
         if (prefs.HasKey(LastTimeShowRateKey) &&
-            CustomTimeManager.TryParse(prefs.GetString(LastTimeShowRateKey), out var last) &&
-            (Time.Now - last).TotalHours < 2) return;
+            timeManager.TryParseStamp(prefs.GetString(LastTimeShowRateKey), out var last) &&
+            (Time.UtcNow - last).TotalHours is >= 0 and < 2) return;
         if (Tutorial.IsActive) return;
-        prefs.SetString(LastTimeShowRateKey, CustomTimeManager.Format(Time.Now));
+        prefs.SetString(LastTimeShowRateKey, CustomTimeManager.Format(Time.UtcNow));
         Panels?.ShowPanelRate();
     }
 

@@ -8,15 +8,18 @@ namespace IdleDiner.Tests.Game;
 /// <summary>A headless game with its own save folder, started the way the window starts it.</summary>
 public sealed class GameHost : IDisposable
 {
-    public GameHost(string? folder = null, int seed = 7, string? dataDirectory = null) : this(folder ?? NewFolder(), folder is null, seed, dataDirectory)
+    public GameHost(string? folder = null, int seed = 7, string? dataDirectory = null, TimeSpan utcOffset = default)
+        : this(folder ?? NewFolder(), folder is null, seed, dataDirectory, utcOffset)
     {
     }
 
-    private GameHost(string folder, bool ownsFolder, int seed, string? dataDirectory = null)
+    private GameHost(string folder, bool ownsFolder, int seed, string? dataDirectory = null, TimeSpan utcOffset = default)
     {
         _ownsFolder = ownsFolder;
         Folder = folder;
         Host = new HeadlessHost(new PrefsStore(Folder), StartTime, seed);
+        // The host's local time starts at StartTime; its universal time lies utcOffset behind.
+        Host.Clock.UtcOffset = utcOffset;
         GameBoot.Start(Host.Runtime, new GameBootOptions { DataDirectory = dataDirectory ?? ShippedData });
         Host.RunFrame();
     }
