@@ -47,6 +47,7 @@ public static class GameBoot
         var managers = runtime.CreateObject("Managers");
         managers.DontDestroyOnLoad();
         var bus = managers.AddComponent<EventManager>();
+        runtime.SetService(new AdsManager(bus, analytics));
         managers.AddComponent<FormulaManager>();
         var profile = managers.AddComponent(new ProfileManager(() => CreatePlayerData(runtime, data, bus, analytics)));
         profile.dataConfig = new DataConfig

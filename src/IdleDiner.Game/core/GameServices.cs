@@ -25,6 +25,9 @@ public static class GameServices
     /// <summary>The open world's panels, or null outside a world scene.</summary>
     public static IGamePanels? Panels(this Runtime runtime) => runtime.GetService<IGamePanels>();
 
+    /// <summary>The rewarded-video gateway (a stand-in that always succeeds until real networks are wired).</summary>
+    public static AdsManager? Ads(this Runtime runtime) => runtime.GetService<AdsManager>();
+
     public static ZorvAnalyticsManager? Analytics(this Runtime runtime) => runtime.GetService<ZorvAnalyticsManager>();
 
     public static TutorialState Tutorial(this Runtime runtime)

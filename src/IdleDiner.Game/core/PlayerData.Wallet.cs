@@ -114,6 +114,27 @@ public sealed partial class PlayerData
         ResourceSave.isChangeResource = true;
     }
 
+    /// <summary>The player holds an ad ticket: offers show the ticket in place of the video.</summary>
+    public bool HasAdTicket() => ResourceSave.GetADTicket() > 0;
+
+    /// <summary>
+    /// The ticket rule: one ad ticket replaces one rewarded video. Spends one and returns true, or, holding none,
+    /// spends nothing and returns false; the caller grants the video's reward only on true.
+    /// </summary>
+    public bool TrySpendAdTicket() => ResourceSave.TrySpendADTicket();
+
+    /// <summary>
+    /// Writes a pay-out and what it settles in one go: the wallet, the research points and the play clock (whose
+    /// stamp marks the time away as paid). A game killed right after a pay-out keeps both or neither.
+    /// </summary>
+    public void SavePayout()
+    {
+        SaveResource();
+        (_research as ISavedRecord)?.SaveData(_prefs);
+        timeManager.SaveData(_prefs);
+        _prefs.Save();
+    }
+
     public int GetTimeTravelTicket_1H() => ResourceSave.timeSkipTicket_1H;
 
     public int GetTimeTravelTicket_4H() => ResourceSave.timeSkipTicket_4H;

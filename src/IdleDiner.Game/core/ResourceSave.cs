@@ -88,6 +88,14 @@ public sealed class ResourceSave : JsonRecord<ResourceSave>
 
     public int GetADTicket() => adTicket;
 
+    /// <summary>Spends one ad ticket when there is one; false (and nothing spent) when there is none.</summary>
+    public bool TrySpendADTicket()
+    {
+        if (adTicket < 1) return false;
+        Change(ref adTicket, -1);
+        return true;
+    }
+
     public void AddTimeSkipTicket_1H(int amount) => Change(ref timeSkipTicket_1H, amount);
 
     public void AddTimeSkipTicket_4H(int amount) => Change(ref timeSkipTicket_4H, amount);

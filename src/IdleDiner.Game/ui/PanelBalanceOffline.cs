@@ -1,57 +1,147 @@
+using System.Globalization;
+using IdleDiner.Engine.Core;
 using IdleDiner.Engine.UI;
 using IdleDiner.Game.Core;
-using IdleDiner.Game.Localisation;
 using IdleDiner.Game.Presentation;
 
 namespace IdleDiner.Game.Ui;
 
-/// <summary>Pays what the restaurant earned while the game was closed.</summary>
+/// <summary>
+/// Pays what the restaurant earned while the game was closed: the cash and the research points, each plainly
+/// on Continue or with one bonus (×2 by video or ad ticket, ×3 for gems). The rules are the offer's
+/// (<see cref="OfflineOffer"/>); the panel shows which trades are open and passes the clicks on.
+/// </summary>
 public sealed class PanelBalanceOffline : UIPanel
 {
+    public const int TextCap = 30, TextAway = 31, TextKept = 32;
+    public const int TextTitle = 1500, TextContinue = 1501, TextX2Video = 1502, TextX2Ticket = 1503, TextX3 = 1504, TextResearch = 1505;
+
+    /// <summary>The continue button shows this long after the panel opens, so the bonuses are seen first.</summary>
+    public const float ContinueDelaySeconds = 2f;
+
     private readonly UIManager _ui;
+    private Text _title = null!;
     private Text _profit = null!;
+    private Text _cap = null!;
     private Text _time = null!;
     private Text _research = null!;
-    private BigNumber _amount;
-    private int _reputation;
+    private Button _x2Video = null!, _x2Ticket = null!, _x3Gem = null!;
+    private Button _x2VideoResearch = null!, _x2TicketResearch = null!, _x3GemResearch = null!;
+    private Button _continue = null!;
 
     public PanelBalanceOffline(UIManager ui) : base(UIPanelType.PanelBalanceOffline, "PanelBalanceOffline") => _ui = ui;
 
+    /// <summary>The offer on show; null before the panel first opens.</summary>
+    public OfflineOffer? Offer { get; private set; }
+
     public override void Build()
     {
-        var panel = Root.Add(UiKit.Panel("Box", 560, 360));
-        _ui.Localize(panel.Add(UiKit.Label("Title", "", 34, UiKit.Ink, HAlign.Center, bold: true)), TextIds.WelcomeBack, upper: true, TextType.TextTitle)
-            .SetRect(0, 24, 520, 44, Anchor.Top);
-        _time = panel.Add(UiKit.Label("Time", "", 20, UiKit.Ink, HAlign.Center));
-        // Two lines where a language needs them.
-        _time.Wrap = true;
-        _time.SetRect(0, 70, 500, 48, Anchor.Top);
+        var panel = Root.Add(UiKit.Panel("Box", 640, 520));
+        _title = panel.Add(UiKit.Label("Title", "", 34, UiKit.Ink, HAlign.Center, bold: true));
+        _title.SetRect(0, 20, 580, 44, Anchor.Top);
+        _cap = panel.Add(UiKit.Label("Cap", "", 18, UiKit.Ink, HAlign.Center));
+        _cap.SetRect(0, 66, 580, 26, Anchor.Top);
+        _time = panel.Add(UiKit.Label("Time", "", 18, UiKit.Ink, HAlign.Center));
+        _time.SetRect(0, 94, 580, 26, Anchor.Top);
+
         _profit = panel.Add(UiKit.Label("Profit", "", 44, UiKit.Good, HAlign.Center, bold: true));
-        _profit.SetRect(0, 124, 500, 60, Anchor.Top);
-        _research = panel.Add(UiKit.Label("Reputation", "", 22, UiKit.Teal, HAlign.Center, bold: true));
-        _research.SetRect(0, 188, 500, 32, Anchor.Top);
-        var collect = panel.Add(UiKit.Button("BtnContinue", "", UiKit.Good, 26));
-        _ui.Localize(collect.Label!, TextIds.Collect);
-        collect.SetRect(0, -28, 240, 64, Anchor.Bottom);
-        collect.Clicked += Collect;
+        _profit.SetRect(0, 130, 580, 56, Anchor.Top);
+        // Cash pay-outs sound and flash when paid (a video's reward comes a frame after the click).
+        _x2Video = BonusButton(panel, "BtnX2Video", UiKit.Accent, -115, 192, () => Offer?.X2CashByVideo());
+        _x2Ticket = BonusButton(panel, "BtnX2Ticket", UiKit.Teal, -115, 192, () => Offer?.X2CashByTicket());
+        _x3Gem = GemButton(panel, "BtnX3Gem", 115, 192, () => Offer?.X3CashForGems());
+
+        _research = panel.Add(UiKit.Label("Reputation", "", 26, UiKit.Teal, HAlign.Center, bold: true));
+        _research.SetRect(0, 270, 580, 36, Anchor.Top);
+        _x2VideoResearch = BonusButton(panel, "BtnX2VideoReputation", UiKit.Accent, -115, 312, () => Offer?.X2ReputationByVideo());
+        _x2TicketResearch = BonusButton(panel, "BtnX2TicketReputation", UiKit.Teal, -115, 312, () => Paid(Offer?.X2ReputationByTicket() ?? false));
+        _x3GemResearch = GemButton(panel, "BtnX3GemReputation", 115, 312, () => Paid(Offer?.X3ReputationForGems() ?? false));
+
+        _continue = panel.Add(UiKit.Button("BtnContinue", "", UiKit.Good, 26));
+        _continue.SetRect(0, -24, 260, 64, Anchor.Bottom);
+        _continue.Clicked += Continue;
+    }
+
+    private static Button BonusButton(Widget panel, string name, Rgba color, float x, float y, Action onClick)
+    {
+        var b = panel.Add(UiKit.Button(name, "", color, 22));
+        b.SetRect(x, y, 210, 56, Anchor.Top);
+        b.Clicked += onClick;
+        return b;
+    }
+
+    private static Button GemButton(Widget panel, string name, float x, float y, Action onClick)
+    {
+        var b = BonusButton(panel, name, UiKit.Gold, x, y, onClick);
+        var icon = b.Add(new Image("Gem", "gem"));
+        icon.SetRect(-22, 0, 30, 30, Anchor.Right);
+        return b;
     }
 
     public override void OnShow()
     {
         base.OnShow();
         var gm = _ui.World;
-        _amount = gm?.GetOfflineProfit() ?? BigNumber.ZERO;
-        _reputation = gm?.GetTotalReputationOffline() ?? 0;
-        _profit.Value = "+" + _amount.ToStringUI();
-        _research.Value = _reputation > 0 ? _ui.T(TextIds.ResearchPointsGained, _reputation.ToString(System.Globalization.CultureInfo.InvariantCulture)) : string.Empty;
-        _time.Value = _ui.T(TextIds.AwayFor, _ui.Player.GetCustomTimeManager().FormatOfflineTimeToString());
+        var clock = _ui.Player.GetCustomTimeManager();
+        Offer = new OfflineOffer(_ui.Player, _ui.Runtime.Ads(), gm?.GetOfflineProfit() ?? BigNumber.ZERO, gm?.GetTotalReputationOffline() ?? 0);
+        Offer.CashPaid += OnCashPaid;
+        var text = _ui.Text;
+        string T(int id, string fallback) => text?.GetTextByID(id) ?? fallback;
+        var capHours = (CustomTimeManager.OfflineCapSeconds / 3600).ToString(CultureInfo.InvariantCulture);
+        _title.Value = T(TextTitle, "WELCOME BACK");
+        _profit.Value = "+" + Offer.Profit.ToStringUI();
+        _research.Value = "+" + Offer.Reputation.ToString(CultureInfo.InvariantCulture) + " " + T(TextResearch, "research points");
+        _cap.Value = T(TextCap, "Offline earnings are capped at") + " " + capHours + "H";
+        _time.Value = T(TextAway, "You were away for") + " " + clock.FormatOfflineTimeToString() + " " + T(TextKept, "Earnings are kept for up to") + " " + capHours + "h.";
+        var gems = " " + OfflineOffer.GemPriceX3.ToString(CultureInfo.InvariantCulture) + "    ";
+        foreach (var b in new[] { _x2Video, _x2VideoResearch }) b.Label!.Value = T(TextX2Video, "x2 Watch ad");
+        foreach (var b in new[] { _x2Ticket, _x2TicketResearch }) b.Label!.Value = T(TextX2Ticket, "x2 Use ticket");
+        foreach (var b in new[] { _x3Gem, _x3GemResearch }) b.Label!.Value = T(TextX3, "x3") + gems;
+        _continue.Label!.Value = T(TextContinue, "Continue");
+        OnUpdate(0);
     }
 
-    private void Collect()
+    public override void OnUpdate(float deltaTime)
     {
-        _ui.Player.AddCash(_amount, ResourcePlacement.Offline);
-        if (_reputation > 0) _ui.Player.AddResearchValue(ResourcePlacement.Offline, _reputation);
-        _ui.ShowUIMoneyProfit(_amount);
+        base.OnUpdate(deltaTime);
+        if (Offer is not { } offer) return;
+        var ticket = _ui.Player.HasAdTicket();
+        var gems = offer.CanPayGems;
+        var cash = offer.CashBonusOpen;
+        _x2Video.Visible = cash && !ticket;
+        _x2Ticket.Visible = cash && ticket;
+        _x3Gem.Visible = cash;
+        _x3Gem.Interactable = gems;
+        var research = offer.ReputationBonusOpen;
+        _research.Visible = offer.Reputation > 0;
+        _x2VideoResearch.Visible = research && !ticket;
+        _x2TicketResearch.Visible = research && ticket;
+        _x3GemResearch.Visible = research;
+        _x3GemResearch.Interactable = gems;
+        _continue.Visible = !offer.IsClosed && screenTime >= ContinueDelaySeconds;
+    }
+
+    private bool _continuing;
+
+    private void OnCashPaid(BigNumber amount)
+    {
+        _ui.ShowUIMoneyProfit(amount);
+        if (!_continuing) Sfx.Play(_ui.Runtime, Sfx.Cash);
+    }
+
+    private void Paid(bool done)
+    {
+        if (done) Sfx.Play(_ui.Runtime, Sfx.Cash);
+    }
+
+    private void Continue()
+    {
+        if (Offer is not { } offer) return;
+        _continuing = true;
+        var done = offer.Continue();
+        _continuing = false;
+        if (!done) return;
+        _continue.Visible = false;
         Sfx.Play(_ui.Runtime, Sfx.Cash);
         _ui.ClosePanel(panelType);
     }

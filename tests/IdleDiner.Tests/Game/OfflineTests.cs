@@ -11,6 +11,9 @@ public sealed class OfflineTests
 {
     private const string Collect = "PanelBalanceOffline/Box/BtnContinue";
 
+    /// <summary>The continue button shows a moment after the panel opens.</summary>
+    internal static void WaitForContinue(GameHost game) => game.Host.RunSeconds(PanelBalanceOffline.ContinueDelaySeconds + 0.05f);
+
     private static bool OfflinePanelShown(GameHost game) =>
         game.Ui.FindPanel(UIPanelType.PanelBalanceOffline)?.IsVisible ?? false;
 
@@ -65,6 +68,7 @@ public sealed class OfflineTests
             var expected = Estimate(back.Manager, 120);
             Assert.True(expected > 0);
             Assert.Equal(expected, back.Manager.GetOfflineProfit().ToDouble(), 3);
+            WaitForContinue(back);
             var cash = back.Player.GetCash().ToDouble();
 
             back.Host.ClickWidget(Collect);
@@ -92,6 +96,7 @@ public sealed class OfflineTests
             Assert.True(gm.CalculateProfitRestroom(3600) > BigNumber.ZERO && gm.CalculateProfitDeliver(3600) > BigNumber.ZERO);
             Assert.Equal(expected, gm.GetOfflineProfit().ToDouble(), 3);
             Assert.Equal(3600 / 180 * (2 + 3), gm.GetTotalReputationOffline());
+            WaitForContinue(back);
             var cash = back.Player.GetCash().ToDouble();
             var research = back.Player.GetResearchValue();
 
@@ -148,6 +153,7 @@ public sealed class OfflineTests
         }
 
         Pause(600);
+        WaitForContinue(game);
         game.Host.ClickWidget(Collect);
         game.Host.RunSeconds(30);
         Pause(240);

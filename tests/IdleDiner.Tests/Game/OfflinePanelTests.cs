@@ -1,0 +1,147 @@
+using IdleDiner.Engine.Hosting;
+using IdleDiner.Engine.Prefs;
+using IdleDiner.Engine.UI;
+using IdleDiner.Game.Core;
+using IdleDiner.Game.Features;
+using IdleDiner.Game.Ui;
+
+namespace IdleDiner.Tests.Game;
+
+/// <summary>The offline panel's bonuses: each replaces the base amount, pays once, and is stored with the clock.</summary>
+public sealed class OfflinePanelTests
+{
+    private const string Box = "PanelBalanceOffline/Box/";
+
+    /// <summary>A game back after two hours with tables of Extend levels 2 and 3 and the given gems and tickets.</summary>
+    private static GameHost Returned(string folder, int gems, int tickets)
+    {
+        using (var game = new GameHost(folder))
+        {
+            GameManagerTests.BuildTables(game, 2, 3);
+            game.Player.AddGem(gems - game.Player.GetGem(), ResourcePlacement.Quest);
+            game.Player.ResourceSave.AddADTicket(tickets);
+        }
+        var back = GameHost.ReturnAfter(folder, TimeSpan.FromHours(2));
+        Assert.True(back.Ui.FindPanel(UIPanelType.PanelBalanceOffline)!.IsVisible);
+        return back;
+    }
+
+    private static PanelBalanceOffline Panel(GameHost game) => (PanelBalanceOffline)game.Ui.FindPanel(UIPanelType.PanelBalanceOffline)!;
+
+    private static Button Button(GameHost game, string name) => game.Host.Runtime.Service<UiRoot>().Find<Button>(Box + name)!;
+
+    private static void InFolder(Action<string> body)
+    {
+        var folder = GameHost.NewFolder();
+        try
+        {
+            body(folder);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    // button, gems and tickets held, cash and research-point multipliers paid, gems and tickets left
+    [Theory]
+    [InlineData("BtnX2Video", 0, 0, 2, 1, 0, 0)]
+    [InlineData("BtnX2Ticket", 0, 1, 2, 1, 0, 0)]
+    [InlineData("BtnX3Gem", 60, 0, 3, 1, 10, 0)]
+    [InlineData("BtnX2VideoReputation", 0, 0, 1, 2, 0, 0)]
+    [InlineData("BtnX2TicketReputation", 0, 2, 1, 2, 0, 1)]
+    [InlineData("BtnX3GemReputation", 50, 0, 1, 3, 0, 0)]
+    [InlineData("BtnContinue", 100, 3, 1, 1, 100, 3)]
+    public void Each_bonus_replaces_the_base_amount_and_continue_pays_the_rest(string button, int gems, int tickets, int cashTimes, int researchTimes, int gemsLeft, int ticketsLeft)
+    {
+        InFolder(folder =>
+        {
+            using var back = Returned(folder, gems, tickets);
+            var offer = Panel(back).Offer!;
+            Assert.Equal(3600 / 180 * 5, offer.Reputation);
+            OfflineTests.WaitForContinue(back);
+            var cash = back.Player.GetCash();
+            var research = back.Player.GetResearchValue();
+
+            back.Host.ClickWidget(Box + button);
+            back.Host.RunFrame(); // a video's reward arrives on the main loop after the click
+            if (button != "BtnContinue") back.Host.ClickWidget(Box + "BtnContinue");
+
+            Assert.False(Panel(back).IsVisible);
+            Assert.Equal((cash + offer.Profit * new BigNumber(cashTimes)).ToDouble(), back.Player.GetCash().ToDouble(), 3);
+            Assert.Equal(research + offer.Reputation * researchTimes, back.Player.GetResearchValue());
+            Assert.Equal(gemsLeft, back.Player.GetGem());
+            Assert.Equal(ticketsLeft, back.Player.ResourceSave.GetADTicket());
+        });
+    }
+
+    [Fact]
+    public void A_ticket_shows_in_place_of_the_video_and_gem_buttons_need_fifty_gems()
+    {
+        InFolder(folder =>
+        {
+            using var back = Returned(folder, 49, 1);
+            back.Host.RunFrame();
+            Assert.False(Button(back, "BtnX2Video").VisibleInHierarchy);
+            Assert.True(Button(back, "BtnX2Ticket").VisibleInHierarchy);
+            Assert.False(Button(back, "BtnX3Gem").Interactable);
+            Assert.False(Button(back, "BtnContinue").VisibleInHierarchy); // shown after a moment
+
+            back.Host.ClickWidget(Box + "BtnX2Ticket");
+            back.Host.RunFrame();
+            Assert.Equal(0, back.Player.ResourceSave.GetADTicket());
+            Assert.False(Button(back, "BtnX2Ticket").VisibleInHierarchy); // the cash bonus is taken
+            Assert.False(Button(back, "BtnX3Gem").VisibleInHierarchy);
+            Assert.True(Button(back, "BtnX2VideoReputation").VisibleInHierarchy); // no ticket left: the video again
+            Assert.Equal(49, back.Player.GetGem());
+        });
+    }
+
+    [Fact]
+    public void A_double_click_pays_once_and_a_video_finishing_after_continue_pays_nothing()
+    {
+        InFolder(folder =>
+        {
+            using var back = Returned(folder, 200, 0);
+            OfflineTests.WaitForContinue(back);
+            var offer = Panel(back).Offer!;
+            var cash = back.Player.GetCash();
+            var research = back.Player.GetResearchValue();
+
+            // Two clicks within one frame each.
+            Button(back, "BtnX3Gem").Click();
+            Button(back, "BtnX3Gem").Click();
+            Button(back, "BtnX2VideoReputation").Click();
+            Button(back, "BtnX2VideoReputation").Click();
+            Button(back, "BtnContinue").Click(); // before the video has completed
+            Button(back, "BtnContinue").Click();
+            back.Host.RunFrames(3);
+
+            Assert.Equal(150, back.Player.GetGem());
+            Assert.Equal((cash + offer.Profit * new BigNumber(3)).ToDouble(), back.Player.GetCash().ToDouble(), 3);
+            Assert.Equal(research + offer.Reputation, back.Player.GetResearchValue());
+        });
+    }
+
+    [Fact]
+    public void A_game_killed_right_after_a_bonus_keeps_the_pay_out_and_does_not_offer_the_absence_again()
+    {
+        InFolder(folder =>
+        {
+            using var back = Returned(folder, 50, 0);
+            back.Host.RunFrame();
+            back.Host.ClickWidget(Box + "BtnX3Gem");
+            var paid = back.Player.GetCash().ToDouble();
+
+            // The store as the disk holds it now, before any autosave: start a copy of it as after a kill.
+            var copy = GameHost.NewFolder();
+            Directory.CreateDirectory(copy);
+            File.Copy(Path.Combine(folder, PrefsStore.FileName), Path.Combine(copy, PrefsStore.FileName));
+            using var restarted = new GameHost(copy);
+            Assert.Equal(0, restarted.Player.GetGem());
+            Assert.Equal(paid, restarted.Player.GetCash().ToDouble(), 3);
+            Assert.InRange(restarted.Player.GetCustomTimeManager().GetOfflineTimeExactly(), 0, 1);
+            Assert.False(restarted.Ui.FindPanel(UIPanelType.PanelBalanceOffline)?.IsVisible ?? false);
+        });
+    }
+}
