@@ -28,7 +28,7 @@ public static class DesktopApp
         var audio = RaylibAudioBackend.Open();
         try
         {
-            var runtime = new Runtime(new SystemClock(), new PrefsStore(dataDir), options.Seed);
+            var runtime = new Runtime(StartClock(options), new PrefsStore(dataDir), options.Seed);
             options.TryGetWindowSize(out var width, out var height);
             runtime.ScreenSize = new Vector2(width, height);
             HostServices.Install(runtime, audio);
@@ -43,6 +43,15 @@ public static class DesktopApp
             Log.Info("IdleDiner stopped");
             Log.CloseFile();
         }
+    }
+
+    /// <summary>The machine's clock, or with <c>--now</c> the same clock shifted to start at the time asked for.</summary>
+    private static IClock StartClock(PlayOptions options)
+    {
+        var system = new SystemClock();
+        if (options.Now is null || !PlayOptions.TryParseNow(options.Now, out var start)) return system;
+        Log.Info("clock starts at " + start.ToString("o", System.Globalization.CultureInfo.InvariantCulture));
+        return new ShiftedClock(system, start.UtcDateTime - system.UtcNow);
     }
 
     private static int RunWindow(Runtime runtime, RaylibAudioBackend? audio, PlayOptions options, string dataDir, Task<(string? Regular, string? Bold)> fonts)

@@ -38,6 +38,14 @@ public sealed record PlayOptions
                width is >= 640 and <= 7680 && height is >= 360 and <= 4320;
     }
 
+    /// <summary>The time the game's clock starts at (ISO 8601); null runs on the machine's clock.</summary>
+    public string? Now { get; init; }
+
+    /// <summary>The start time asked for with <see cref="Now"/>, when it reads as an ISO 8601 time.</summary>
+    public static bool TryParseNow(string text, out DateTimeOffset time) =>
+        DateTimeOffset.TryParse(text, System.Globalization.CultureInfo.InvariantCulture,
+            System.Globalization.DateTimeStyles.AssumeUniversal, out time) && text.Contains('T');
+
     /// <summary>Null when the options are usable, else exit code 1 after printing why.</summary>
     public int? Validate()
     {
@@ -46,6 +54,7 @@ public sealed record PlayOptions
         if (ScreenshotPath is not null && string.IsNullOrWhiteSpace(ScreenshotPath)) return Fail("--screenshot must name a file");
         if (!TryGetWindowSize(out _, out _)) return Fail("--size must be WIDTHxHEIGHT between 640x360 and 7680x4320");
         if (!ScriptedClicks.TryParse(Clicks, out _, out var clickError)) return Fail(clickError!);
+        if (Now is not null && !TryParseNow(Now, out _)) return Fail("--now must be an ISO 8601 time such as 2026-12-30T13:00:00Z");
         return null;
     }
 

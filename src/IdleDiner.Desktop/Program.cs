@@ -15,6 +15,7 @@ public static class Program
         var seed = new Option<int>("--seed") { Description = "Seed of the game's random numbers.", DefaultValueFactory = _ => 1 };
         var click = new Option<string[]>("--click") { Description = "Click at a frame: X,Y@F (screen), world:X,Z@F (floor) or widget:PATH@F; repeatable." };
         var size = new Option<string?>("--size") { Description = "Window size as WIDTHxHEIGHT (default 1280x720)." };
+        var now = new Option<string?>("--now") { Description = "Start the game's clock at this ISO 8601 time (e.g. 2026-12-30T13:00:00Z), for scripted runs." };
 
         var frameStats = new Option<bool>("--frame-stats") { Description = "Print frames, median and p99 frame time and CPU per frame at exit." };
 
@@ -24,7 +25,7 @@ public static class Program
             if (!GraphicsQualities.TryParse(r.GetValueOrDefault<string?>(), out _)) r.AddError("--quality must be auto, low or high");
         });
 
-        var root = new RootCommand("IdleDiner: an idle restaurant game.") { frames, screenshot, dataDir, scene, seed, click, frameStats, quality, size };
+        var root = new RootCommand("IdleDiner: an idle restaurant game.") { frames, screenshot, dataDir, scene, seed, click, frameStats, quality, size, now };
         root.SetAction(result =>
         {
             var options = new PlayOptions
@@ -38,6 +39,7 @@ public static class Program
                 FrameStats = result.GetValue(frameStats),
                 Quality = GraphicsQualities.TryParse(result.GetValue(quality), out var q) ? q : null,
                 WindowSize = result.GetValue(size),
+                Now = result.GetValue(now),
             };
             return Guard(() => options.Validate() ?? DesktopApp.Run(options));
         });

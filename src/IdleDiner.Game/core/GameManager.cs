@@ -54,6 +54,7 @@ public sealed partial class GameManager : Behaviour
     public int customerPerTurn;
     public BigNumber baseProfit;
     public int timeLoan;
+    /// <summary>Universal time of the last pause.</summary>
     public DateTime lastPauseTime;
 
     /// <summary>The lobby queue the spawn timer checks for a free place.</summary>
@@ -93,7 +94,7 @@ public sealed partial class GameManager : Behaviour
         boostManager = Player.Records.Find<IIncomeBoost>();
         marketingManager = Player.Records.Find<ICustomerFlow>();
         cardManager = Player.Records.Find<ICardRates>() ?? DefaultCardRates.Instance;
-        lastPauseTime = Time.Now;
+        lastPauseTime = Time.UtcNow;
         IndexRooms();
         LoadRoom();
         _onUpgradeCard = LoadCardRate;
@@ -184,10 +185,10 @@ public sealed partial class GameManager : Behaviour
         if (paused)
         {
             timeManager.SaveData(Runtime.Prefs);
-            lastPauseTime = Time.Now;
+            lastPauseTime = Time.UtcNow;
             return;
         }
-        if ((Time.Now - lastPauseTime).TotalSeconds < 120 || Tutorial.IsActive) return;
+        if ((Time.UtcNow - lastPauseTime).TotalSeconds < 120 || Tutorial.IsActive) return;
         IsPauseGame = true;
         timeManager.LoadData(Runtime.Prefs);
         CalculateProfitOffline();

@@ -144,4 +144,30 @@ public sealed class OfflinePanelTests
             Assert.False(restarted.Ui.FindPanel(UIPanelType.PanelBalanceOffline)?.IsVisible ?? false);
         });
     }
+
+    [Fact]
+    public void A_second_absence_while_the_panel_is_still_open_pays_the_first_offer_before_showing_its_own()
+    {
+        using var game = new GameHost();
+        GameManagerTests.BuildTables(game, 1);
+        var runtime = game.Host.Runtime;
+        void Away(int seconds)
+        {
+            runtime.SetPaused(true);
+            game.Host.Clock.Advance(TimeSpan.FromSeconds(seconds));
+            runtime.SetPaused(false);
+        }
+
+        Away(600);
+        var first = Panel(game).Offer!;
+        var cash = game.Player.GetCash();
+        Away(240);
+
+        var second = Panel(game).Offer!;
+        Assert.NotSame(first, second);
+        Assert.True(first.IsClosed);
+        Assert.True(Panel(game).IsVisible);
+        Assert.Equal((cash + first.Profit).ToDouble(), game.Player.GetCash().ToDouble(), 3);
+        Assert.Equal(game.Manager.GetOfflineProfit().ToDouble(), second.Profit.ToDouble(), 6);
+    }
 }
