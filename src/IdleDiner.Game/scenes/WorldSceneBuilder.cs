@@ -57,6 +57,7 @@ public static class WorldSceneBuilder
             var from = rooms[Enum.Parse<RoomID>(rl.id)];
             foreach (var next in rl.opens) from._NextRoomsWhenUnlock.Add(rooms[Enum.Parse<RoomID>(next)]);
         }
+        TipProps.Build(runtime, layout, rooms);
         var builtAtStart = new List<RoomID>();
         foreach (var b in layout.builtAtStart) builtAtStart.Add(Enum.Parse<RoomID>(b));
         gm.BuiltAtStart = builtAtStart;
