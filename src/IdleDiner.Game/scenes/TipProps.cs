@@ -62,7 +62,9 @@ public static class TipProps
         var label = money.AddComponent<Label3D>();
         label.Offset = new Vector3(0, 1.6f, 0);
         label.Icon = "cash";
-        label.Background = new Rgba(40, 34, 52, 220);
+        // Gold plates tell tips apart from the dark price plates of the build markers.
+        label.Background = new Rgba(245, 190, 60, 235);
+        label.Color = Presentation.Palette.Ink;
         label.FontSize = 18;
         tip.obj3DMoney = money;
         tip.canvasMoney = label;

@@ -23,7 +23,7 @@ public sealed class PanelTipProfit : UIPanel
     private Text _receptionName = null!, _waiterName = null!, _chefName = null!, _totalName = null!;
     private Button _claim = null!, _x2Video = null!, _x2Ticket = null!;
     private Text _timer = null!, _videoTitle = null!, _videoValue = null!;
-    private Widget _ingredients = null!;
+    private Widget _box = null!, _ingredients = null!;
     private Text _ingredientsTitle = null!, _ingredientsEmpty = null!;
     private Button _claimFood = null!, _x2VideoFood = null!, _x2TicketFood = null!;
 
@@ -38,7 +38,7 @@ public sealed class PanelTipProfit : UIPanel
 
     public override void Build()
     {
-        var panel = Root.Add(UiKit.Panel("Box", 600, 560));
+        var panel = _box = Root.Add(UiKit.Panel("Box", 600, 560));
         panel.Add(UiKit.CloseButton("BtnClose")).Clicked += () => _ui.ClosePanel(panelType);
         _title = panel.Add(UiKit.Label("Title", "", 34, UiKit.Ink, HAlign.Center, bold: true));
         _title.SetRect(0, 20, 520, 44, Anchor.Top);
@@ -122,6 +122,7 @@ public sealed class PanelTipProfit : UIPanel
         _x2VideoFood.Label!.Value = T(TextX2Video, "x2 Watch ad");
         _x2TicketFood.Label!.Value = T(TextX2Ticket, "x2 Use ticket");
         _ingredients.Visible = _ui.Player.selectedWorld > 1;
+        _box.SetRect(0, 0, 600, _ingredients.Visible ? 560 : 340, Anchor.Center);
         _dirty = true;
         _shownSeconds = -1;
         OnUpdate(0);
