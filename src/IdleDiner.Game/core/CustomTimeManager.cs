@@ -52,7 +52,7 @@ public sealed class CustomTimeManager : ISavedRecord
     public void LoadData(PrefsStore prefs)
     {
         Log.Info("CustomTimeManager LoadData");
-        var stored = SaveStore.Read<Stored>(prefs, Key);
+        var stored = SaveStore.Read<CustomTimeManager>(prefs, Key);
         var text = stored?.trueDateOff ?? string.Empty;
         DayRealPlayed = stored?.DayRealPlayed ?? DayRealPlayed;
         var nowUtc = Clock.UtcNow;
@@ -193,11 +193,4 @@ public sealed class CustomTimeManager : ISavedRecord
     private static int Seconds(TimeSpan span) => (int)Math.Clamp(Math.Truncate(span.TotalSeconds), int.MinValue, int.MaxValue);
 
     private static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "…";
-
-    /// <summary>The stored object: the two fields only, read without touching the live clock.</summary>
-    private sealed class Stored
-    {
-        public string? trueDateOff { get; set; }
-        public int DayRealPlayed { get; set; }
-    }
 }

@@ -7,11 +7,14 @@ using IdleDiner.Game.Ui;
 
 namespace IdleDiner.Desktop.Tests;
 
-/// <summary>A window that loses focus, is minimised and comes back counts as one absence, paid once.</summary>
-public sealed class PauseWatcherTests
+/// <summary>
+/// A minimised window is an absence, paid as offline earnings when it comes back; an unfocused one plays on
+/// (and earns live), so only the minimised time is offered, once.
+/// </summary>
+public sealed class WindowAbsenceTests
 {
     [Fact]
-    public void Focus_lost_then_minimised_then_restored_is_one_absence_with_one_offer()
+    public void Focus_lost_then_minimised_then_restored_offers_the_minimised_time_once()
     {
         var host = new HeadlessHost(new PrefsStore(), new DateTime(2026, 12, 30, 12, 0, 0), seed: 3);
         GameBoot.Start(host.Runtime, new GameBootOptions { DataDirectory = Path.Combine(AppContext.BaseDirectory, "data") });
@@ -22,13 +25,15 @@ public sealed class PauseWatcherTests
         var ui = host.Runtime.GetService<UIManager>()!;
         bool Shown() => ui.FindPanel(UIPanelType.PanelBalanceOffline)?.IsVisible ?? false;
 
-        var watcher = new PauseWatcher();
+        var activity = new WindowActivity();
         var offers = 0;
-        // (minimised, focused, seconds that pass with the window in that state), as the window loop sees them.
-        var states = new[] { (false, true, 1), (false, false, 40), (true, false, 300), (false, false, 200), (false, true, 1) };
-        foreach (var (minimised, focused, seconds) in states)
+        // (minimised, seconds that pass with the window in that state), as the window loop sees them: focused,
+        // unfocused, minimised, restored but unfocused, focused again.
+        var states = new[] { (false, 1), (false, 40), (true, 300), (false, 20), (false, 1) };
+        foreach (var (minimised, seconds) in states)
         {
-            if (watcher.Update(minimised, focused) is { } paused)
+            activity.ShouldDraw(minimised, focused: seconds == 1, mustDraw: false);
+            if (activity.PauseChange(minimised) is { } paused)
             {
                 host.Runtime.SetPaused(paused);
                 if (!paused && Shown()) offers++;
@@ -38,7 +43,7 @@ public sealed class PauseWatcherTests
         }
 
         Assert.Equal(1, offers);
-        var expected = (gm.CalculateProfitFood(540) + gm.CalculateProfitRestroom(540) + gm.CalculateProfitDeliver(540)) * new BigNumber(gm.financeRate * 0.8f);
+        var expected = (gm.CalculateProfitFood(300) + gm.CalculateProfitRestroom(300) + gm.CalculateProfitDeliver(300)) * new BigNumber(gm.financeRate * 0.8f);
         Assert.Equal(expected.ToDouble(), gm.GetOfflineProfit().ToDouble(), 3);
         host.Runtime.Quit();
     }
