@@ -66,6 +66,9 @@ public sealed partial class GameManager
         if (!(offlineProfit > BigNumber.ZERO)) return;
         if (!Tutorial.IsActive)
         {
+            // An offer still open from an earlier absence pays its base first: each absence is paid once.
+            SettleOfflineOffer();
+            Offer = new OfflineOffer(Player, Runtime.Ads(), offlineProfit, GetTotalReputationOffline());
             Panels?.ShowPanelBalanceOffline();
         }
         else
@@ -76,6 +79,20 @@ public sealed partial class GameManager
     }
 
     public BigNumber GetOfflineProfit() => offlineProfit;
+
+    /// <summary>The offline earnings on offer to the player, until taken (null before the first offer).</summary>
+    public OfflineOffer? Offer { get; private set; }
+
+    /// <summary>
+    /// Pays an offer the player left open at its base amounts: when the game quits or the scene closes with the
+    /// panel still up, and before a newer offer. Nothing is paid into a profile that was wiped meanwhile.
+    /// </summary>
+    public void SettleOfflineOffer()
+    {
+        if (Offer is not { IsClosed: false } open) return;
+        if (Runtime.GetService<ProfileManager>() is not { } profile || !ReferenceEquals(profile.PlayerData, Player)) return;
+        open.Continue();
+    }
 
     public int GetTotalReputationOffline()
     {

@@ -118,8 +118,11 @@ public sealed partial class GameManager : Behaviour
         yield return WaitForEndOfFrame.Instance;
     }
 
+    protected override void OnApplicationQuit() => SettleOfflineOffer();
+
     protected override void OnDestroy()
     {
+        SettleOfflineOffer();
         // The bus outlives the scene: leave nothing behind that points at this object.
         if (_onUpgradeCard is not null) _bus?.RemoveListener(EventName.UpgradeCard, _onUpgradeCard);
         if (_onForceOut is not null) _bus?.RemoveListener(EventName.ForceOutRestaurant, _onForceOut);

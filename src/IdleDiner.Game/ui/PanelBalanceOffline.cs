@@ -83,15 +83,9 @@ public sealed class PanelBalanceOffline : UIPanel
         base.OnShow();
         var gm = _ui.World;
         var clock = _ui.Player.GetCustomTimeManager();
-        // A new absence while the last offer is still open: the last one pays its base first, nothing is lost.
-        if (Offer is { IsClosed: false } open)
-        {
-            _continuing = true;
-            open.Continue();
-            _continuing = false;
-        }
         if (Offer is not null) Offer.CashPaid -= OnCashPaid;
-        Offer = new OfflineOffer(_ui.Player, _ui.Runtime.Ads(), gm?.GetOfflineProfit() ?? BigNumber.ZERO, gm?.GetTotalReputationOffline() ?? 0);
+        // The game manager keeps the offer (and settles one left open); without a world there is nothing to pay.
+        Offer = gm?.Offer ?? new OfflineOffer(_ui.Player, _ui.Runtime.Ads(), BigNumber.ZERO, 0);
         Offer.CashPaid += OnCashPaid;
         var text = _ui.Text;
         string T(int id, string fallback) => text?.GetTextByID(id) ?? fallback;

@@ -170,4 +170,41 @@ public sealed class OfflinePanelTests
         Assert.Equal((cash + first.Profit).ToDouble(), game.Player.GetCash().ToDouble(), 3);
         Assert.Equal(game.Manager.GetOfflineProfit().ToDouble(), second.Profit.ToDouble(), 6);
     }
+
+    [Fact]
+    public void Quitting_with_the_panel_still_open_pays_the_base_amounts()
+    {
+        InFolder(folder =>
+        {
+            double expected;
+            int research;
+            using (var back = Returned(folder, 0, 0))
+            {
+                var offer = Panel(back).Offer!;
+                expected = (back.Player.GetCash() + offer.Profit).ToDouble();
+                research = back.Player.GetResearchValue() + offer.Reputation;
+                back.Host.Runtime.Quit();
+                Assert.True(offer.IsClosed);
+            }
+            using var again = new GameHost(folder);
+            Assert.Equal(expected, again.Player.GetCash().ToDouble(), 3);
+            Assert.Equal(research, again.Player.GetResearchValue());
+            Assert.False(again.Ui.FindPanel(UIPanelType.PanelBalanceOffline)?.IsVisible ?? false);
+        });
+    }
+
+    [Fact]
+    public void Wiping_the_save_with_the_panel_open_pays_nothing_into_the_fresh_profile()
+    {
+        InFolder(folder =>
+        {
+            using (var back = Returned(folder, 0, 0))
+            {
+                back.Profile.ClearData();
+                Assert.False(Panel(back).Offer!.IsClosed);
+            }
+            var stored = SaveStore.Read<ResourceSave>(new PrefsStore(folder), ResourceSave.Key)!;
+            Assert.Equal(new ResourceSave().rpw_1.ch.ToDouble(), stored.rpw_1.ch.ToDouble(), 6);
+        });
+    }
 }
