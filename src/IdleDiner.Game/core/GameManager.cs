@@ -106,6 +106,9 @@ public sealed partial class GameManager : Behaviour
     protected override void Start()
     {
         LoadCardRate();
+        // An offer left open when the game was killed pays what was not taken before the new absence is offered.
+        var restored = OfflineOffer.SettleStored(Player);
+        if (restored > BigNumber.ZERO) Panels?.ShowUIMoneyProfit(restored);
         CalculateProfitOffline();
         LoadMapUpgradeProgress();
         StartRoutine(PreloadLoadingScene());

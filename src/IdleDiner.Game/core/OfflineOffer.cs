@@ -21,8 +21,45 @@ public sealed class OfflineOffer
     {
         _player = player;
         _ads = ads;
+        World = player.selectedWorld;
         Profit = profit > BigNumber.ZERO ? profit : BigNumber.ZERO;
         Reputation = Math.Max(0, reputation);
+    }
+
+    /// <summary>The world whose cash the offer pays.</summary>
+    public int World { get; }
+
+    /// <summary>Makes the offer and stores it (with the play clock) at once, so a kill cannot lose it.</summary>
+    public static OfflineOffer Open(PlayerData player, AdsManager? ads, BigNumber profit, int reputation)
+    {
+        var offer = new OfflineOffer(player, ads, profit, reputation);
+        offer.Save();
+        return offer;
+    }
+
+    /// <summary>
+    /// Pays the part of a stored offer that was not taken (a game killed with the panel up) and removes it. An
+    /// offer of another world waits for that world; an unreadable one is dropped. Returns the cash paid.
+    /// </summary>
+    public static BigNumber SettleStored(PlayerData player)
+    {
+        var prefs = player.Prefs;
+        if (!prefs.HasKey(PendingOfflineOffer.Key)) return BigNumber.ZERO;
+        var stored = SaveStore.Read<PendingOfflineOffer>(prefs, PendingOfflineOffer.Key);
+        if (stored is null)
+        {
+            prefs.DeleteKey(PendingOfflineOffer.Key);
+            return BigNumber.ZERO;
+        }
+        if (stored.world != player.selectedWorld) return BigNumber.ZERO;
+        var offer = new OfflineOffer(player, null, stored.profit, stored.reputation)
+        {
+            IsCollectBonusCash = stored.isCollectBonusCash,
+            IsCollectBonusReputation = stored.isCollectBonusReputation,
+        };
+        var paid = !offer.IsCollectBonusCash ? offer.Profit : BigNumber.ZERO;
+        offer.Continue();
+        return paid;
     }
 
     public BigNumber Profit { get; }
@@ -124,8 +161,30 @@ public sealed class OfflineOffer
             _player.AddResearchValue(ResourcePlacement.Offline, Reputation);
             ReputationPaid?.Invoke(Reputation);
         }
-        _player.SavePayout();
+        Save();
         return true;
+    }
+
+    /// <summary>Writes the pay-outs so far, the offer's state (or its removal once closed) and the clock in one go.</summary>
+    private void Save()
+    {
+        var prefs = _player.Prefs;
+        if (IsClosed)
+        {
+            prefs.DeleteKey(PendingOfflineOffer.Key);
+        }
+        else
+        {
+            SaveStore.Write(prefs, PendingOfflineOffer.Key, new PendingOfflineOffer
+            {
+                world = World,
+                profit = Profit,
+                reputation = Reputation,
+                isCollectBonusCash = IsCollectBonusCash,
+                isCollectBonusReputation = IsCollectBonusReputation,
+            });
+        }
+        _player.SavePayout();
     }
 
     private void PayCash(int times)
@@ -133,7 +192,7 @@ public sealed class OfflineOffer
         IsCollectBonusCash = true;
         var amount = Profit * new BigNumber(times);
         _player.AddCash(amount, ResourcePlacement.Offline);
-        _player.SavePayout();
+        Save();
         CashPaid?.Invoke(amount);
     }
 
@@ -142,7 +201,7 @@ public sealed class OfflineOffer
         IsCollectBonusReputation = true;
         var amount = (int)Math.Min((long)Reputation * times, int.MaxValue);
         _player.AddResearchValue(ResourcePlacement.Offline, amount);
-        _player.SavePayout();
+        Save();
         ReputationPaid?.Invoke(amount);
     }
 }

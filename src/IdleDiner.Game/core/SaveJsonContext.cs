@@ -20,6 +20,7 @@ namespace IdleDiner.Game.Core;
 [JsonSerializable(typeof(ResourceSave))]
 [JsonSerializable(typeof(RoomSave))]
 [JsonSerializable(typeof(CustomTimeManager))]
+[JsonSerializable(typeof(PendingOfflineOffer))]
 [JsonSerializable(typeof(QuestSave))]
 [JsonSerializable(typeof(OrderBookManager))]
 [JsonSerializable(typeof(AdBoostManager))]

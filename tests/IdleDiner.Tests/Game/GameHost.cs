@@ -13,6 +13,11 @@ public sealed class GameHost : IDisposable
     {
     }
 
+    /// <summary>A game on an existing folder that it deletes when disposed.</summary>
+    public GameHost(string folder, bool ownsFolder) : this(folder, ownsFolder, 7)
+    {
+    }
+
     private GameHost(string folder, bool ownsFolder, int seed, string? dataDirectory = null, TimeSpan utcOffset = default)
     {
         _ownsFolder = ownsFolder;

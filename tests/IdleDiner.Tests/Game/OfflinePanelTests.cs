@@ -30,6 +30,15 @@ public sealed class OfflinePanelTests
 
     private static Button Button(GameHost game, string name) => game.Host.Runtime.Service<UiRoot>().Find<Button>(Box + name)!;
 
+    /// <summary>A game started on a copy of the store as the disk holds it now: what a kill would leave.</summary>
+    private static GameHost RestartFromDisk(string folder)
+    {
+        var copy = GameHost.NewFolder();
+        Directory.CreateDirectory(copy);
+        File.Copy(Path.Combine(folder, PrefsStore.FileName), Path.Combine(copy, PrefsStore.FileName));
+        return new GameHost(copy, ownsFolder: true);
+    }
+
     private static void InFolder(Action<string> body)
     {
         var folder = GameHost.NewFolder();
@@ -133,11 +142,7 @@ public sealed class OfflinePanelTests
             back.Host.ClickWidget(Box + "BtnX3Gem");
             var paid = back.Player.GetCash().ToDouble();
 
-            // The store as the disk holds it now, before any autosave: start a copy of it as after a kill.
-            var copy = GameHost.NewFolder();
-            Directory.CreateDirectory(copy);
-            File.Copy(Path.Combine(folder, PrefsStore.FileName), Path.Combine(copy, PrefsStore.FileName));
-            using var restarted = new GameHost(copy);
+            using var restarted = RestartFromDisk(folder);
             Assert.Equal(0, restarted.Player.GetGem());
             Assert.Equal(paid, restarted.Player.GetCash().ToDouble(), 3);
             Assert.InRange(restarted.Player.GetCustomTimeManager().GetOfflineTimeExactly(), 0, 1);
@@ -205,6 +210,31 @@ public sealed class OfflinePanelTests
             }
             var stored = SaveStore.Read<ResourceSave>(new PrefsStore(folder), ResourceSave.Key)!;
             Assert.Equal(new ResourceSave().rpw_1.ch.ToDouble(), stored.rpw_1.ch.ToDouble(), 6);
+        });
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("BtnX2Ticket")]
+    public void A_game_killed_with_the_panel_up_pays_what_was_not_taken_at_the_next_start(string? takenFirst)
+    {
+        InFolder(folder =>
+        {
+            using var back = Returned(folder, 0, takenFirst is null ? 0 : 1);
+            var offer = Panel(back).Offer!;
+            back.Host.RunFrame();
+            if (takenFirst is not null) back.Host.ClickWidget(Box + takenFirst);
+            back.Host.RunSeconds(12); // past an autosave, which stamps the clock
+            back.Player.SaveData(); // and the last save before the kill, so what the disk holds is what is counted
+            back.Runtime.Prefs.Save();
+            var expectedCash = back.Player.GetCash() + (takenFirst is null ? offer.Profit : BigNumber.ZERO);
+            var expectedResearch = back.Player.GetResearchValue() + offer.Reputation;
+
+            using var restarted = RestartFromDisk(folder);
+            Assert.Equal(expectedCash.ToDouble(), restarted.Player.GetCash().ToDouble(), 3);
+            Assert.Equal(expectedResearch, restarted.Player.GetResearchValue());
+            Assert.False(restarted.Runtime.Prefs.HasKey(PendingOfflineOffer.Key));
+            Assert.False(restarted.Ui.FindPanel(UIPanelType.PanelBalanceOffline)?.IsVisible ?? false);
         });
     }
 }
