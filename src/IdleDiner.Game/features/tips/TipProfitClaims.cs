@@ -28,7 +28,12 @@ public sealed class TipProfitClaims
         _prefs = prefs;
         _clock = clock;
         _ads = ads;
+        // Read once: the panel asks every frame, and only a claim made here changes it.
+        if (prefs.HasKey(LastClaimTimeKey) && player.GetCustomTimeManager().TryParseStamp(prefs.GetString(LastClaimTimeKey), out var last))
+            _lastClaimUtc = last;
     }
+
+    private DateTime? _lastClaimUtc;
 
     /// <summary>The guaranteed minimum of a doubled claim by video, set when the panel opens.</summary>
     public BigNumber MinX2Value { get; set; } = BigNumber.ZERO;
@@ -54,8 +59,7 @@ public sealed class TipProfitClaims
     /// </summary>
     public double CooldownLeft()
     {
-        if (!_prefs.HasKey(LastClaimTimeKey)) return 0;
-        if (!_player.GetCustomTimeManager().TryParseStamp(_prefs.GetString(LastClaimTimeKey), out var last)) return 0;
+        if (_lastClaimUtc is not { } last) return 0;
         var elapsed = (_clock.UtcNow - last).TotalSeconds;
         if (elapsed < 0 || elapsed >= CooldownSeconds) return 0;
         return CooldownSeconds - elapsed;
@@ -85,7 +89,9 @@ public sealed class TipProfitClaims
             _videoPending = false;
             // A second success inside the cool-down (two videos asked at once) pays nothing.
             if (CooldownLeft() > 0) return;
-            _prefs.SetString(LastClaimTimeKey, CustomTimeManager.Format(_clock.UtcNow));
+            var now = _clock.UtcNow;
+            _prefs.SetString(LastClaimTimeKey, CustomTimeManager.Format(now));
+            _lastClaimUtc = now;
             Pay(VideoAmount);
         });
         return true;
