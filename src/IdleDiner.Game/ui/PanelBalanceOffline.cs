@@ -83,10 +83,15 @@ public sealed class PanelBalanceOffline : UIPanel
         base.OnShow();
         var gm = _ui.World;
         var clock = _ui.Player.GetCustomTimeManager();
-        if (Offer is not null) Offer.CashPaid -= OnCashPaid;
+        if (Offer is not null)
+        {
+            Offer.CashPaid -= OnCashPaid;
+            Offer.ReputationPaid -= OnReputationPaid;
+        }
         // The game manager keeps the offer (and settles one left open); without a world there is nothing to pay.
         Offer = gm?.Offer ?? new OfflineOffer(_ui.Player, _ui.Runtime.Ads(), BigNumber.ZERO, 0);
         Offer.CashPaid += OnCashPaid;
+        Offer.ReputationPaid += OnReputationPaid;
         var text = _ui.Text;
         string T(int id, string fallback) => text?.GetTextByID(id) ?? fallback;
         var capHours = (CustomTimeManager.OfflineCapSeconds / 3600).ToString(CultureInfo.InvariantCulture);
@@ -127,8 +132,15 @@ public sealed class PanelBalanceOffline : UIPanel
 
     private void OnCashPaid(BigNumber amount)
     {
+        // The line shows what was paid once a bonus is taken.
+        if (!_continuing) _profit.Value = "+" + amount.ToStringUI();
         _ui.ShowUIMoneyProfit(amount);
         if (!_continuing) Sfx.Play(_ui.Runtime, Sfx.Cash);
+    }
+
+    private void OnReputationPaid(int amount)
+    {
+        if (!_continuing) _research.Value = "+" + amount.ToString(CultureInfo.InvariantCulture) + " " + (_ui.Text?.GetTextByID(TextResearch) ?? "research points");
     }
 
     private void Paid(bool done)
