@@ -42,6 +42,10 @@ public sealed class CustomTimeManager : ISavedRecord
     [JsonIgnore] public Action? DayChanged { get; set; }
 
     private DateTime _lastPlayedUtc;
+    private bool _stamped;
+
+    /// <summary>The frame step has run since the last load: the time away measured then has been played through.</summary>
+    [JsonIgnore] public bool PlayedSinceLoad { get; private set; }
 
     // The latest local calendar day seen: a clock moved back and forth again does not count a day twice.
     private DateTime _latestDay;
@@ -54,7 +58,8 @@ public sealed class CustomTimeManager : ISavedRecord
         Log.Info("CustomTimeManager LoadData");
         var stored = SaveStore.Read<CustomTimeManager>(prefs, Key);
         var text = stored?.trueDateOff ?? string.Empty;
-        DayRealPlayed = stored?.DayRealPlayed ?? DayRealPlayed;
+        // Within a run the live count is never behind the store (a day counted since the last save stays counted).
+        DayRealPlayed = Math.Max(DayRealPlayed, stored?.DayRealPlayed ?? 0);
         var nowUtc = Clock.UtcNow;
         DateTime last;
         if (string.IsNullOrWhiteSpace(text))
@@ -66,7 +71,11 @@ public sealed class CustomTimeManager : ISavedRecord
             Log.Warn($"CustomTimeManager: the stored time '{Shorten(text)}' cannot be read; the clock starts now");
             last = nowUtc;
         }
+        // Reloaded later in a run (a world change, a resume), the last frame played is the better stamp: the store
+        // may be up to an autosave behind, or older still while the story opening kept it from being written.
+        if (_stamped && _lastPlayedUtc > last) last = _lastPlayedUtc;
         _lastPlayedUtc = last;
+        PlayedSinceLoad = false;
         trueDateOff = Format(last);
         offlineTime = Seconds(nowUtc - last);
         if (DayRealPlayed <= 0) DayRealPlayed = 1;
@@ -98,6 +107,8 @@ public sealed class CustomTimeManager : ISavedRecord
         }
         // The time is kept as a value and written as text only when saved, so the frame step makes no strings.
         _lastPlayedUtc = Clock.UtcNow;
+        _stamped = true;
+        PlayedSinceLoad = true;
     }
 
     /// <summary>Time away limited to 0…one hour: a clock set back pays nothing, one set far ahead an hour at most.</summary>

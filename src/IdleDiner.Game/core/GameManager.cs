@@ -106,6 +106,9 @@ public sealed partial class GameManager : Behaviour
     protected override void Start()
     {
         LoadCardRate();
+        // A scene opened after play (a reload, a new world) measures the time away again, from the last frame
+        // played: the absence measured at the start of the run has been offered already.
+        if (timeManager.PlayedSinceLoad) timeManager.LoadData(Runtime.Prefs);
         // An offer left open when the game was killed pays what was not taken before the new absence is offered.
         var restored = OfflineOffer.SettleStored(Player);
         if (restored > BigNumber.ZERO) Panels?.ShowUIMoneyProfit(restored);

@@ -187,4 +187,25 @@ public sealed class OfflineTests
             Directory.Delete(folder, true);
         }
     }
+
+    [Fact]
+    public void Reloading_the_scene_after_collecting_offers_the_absence_no_second_time()
+    {
+        WithSave(game => GameManagerTests.BuildTables(game, 1), folder =>
+        {
+            using var back = GameHost.ReturnAfter(folder, TimeSpan.FromHours(2));
+            Assert.True(OfflinePanelShown(back));
+            WaitForContinue(back);
+            back.Host.ClickWidget(Collect);
+            back.Host.RunSeconds(30);
+            var first = back.Manager;
+
+            first.ReloadGame();
+            Assert.True(back.Host.RunUntil(() => back.Host.Runtime.World() is { } gm && gm != first, 600));
+            back.Host.RunFrames(3);
+
+            Assert.False(OfflinePanelShown(back));
+            Assert.InRange(back.Player.GetCustomTimeManager().GetOfflineTime(), 0, 1);
+        });
+    }
 }
