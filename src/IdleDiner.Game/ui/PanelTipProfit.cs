@@ -15,7 +15,7 @@ namespace IdleDiner.Game.Ui;
 public sealed class PanelTipProfit : UIPanel
 {
     public const int TextTitle = 1506, TextTotal = 1507, TextIngredients = 1508, TextNoIngredients = 1509;
-    public const int TextX2Video = 1510, TextX2Ticket = 1511, TextClaim = 472;
+    public const int TextX2Video = PanelBalanceOffline.TextX2Video, TextX2Ticket = PanelBalanceOffline.TextX2Ticket, TextClaim = 472;
     public const int TextReceptionist = 225, TextWaiter = 226, TextChef = 227;
 
     private readonly UIManager _ui;
