@@ -68,6 +68,9 @@ public static class TimeUtil
         return string.Format(Invariant, "{0:D1}h: {1:D2}m: {2:D2}s", total / 3600, total % 3600 / 60, total % 60);
     }
 
+    /// <summary>The time from now on <paramref name="clock"/> to the next local midnight.</summary>
+    public static string TimeToNewDay(Engine.Core.IClock clock) => TimeToNewDay(clock.Now);
+
     /// <summary>Whole seconds of a duration; negative, NaN and infinite durations are 0, huge ones are held at 100 years.</summary>
     public static long WholeSeconds(float seconds)
     {
