@@ -153,7 +153,7 @@ public sealed class OfflineOffer
         IsClosed = true;
         if (!IsCollectBonusCash && Profit > BigNumber.ZERO)
         {
-            _player.AddCash(Profit, ResourcePlacement.Offline);
+            _player.AddCashByWorld(World, Profit, ResourcePlacement.Offline);
             CashPaid?.Invoke(Profit);
         }
         if (!IsCollectBonusReputation && Reputation > 0)
@@ -191,7 +191,7 @@ public sealed class OfflineOffer
     {
         IsCollectBonusCash = true;
         var amount = Profit * new BigNumber(times);
-        _player.AddCash(amount, ResourcePlacement.Offline);
+        _player.AddCashByWorld(World, amount, ResourcePlacement.Offline);
         Save();
         CashPaid?.Invoke(amount);
     }

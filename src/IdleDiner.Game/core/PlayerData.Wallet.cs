@@ -14,6 +14,16 @@ public sealed partial class PlayerData
         _analytics?.TrackEarnResource("cash", NameOf(placement), amount.ToDecimal());
     }
 
+    /// <summary>Cash into one world's purse, whichever world is selected (a pay-out made as the world changes).</summary>
+    public void AddCashByWorld(int world, BigNumber amount, ResourcePlacement placement)
+    {
+        var rpw = ResourceSave.GetResourceByWorld(world);
+        rpw.ch = rpw.ch + amount;
+        ResourceSave.isChangeResource = true;
+        _bus?.TriggerEvent(EventName.UpdateMoney);
+        _analytics?.TrackEarnResource("cash", NameOf(placement), amount.ToDecimal());
+    }
+
     public void AddCash(float amount, ResourcePlacement placement)
     {
         var rpw = ResourceSave.GetResourceByWorld(selectedWorld);

@@ -237,4 +237,29 @@ public sealed class OfflinePanelTests
             Assert.False(restarted.Ui.FindPanel(UIPanelType.PanelBalanceOffline)?.IsVisible ?? false);
         });
     }
+
+    [Fact]
+    public void Changing_world_with_the_panel_open_pays_the_offer_into_the_world_it_was_earned_in()
+    {
+        InFolder(folder =>
+        {
+            using (var game = new GameHost(folder))
+            {
+                GameManagerTests.BuildTables(game, 1);
+                game.Player.UnlockWorld(2);
+            }
+            using var back = GameHost.ReturnAfter(folder, TimeSpan.FromHours(2));
+            var offer = Panel(back).Offer!;
+            var first = back.Manager;
+            var world1 = back.Player.GetCashByWorld(1);
+            var world2 = back.Player.GetCashByWorld(2);
+
+            first.LoadScene(2);
+            Assert.True(back.Host.RunUntil(() => back.Host.Runtime.World() is { } gm && gm != first, 2000));
+
+            Assert.True(offer.IsClosed);
+            Assert.Equal((world1 + offer.Profit).ToDouble(), back.Player.GetCashByWorld(1).ToDouble(), 3);
+            Assert.Equal(world2.ToDouble(), back.Player.GetCashByWorld(2).ToDouble(), 3);
+        });
+    }
 }
