@@ -208,4 +208,28 @@ public sealed class OfflineTests
             Assert.InRange(back.Player.GetCustomTimeManager().GetOfflineTime(), 0, 1);
         });
     }
+
+    // The timers that run while the game is closed: a clock set back leaves them as saved (no negative time
+    // is taken off, which would lengthen them), a clock set forward runs them down.
+    [Theory]
+    [InlineData(-24, 3000f, 600f)]
+    [InlineData(0.25, 2100f, 0f)]
+    [InlineData(5, 0f, 0f)]
+    public void Timers_count_down_only_by_a_positive_time_away(double hoursAway, float boostLeft, float campaignLeft)
+    {
+        WithSave(game =>
+        {
+            game.Player.Records.Get<IdleDiner.Game.Features.AdBoost.AdBoostManager>().remainBoostSeconds = 3000;
+            game.Player.Records.Get<IdleDiner.Game.Features.AdBoost.AdBoostManager>().isChange = true;
+            var campaign = game.Player.Records.Get<IdleDiner.Game.Features.Marketing.MarketingManager>();
+            campaign.remainBoostSeconds = 600;
+            campaign.isDirty = true;
+            game.Player.SaveData();
+        }, folder =>
+        {
+            using var back = GameHost.ReturnAfter(folder, TimeSpan.FromHours(hoursAway));
+            Assert.Equal(boostLeft, back.Player.Records.Get<IdleDiner.Game.Features.AdBoost.AdBoostManager>().remainBoostSeconds, 0);
+            Assert.Equal(campaignLeft, back.Player.Records.Get<IdleDiner.Game.Features.Marketing.MarketingManager>().remainBoostSeconds, 0);
+        });
+    }
 }
