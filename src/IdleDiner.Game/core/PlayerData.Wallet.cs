@@ -101,7 +101,11 @@ public sealed partial class PlayerData
     {
         field = field + v;
         ResourceSave.isChangeResource = true;
+        TipsVersion++;
     }
+
+    /// <summary>Counts changes of the tip totals, so what shows them can skip the frames where nothing changed.</summary>
+    public int TipsVersion { get; private set; } = 1;
 
     public BigNumber GetTipChef() => ResourceSave.GetResourceByWorld(selectedWorld).tcf;
 
@@ -122,6 +126,7 @@ public sealed partial class PlayerData
         r.twr = BigNumber.ZERO;
         r.trn = BigNumber.ZERO;
         ResourceSave.isChangeResource = true;
+        TipsVersion++;
     }
 
     /// <summary>The player holds an ad ticket: offers show the ticket in place of the video.</summary>

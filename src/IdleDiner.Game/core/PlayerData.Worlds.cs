@@ -53,6 +53,7 @@ public sealed partial class PlayerData
     {
         SaveData();
         selectedWorld = world;
+        TipsVersion++;
         GetRoomSaveOrNull(world)?.LoadData(_prefs);
         trackingManager.lifeTimeTracking = 0;
         trackingManager.SaveData(_prefs);

@@ -22,10 +22,18 @@ public sealed class Tip : Behaviour
 
     private BigNumber _shown;
     private bool _hasShown;
+    private ProfileManager? _profile;
+    private PlayerData? _seenPlayer;
+    private int _seenVersion;
 
     protected override void Update()
     {
-        var player = Runtime.Player();
+        _profile ??= Runtime.Profile();
+        var player = _profile.PlayerData;
+        // Tips change seldom: a frame in which no total changed does nothing.
+        if (ReferenceEquals(player, _seenPlayer) && player.TipsVersion == _seenVersion) return;
+        _seenPlayer = player;
+        _seenVersion = player.TipsVersion;
         value = type switch
         {
             TipType.Receptionist => player.GetTipReception(),
