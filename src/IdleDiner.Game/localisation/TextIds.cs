@@ -89,4 +89,18 @@ public static class TextIds
     public const int CompletionPercent = 640;
     public const int CardSlotEmpty = 642;
     public const int SignBoard = 643;
+
+    public const int OfflineCap = 30;
+    public const int Receptionist = 225;
+    public const int Waiter = 226;
+    public const int Chef = 227;
+    public const int Claim = 472;
+    public const int Continue = 1501;
+    public const int X2WatchAd = 1502;
+    public const int X2UseTicket = 1503;
+    public const int X3 = 1504;
+    public const int Tips = 1506;
+    public const int Total = 1507;
+    public const int IngredientTips = 1508;
+    public const int NoIngredientTips = 1509;
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using IdleDiner.Engine.Core;
 using IdleDiner.Engine.UI;
 using IdleDiner.Game.Core;
+using IdleDiner.Game.Localisation;
 using IdleDiner.Game.Presentation;
 
 namespace IdleDiner.Game.Ui;
@@ -13,14 +14,10 @@ namespace IdleDiner.Game.Ui;
 /// </summary>
 public sealed class PanelBalanceOffline : UIPanel
 {
-    public const int TextCap = 30, TextAway = 31, TextKept = 32;
-    public const int TextTitle = 1500, TextContinue = 1501, TextX2Video = 1502, TextX2Ticket = 1503, TextX3 = 1504, TextResearch = 1505;
-
     /// <summary>The continue button shows this long after the panel opens, so the bonuses are seen first.</summary>
     public const float ContinueDelaySeconds = 2f;
 
     private readonly UIManager _ui;
-    private Text _title = null!;
     private Text _profit = null!;
     private Text _cap = null!;
     private Text _time = null!;
@@ -36,43 +33,47 @@ public sealed class PanelBalanceOffline : UIPanel
 
     public override void Build()
     {
-        var panel = Root.Add(UiKit.Panel("Box", 640, 520));
-        _title = panel.Add(UiKit.Label("Title", "", 34, UiKit.Ink, HAlign.Center, bold: true));
-        _title.SetRect(0, 20, 580, 44, Anchor.Top);
+        var panel = Root.Add(UiKit.Panel("Box", 640, 540));
+        _ui.Localize(panel.Add(UiKit.Label("Title", "", 34, UiKit.Ink, HAlign.Center, bold: true)), TextIds.WelcomeBack, upper: true, TextType.TextTitle)
+            .SetRect(0, 20, 580, 44, Anchor.Top);
         _cap = panel.Add(UiKit.Label("Cap", "", 18, UiKit.Ink, HAlign.Center));
         _cap.SetRect(0, 66, 580, 26, Anchor.Top);
         _time = panel.Add(UiKit.Label("Time", "", 18, UiKit.Ink, HAlign.Center));
-        _time.SetRect(0, 94, 580, 26, Anchor.Top);
+        // Two lines where a language needs them.
+        _time.Wrap = true;
+        _time.SetRect(0, 92, 560, 46, Anchor.Top);
 
         _profit = panel.Add(UiKit.Label("Profit", "", 44, UiKit.Good, HAlign.Center, bold: true));
-        _profit.SetRect(0, 130, 580, 56, Anchor.Top);
+        _profit.SetRect(0, 142, 580, 56, Anchor.Top);
         // Cash pay-outs sound and flash when paid (a video's reward comes a frame after the click).
-        _x2Video = BonusButton(panel, "BtnX2Video", UiKit.Accent, -115, 192, () => Offer?.X2CashByVideo());
-        _x2Ticket = BonusButton(panel, "BtnX2Ticket", UiKit.Teal, -115, 192, () => Offer?.X2CashByTicket());
-        _x3Gem = GemButton(panel, "BtnX3Gem", 115, 192, () => Offer?.X3CashForGems());
+        _x2Video = BonusButton(panel, "BtnX2Video", UiKit.Accent, -115, 204, TextIds.X2WatchAd, () => Offer?.X2CashByVideo());
+        _x2Ticket = BonusButton(panel, "BtnX2Ticket", UiKit.Teal, -115, 204, TextIds.X2UseTicket, () => Offer?.X2CashByTicket());
+        _x3Gem = GemButton(panel, "BtnX3Gem", 115, 204, () => Offer?.X3CashForGems());
 
         _research = panel.Add(UiKit.Label("Reputation", "", 26, UiKit.Teal, HAlign.Center, bold: true));
-        _research.SetRect(0, 270, 580, 36, Anchor.Top);
-        _x2VideoResearch = BonusButton(panel, "BtnX2VideoReputation", UiKit.Accent, -115, 312, () => Offer?.X2ReputationByVideo());
-        _x2TicketResearch = BonusButton(panel, "BtnX2TicketReputation", UiKit.Teal, -115, 312, () => Paid(Offer?.X2ReputationByTicket() ?? false));
-        _x3GemResearch = GemButton(panel, "BtnX3GemReputation", 115, 312, () => Paid(Offer?.X3ReputationForGems() ?? false));
+        _research.SetRect(0, 282, 580, 36, Anchor.Top);
+        _x2VideoResearch = BonusButton(panel, "BtnX2VideoReputation", UiKit.Accent, -115, 324, TextIds.X2WatchAd, () => Offer?.X2ReputationByVideo());
+        _x2TicketResearch = BonusButton(panel, "BtnX2TicketReputation", UiKit.Teal, -115, 324, TextIds.X2UseTicket, () => Paid(Offer?.X2ReputationByTicket() ?? false));
+        _x3GemResearch = GemButton(panel, "BtnX3GemReputation", 115, 324, () => Paid(Offer?.X3ReputationForGems() ?? false));
 
         _continue = panel.Add(UiKit.Button("BtnContinue", "", UiKit.Good, 26));
+        _ui.Localize(_continue.Label!, TextIds.Continue);
         _continue.SetRect(0, -24, 260, 64, Anchor.Bottom);
         _continue.Clicked += Continue;
     }
 
-    private static Button BonusButton(Widget panel, string name, Rgba color, float x, float y, Action onClick)
+    private Button BonusButton(Widget panel, string name, Rgba color, float x, float y, int textId, Action onClick)
     {
         var b = panel.Add(UiKit.Button(name, "", color, 22));
+        if (textId > 0) _ui.Localize(b.Label!, textId);
         b.SetRect(x, y, 210, 56, Anchor.Top);
         b.Clicked += onClick;
         return b;
     }
 
-    private static Button GemButton(Widget panel, string name, float x, float y, Action onClick)
+    private Button GemButton(Widget panel, string name, float x, float y, Action onClick)
     {
-        var b = BonusButton(panel, name, UiKit.Gold, x, y, onClick);
+        var b = BonusButton(panel, name, UiKit.Gold, x, y, 0, onClick);
         var icon = b.Add(new Image("Gem", "gem"));
         icon.SetRect(-22, 0, 30, 30, Anchor.Right);
         return b;
@@ -92,19 +93,14 @@ public sealed class PanelBalanceOffline : UIPanel
         Offer = gm?.Offer ?? new OfflineOffer(_ui.Player, _ui.Runtime.Ads(), BigNumber.ZERO, 0);
         Offer.CashPaid += OnCashPaid;
         Offer.ReputationPaid += OnReputationPaid;
-        var text = _ui.Text;
-        string T(int id, string fallback) => text?.GetTextByID(id) ?? fallback;
         var capHours = (CustomTimeManager.OfflineCapSeconds / 3600).ToString(CultureInfo.InvariantCulture);
-        _title.Value = T(TextTitle, "WELCOME BACK");
         _profit.Value = "+" + Offer.Profit.ToStringUI();
-        _research.Value = "+" + Offer.Reputation.ToString(CultureInfo.InvariantCulture) + " " + T(TextResearch, "research points");
-        _cap.Value = T(TextCap, "Offline earnings are capped at") + " " + capHours + "H";
-        _time.Value = T(TextAway, "You were away for") + " " + clock.FormatOfflineTimeToString() + " " + T(TextKept, "Earnings are kept for up to") + " " + capHours + "h.";
-        var gems = " " + OfflineOffer.GemPriceX3.ToString(CultureInfo.InvariantCulture) + "    ";
-        foreach (var b in new[] { _x2Video, _x2VideoResearch }) b.Label!.Value = T(TextX2Video, "x2 Watch ad");
-        foreach (var b in new[] { _x2Ticket, _x2TicketResearch }) b.Label!.Value = T(TextX2Ticket, "x2 Use ticket");
-        foreach (var b in new[] { _x3Gem, _x3GemResearch }) b.Label!.Value = T(TextX3, "x3") + gems;
-        _continue.Label!.Value = T(TextContinue, "Continue");
+        _research.Value = _ui.T(TextIds.ResearchPointsGained, Offer.Reputation.ToString(CultureInfo.InvariantCulture));
+        _cap.Value = _ui.T(TextIds.OfflineCap) + " " + capHours + "H";
+        _time.Value = _ui.T(TextIds.AwayFor, clock.FormatOfflineTimeToString());
+        var x3 = _ui.T(TextIds.X3) + " " + OfflineOffer.GemPriceX3.ToString(CultureInfo.InvariantCulture) + "    ";
+        _x3Gem.Label!.Value = x3;
+        _x3GemResearch.Label!.Value = x3;
         OnUpdate(0);
     }
 
@@ -140,7 +136,7 @@ public sealed class PanelBalanceOffline : UIPanel
 
     private void OnReputationPaid(int amount)
     {
-        if (!_continuing) _research.Value = "+" + amount.ToString(CultureInfo.InvariantCulture) + " " + (_ui.Text?.GetTextByID(TextResearch) ?? "research points");
+        if (!_continuing) _research.Value = _ui.T(TextIds.ResearchPointsGained, amount.ToString(CultureInfo.InvariantCulture));
     }
 
     private void Paid(bool done)

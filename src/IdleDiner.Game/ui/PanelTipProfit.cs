@@ -3,6 +3,7 @@ using IdleDiner.Engine.Core;
 using IdleDiner.Engine.UI;
 using IdleDiner.Game.Core;
 using IdleDiner.Game.Features.Tips;
+using IdleDiner.Game.Localisation;
 using IdleDiner.Game.Presentation;
 
 namespace IdleDiner.Game.Ui;
@@ -14,17 +15,12 @@ namespace IdleDiner.Game.Ui;
 /// </summary>
 public sealed class PanelTipProfit : UIPanel
 {
-    public const int TextTitle = 1506, TextTotal = 1507, TextIngredients = 1508, TextNoIngredients = 1509;
-    public const int TextX2Video = PanelBalanceOffline.TextX2Video, TextX2Ticket = PanelBalanceOffline.TextX2Ticket, TextClaim = 472;
-    public const int TextReceptionist = 225, TextWaiter = 226, TextChef = 227;
-
     private readonly UIManager _ui;
-    private Text _title = null!, _reception = null!, _waiter = null!, _chef = null!, _total = null!;
-    private Text _receptionName = null!, _waiterName = null!, _chefName = null!, _totalName = null!;
+    private Text _reception = null!, _waiter = null!, _chef = null!, _total = null!;
     private Button _claim = null!, _x2Video = null!, _x2Ticket = null!;
     private Text _timer = null!, _videoTitle = null!, _videoValue = null!;
     private Widget _box = null!, _ingredients = null!;
-    private Text _ingredientsTitle = null!, _ingredientsEmpty = null!;
+    private Text _ingredientsEmpty = null!;
     private Button _claimFood = null!, _x2VideoFood = null!, _x2TicketFood = null!;
 
     // Last values written to the texts: a text is remade only when what it shows changes.
@@ -40,56 +36,61 @@ public sealed class PanelTipProfit : UIPanel
     {
         var panel = _box = Root.Add(UiKit.Panel("Box", 600, 560));
         panel.Add(UiKit.CloseButton("BtnClose")).Clicked += () => _ui.ClosePanel(panelType);
-        _title = panel.Add(UiKit.Label("Title", "", 34, UiKit.Ink, HAlign.Center, bold: true));
-        _title.SetRect(0, 20, 520, 44, Anchor.Top);
-        (_receptionName, _reception) = Row(panel, "Reception", 76);
-        (_waiterName, _waiter) = Row(panel, "Waiter", 112);
-        (_chefName, _chef) = Row(panel, "Chef", 148);
-        (_totalName, _total) = Row(panel, "Total", 192);
-        _totalName.Bold = _total.Bold = true;
+        _ui.Localize(panel.Add(UiKit.Label("Title", "", 34, UiKit.Ink, HAlign.Center, bold: true)), TextIds.Tips, upper: true, TextType.TextTitle)
+            .SetRect(0, 20, 520, 44, Anchor.Top);
+        _reception = Row(panel, "Reception", TextIds.Receptionist, 76);
+        _waiter = Row(panel, "Waiter", TextIds.Waiter, 112);
+        _chef = Row(panel, "Chef", TextIds.Chef, 148);
+        _total = Row(panel, "Total", TextIds.Total, 192);
+        _total.Bold = true;
         _total.Color = UiKit.Good;
 
         _claim = panel.Add(UiKit.Button("BtnClaim", "", UiKit.Good, 22));
+        _ui.Localize(_claim.Label!, TextIds.Claim);
         _claim.SetRect(-180, 244, 160, 60, Anchor.Top);
         _claim.Clicked += () => Claims?.Claim();
         _x2Video = panel.Add(UiKit.Button("BtnX2Video", "", UiKit.Accent, 22));
         _x2Video.SetRect(60, 244, 260, 60, Anchor.Top);
         _x2Video.Clicked += () => Claims?.DoubleByVideo();
-        _videoTitle = _x2Video.Label!;
+        _videoTitle = _ui.Localize(_x2Video.Label!, TextIds.X2WatchAd);
         _videoValue = _x2Video.Add(UiKit.Label("Value", "", 22, Rgba.White, HAlign.Center, bold: true));
         _videoValue.Stretch();
         _timer = _x2Video.Add(UiKit.Label("Timer", "", 22, Rgba.White, HAlign.Center, bold: true));
         _timer.Stretch();
         _x2Ticket = panel.Add(UiKit.Button("BtnX2Ticket", "", UiKit.Teal, 22));
+        _ui.Localize(_x2Ticket.Label!, TextIds.X2UseTicket);
         _x2Ticket.SetRect(60, 244, 260, 60, Anchor.Top);
         _x2Ticket.Clicked += () => Claims?.DoubleByTicket();
 
         _ingredients = panel.Add(new Widget("Ingredients"));
         _ingredients.SetRect(0, 330, 560, 200, Anchor.Top);
-        _ingredientsTitle = _ingredients.Add(UiKit.Label("Title", "", 24, UiKit.Ink, HAlign.Center, bold: true));
-        _ingredientsTitle.SetRect(0, 0, 520, 32, Anchor.Top);
-        _ingredientsEmpty = _ingredients.Add(UiKit.Label("Empty", "", 18, UiKit.Ink, HAlign.Center));
+        _ui.Localize(_ingredients.Add(UiKit.Label("Title", "", 24, UiKit.Ink, HAlign.Center, bold: true)), TextIds.IngredientTips)
+            .SetRect(0, 0, 520, 32, Anchor.Top);
+        _ingredientsEmpty = _ui.Localize(_ingredients.Add(UiKit.Label("Empty", "", 18, UiKit.Ink, HAlign.Center)), TextIds.NoIngredientTips);
         _ingredientsEmpty.SetRect(0, 40, 520, 28, Anchor.Top);
-        _claimFood = FoodButton("BtnClaimFood", UiKit.Good, -180, static c => c.ClaimIngredients());
-        _x2VideoFood = FoodButton("BtnX2VideoFood", UiKit.Accent, 0, static c => c.DoubleIngredientsByVideo());
-        _x2TicketFood = FoodButton("BtnX2TicketFood", UiKit.Teal, 180, static c => c.DoubleIngredientsByTicket());
+        _claimFood = FoodButton("BtnClaimFood", UiKit.Good, -180, TextIds.Claim, static c => c.ClaimIngredients());
+        _x2VideoFood = FoodButton("BtnX2VideoFood", UiKit.Accent, 0, TextIds.X2WatchAd, static c => c.DoubleIngredientsByVideo());
+        _x2TicketFood = FoodButton("BtnX2TicketFood", UiKit.Teal, 180, TextIds.X2UseTicket, static c => c.DoubleIngredientsByTicket());
     }
 
-    private Button FoodButton(string name, Rgba color, float x, Func<TipProfitClaims, bool> claim)
+    private Button FoodButton(string name, Rgba color, float x, int textId, Func<TipProfitClaims, bool> claim)
     {
         var b = _ingredients.Add(UiKit.Button(name, "", color, 20));
+        _ui.Localize(b.Label!, textId);
         b.SetRect(x, 84, 160, 56, Anchor.Top);
         b.Clicked += () => { if (Claims is { } c) claim(c); };
         return b;
     }
 
-    private static (Text Name, Text Value) Row(Widget panel, string name, float y)
+    /// <summary>A row of a localised name and a money value; returns the value.</summary>
+    private Text Row(Widget panel, string name, int textId, float y)
     {
-        var label = panel.Add(UiKit.Label(name + "Name", "", 22, UiKit.Ink));
+        var label = _ui.Localize(panel.Add(UiKit.Label(name + "Name", "", 22, UiKit.Ink)), textId);
         label.SetRect(60, y, 300, 32, Anchor.TopLeft);
+        if (textId == TextIds.Total) label.Bold = true;
         var value = panel.Add(UiKit.Label(name, "", 22, UiKit.Ink, HAlign.Right));
         value.SetRect(-60, y, 200, 32, Anchor.TopRight);
-        return (label, value);
+        return value;
     }
 
     public override void OnShow()
@@ -106,21 +107,6 @@ public sealed class PanelTipProfit : UIPanel
         };
         Claims.Paid += OnPaid;
         Claims.IngredientsClaimed += OnIngredientsClaimed;
-        var text = _ui.Text;
-        string T(int id, string fallback) => text?.GetTextByID(id) ?? fallback;
-        _title.Value = T(TextTitle, "TIPS");
-        _receptionName.Value = T(TextReceptionist, "Receptionist");
-        _waiterName.Value = T(TextWaiter, "Waiter");
-        _chefName.Value = T(TextChef, "Chef");
-        _totalName.Value = T(TextTotal, "Total");
-        _claim.Label!.Value = T(TextClaim, "Claim");
-        _videoTitle.Value = T(TextX2Video, "x2 Watch ad");
-        _x2Ticket.Label!.Value = T(TextX2Ticket, "x2 Use ticket");
-        _ingredientsTitle.Value = T(TextIngredients, "Ingredient tips");
-        _ingredientsEmpty.Value = T(TextNoIngredients, "No ingredient tips yet");
-        _claimFood.Label!.Value = T(TextClaim, "Claim");
-        _x2VideoFood.Label!.Value = T(TextX2Video, "x2 Watch ad");
-        _x2TicketFood.Label!.Value = T(TextX2Ticket, "x2 Use ticket");
         _ingredients.Visible = _ui.Player.selectedWorld > 1;
         _box.SetRect(0, 0, 600, _ingredients.Visible ? 560 : 340, Anchor.Center);
         _dirty = true;

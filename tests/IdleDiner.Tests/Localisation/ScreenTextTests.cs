@@ -53,6 +53,9 @@ public sealed class ScreenTextTests
         ui.ShowPanelBalanceOffline();
         Collect("offline");
         ui.ClosePanelBalanceOffline();
+        ui.ShowPanelTipProfit();
+        Collect("tips");
+        ui.ClosePanelTipProfit();
         ui.ShowConfirm(TextIds.ResetTitle, TextIds.ResetMessage, () => { });
         Collect("confirm");
         ui.CloseAllPopup();
