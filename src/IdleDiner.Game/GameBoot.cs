@@ -73,7 +73,7 @@ public static class GameBoot
     /// <summary>A fresh player state with the core records and every feature's record registered.</summary>
     private static PlayerData CreatePlayerData(Runtime runtime, GameData data, EventManager bus, ZorvAnalyticsManager analytics)
     {
-        var player = new PlayerData(runtime.Prefs, runtime.Time.Clock, bus, analytics, data.WorldNumbers);
+        var player = new PlayerData(runtime.Prefs, runtime.Time.Clock, bus, analytics, data.WorldNumbers, data.SaveLimits());
         var tutorial = runtime.Tutorial();
         player.timeManager.IsStoryRunning = () => tutorial.IsStoryRunning;
         FeatureRecords.Register(player);

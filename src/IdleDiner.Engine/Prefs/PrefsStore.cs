@@ -62,6 +62,21 @@ public sealed class PrefsStore
     public string GetString(string key, string defaultValue = "") =>
         _values.TryGetValue(key, out var v) && v.Kind == PrefKind.String ? v.String! : defaultValue;
 
+    /// <summary>The stored value as text whatever its kind (a number in its file form), or null when absent.</summary>
+    public string? GetStoredText(string key)
+    {
+        if (!_values.TryGetValue(key, out var v)) return null;
+        return v.Kind switch
+        {
+            PrefKind.Int => v.Int.ToString(CultureInfo.InvariantCulture),
+            PrefKind.Float => v.Float.ToString("R", CultureInfo.InvariantCulture),
+            _ => v.String,
+        };
+    }
+
+    /// <summary>True when the key holds a whole number (not a float or a text).</summary>
+    public bool HasInt(string key) => _values.TryGetValue(key, out var v) && v.Kind == PrefKind.Int;
+
     public void SetInt(string key, int value) => Set(key, new PrefValue(PrefKind.Int, value, 0, null));
 
     public void SetFloat(string key, float value)
@@ -207,12 +222,26 @@ public sealed class PrefsStore
 
     private void Load()
     {
-        if (_path is null || !File.Exists(_path)) return;
-        string text;
+        if (_path is null) return;
+        if (System.IO.Directory.Exists(_path))
+        {
+            // Nothing to read; the first save reports that it cannot replace the folder.
+            Log.Error($"prefs: {_path} is a folder, not a file; starting empty");
+            return;
+        }
+        if (!File.Exists(_path)) return;
+        // A named pipe or device reports no length; reading one would wait for a writer forever.
+        if (new FileInfo(_path).Length == 0)
+        {
+            Log.Warn($"prefs: {_path} is empty or not a plain file; starting empty");
+            return;
+        }
+        byte[] bytes = Array.Empty<byte>();
+        var skipped = 0;
         try
         {
-            text = File.ReadAllText(_path);
-            using var doc = JsonDocument.Parse(text);
+            bytes = File.ReadAllBytes(_path);
+            using var doc = JsonDocument.Parse(bytes);
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the file is not a JSON object");
             foreach (var prop in doc.RootElement.EnumerateObject())
             {
@@ -228,23 +257,63 @@ public sealed class PrefsStore
                         else if (float.IsFinite(prop.Value.GetSingle()))
                             _values[prop.Name] = new PrefValue(PrefKind.Float, 0, prop.Value.GetSingle(), null);
                         else
+                        {
                             // An out-of-range number would read as infinity, which the next save cannot write.
                             Log.Warn($"prefs: key '{prop.Name}' is out of the float range and is skipped");
+                            skipped++;
+                        }
+                        break;
+                    case JsonValueKind.Object:
+                    case JsonValueKind.Array:
+                        // A record written out as JSON rather than as a string of JSON is read as that JSON.
+                        _values[prop.Name] = new PrefValue(PrefKind.String, 0, 0, prop.Value.GetRawText());
+                        Log.Warn($"prefs: key '{prop.Name}' holds JSON rather than a string of it; read as its text");
                         break;
                     default:
                         Log.Warn($"prefs: key '{prop.Name}' has an unsupported value and is skipped");
+                        skipped++;
                         break;
                 }
             }
         }
-        catch (Exception e) when (e is JsonException or IOException or FormatException or InvalidOperationException)
+        catch (Exception e) when (e is JsonException or IOException or FormatException or InvalidOperationException or UnauthorizedAccessException)
         {
             // A damaged store is kept aside for inspection rather than overwritten by the next save.
-            var aside = _path + ".broken-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
-            try { File.Copy(_path, aside, overwrite: true); } catch (IOException) { }
-            Log.Error($"prefs: {_path} could not be read ({e.Message}); kept aside as {aside}, starting empty");
+            var aside = KeepFileAside(bytes);
+            Log.Error($"prefs: {_path} could not be read ({e.Message}); {aside}, starting empty");
             _values.Clear();
+            return;
         }
+        if (skipped > 0) Log.Warn($"prefs: {skipped} key(s) of {_path} were skipped; {KeepFileAside(bytes)}");
+    }
+
+    /// <summary>
+    /// Copies the store's text beside it under a name made from the text itself, so the same damaged text is
+    /// kept once however often it is loaded. Says where it went.
+    /// </summary>
+    private string KeepFileAside(byte[] bytes)
+    {
+        var aside = _path + ".broken-" + ContentTag(bytes);
+        try
+        {
+            if (File.Exists(aside)) return "already kept as " + aside;
+            File.WriteAllBytes(aside, bytes);
+            return "kept aside as " + aside;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return "could not be kept aside (" + e.Message + ")";
+        }
+    }
+
+    /// <summary>A short tag naming a text by its content.</summary>
+    public static string ContentTag(string text) => ContentTag(Encoding.UTF8.GetBytes(text));
+
+    /// <summary>A short tag naming bytes by their content.</summary>
+    public static string ContentTag(byte[] bytes)
+    {
+        var hash = System.Security.Cryptography.SHA256.HashData(bytes);
+        return Convert.ToHexString(hash, 0, 6).ToLowerInvariant();
     }
 
     /// <summary>The default folder of saves: XDG data home on Linux, the application-data folder elsewhere.</summary>

@@ -10,7 +10,7 @@ namespace IdleDiner.Game.Core;
 /// each load. The stamp is universal time in one fixed form (ISO 8601, "2026-12-30T11:00:00Z"), so neither a
 /// change of locale nor of time zone nor daylight saving moves it; calendar days are counted in local time.
 /// </summary>
-public sealed class CustomTimeManager : ISavedRecord
+public sealed class CustomTimeManager : ISavedRecord, ICheckedRecord
 {
     public const string Key = "CustomTimeManager";
     public const int OfflineCapSeconds = 3600;
@@ -56,6 +56,7 @@ public sealed class CustomTimeManager : ISavedRecord
     public void LoadData(PrefsStore prefs)
     {
         Log.Info("CustomTimeManager LoadData");
+        _loadNote = null;
         var stored = SaveStore.Read<CustomTimeManager>(prefs, Key);
         var text = stored?.trueDateOff ?? string.Empty;
         // Within a run the live count is never behind the store (a day counted since the last save stays counted).
@@ -64,11 +65,13 @@ public sealed class CustomTimeManager : ISavedRecord
         DateTime last;
         if (string.IsNullOrWhiteSpace(text))
         {
+            if (stored is not null) _loadNote = (nameof(trueDateOff), "missing, set to now");
             last = nowUtc;
         }
         else if (!TryParse(text, LocalOffset(), out last))
         {
             Log.Warn($"CustomTimeManager: the stored time '{Shorten(text)}' cannot be read; the clock starts now");
+            _loadNote = (nameof(trueDateOff), $"'{Shorten(text)}' is not a time, set to now");
             last = nowUtc;
         }
         // Reloaded later in a run (a world change, a resume), the last frame played is the better stamp: the store
@@ -78,10 +81,24 @@ public sealed class CustomTimeManager : ISavedRecord
         PlayedSinceLoad = false;
         trueDateOff = Format(last);
         offlineTime = Seconds(nowUtc - last);
+        if (stored is not null && stored.DayRealPlayed < 1) _dayNote = stored.DayRealPlayed;
         if (DayRealPlayed <= 0) DayRealPlayed = 1;
         var lastDay = ToLocal(last).Date;
         if (lastDay > _latestDay) _latestDay = lastDay;
     }
+
+    private (string field, string what)? _loadNote;
+    private int? _dayNote;
+
+    public void Validate(RecordCheck check)
+    {
+        if (_loadNote is { } note) check.Note(note.field, note.what);
+        if (_dayNote is { } day) check.Note(nameof(DayRealPlayed), $"{day} is below 1, set to 1");
+        _loadNote = null;
+        _dayNote = null;
+    }
+
+    public void WriteMended(PrefsStore prefs) => SaveStore.Write(prefs, Key, this);
 
     /// <summary>Writes the clock, except while the story opening plays (its time does not count as played).</summary>
     public void SaveData(PrefsStore prefs)

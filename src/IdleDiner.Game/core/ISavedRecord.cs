@@ -26,3 +26,15 @@ public interface IRecordStep
 {
     void OnUpdate(float deltaTime, float unscaledDeltaTime, float timeScale);
 }
+
+/// <summary>
+/// A record that brings its loaded values into range. The registry calls <see cref="Validate"/> after every
+/// load; what the check notes is logged with the record's key, and the original text is kept aside.
+/// </summary>
+public interface ICheckedRecord
+{
+    void Validate(RecordCheck check);
+
+    /// <summary>Writes the mended record at once, so the damaged text is not read again at the next start.</summary>
+    void WriteMended(PrefsStore prefs);
+}

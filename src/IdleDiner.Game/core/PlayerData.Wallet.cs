@@ -67,10 +67,10 @@ public sealed partial class PlayerData
     /// </summary>
     private void ChangeSaved(ref int balance, int delta, EventName changed, string currency, ResourcePlacement placement, bool earn)
     {
-        balance = Math.Max(0, balance + delta);
+        balance = Counts.Add(balance, delta);
         SaveResource();
         _bus?.TriggerEvent(changed);
-        var value = Math.Abs(delta).ToString(CultureInfo.InvariantCulture);
+        var value = Math.Abs((long)delta).ToString(CultureInfo.InvariantCulture);
         if (earn) _analytics?.TrackEarnResource(currency, NameOf(placement), value);
         else _analytics?.TrackSpendResource(currency, NameOf(placement), value);
     }
@@ -79,13 +79,13 @@ public sealed partial class PlayerData
 
     public void AddResearchValue(ResourcePlacement placement, int amount)
     {
-        _research.ResearchValue = Math.Max(0, _research.ResearchValue + amount);
+        _research.ResearchValue = Counts.Add(_research.ResearchValue, amount);
         _analytics?.TrackEarnResource("research_point", NameOf(placement), amount.ToString(CultureInfo.InvariantCulture));
     }
 
     public void ConsumeResearchValue(int amount, ResourcePlacement placement)
     {
-        _research.ResearchValue = Math.Max(0, _research.ResearchValue - amount);
+        _research.ResearchValue = Counts.Add(_research.ResearchValue, -amount);
         _analytics?.TrackSpendResource("research_point", NameOf(placement), amount.ToString(CultureInfo.InvariantCulture));
     }
 

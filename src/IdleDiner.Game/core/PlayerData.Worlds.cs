@@ -54,10 +54,10 @@ public sealed partial class PlayerData
         SaveData();
         selectedWorld = world;
         TipsVersion++;
-        GetRoomSaveOrNull(world)?.LoadData(_prefs);
+        if (GetRoomSaveOrNull(world) is { } rooms) Records.Load(_prefs, rooms);
         trackingManager.lifeTimeTracking = 0;
         trackingManager.SaveData(_prefs);
-        foreach (var r in _worldRecords) r.LoadData(_prefs);
+        foreach (var r in _worldRecords) Records.Load(_prefs, r);
         _prefs.SetInt(SelectedWorldKey, world);
         Log.Info("ChangeSelectedWorld " + world);
     }

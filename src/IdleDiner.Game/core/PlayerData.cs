@@ -38,7 +38,8 @@ public sealed partial class PlayerData
     private IWorldOrders? _orders;
 
     /// <param name="worlds">The world numbers of the game data; each has its own room save.</param>
-    public PlayerData(PrefsStore prefs, IClock clock, EventManager? bus, ZorvAnalyticsManager? analytics, IReadOnlyList<int> worlds)
+    /// <param name="limits">What loaded values are held to; null: the worlds alone.</param>
+    public PlayerData(PrefsStore prefs, IClock clock, EventManager? bus, ZorvAnalyticsManager? analytics, IReadOnlyList<int> worlds, SaveLimits? limits = null)
     {
         if (worlds.Count == 0) throw new ArgumentException("The game needs at least one world.", nameof(worlds));
         _prefs = prefs;
@@ -47,6 +48,7 @@ public sealed partial class PlayerData
         timeManager.Clock = clock;
         timeManager.DayChanged = OnNewDay;
         Worlds = worlds;
+        Records.Limits = limits ?? SaveLimits.WorldsOnly(worlds.Count);
 
         // Load order, then autosave order: the wallet first, the play clock before anything that counts
         // down time spent away, the rooms of every world after the feature records that precede them.
@@ -96,9 +98,25 @@ public sealed partial class PlayerData
     public void LoadData()
     {
         Log.Info("LoadData");
-        selectedWorld = _prefs.GetInt(SelectedWorldKey, 1);
-        unlockedWorld = _prefs.GetInt(UnlockedWorldKey, 1);
+        var limits = Records.Limits;
+        unlockedWorld = LoadWorldNumber(UnlockedWorldKey, limits.WorldCount);
+        selectedWorld = LoadWorldNumber(SelectedWorldKey, unlockedWorld);
         Records.LoadAll(_prefs, () => Math.Max(0, timeManager.GetOfflineTimeExactly()));
+    }
+
+    /// <summary>
+    /// A world number of the store held to 1…<paramref name="top"/>: a number outside (or not a whole number)
+    /// is kept aside, logged and replaced in the store, so the scene and the rooms always belong to one world.
+    /// </summary>
+    private int LoadWorldNumber(string key, int top)
+    {
+        if (!_prefs.HasKey(key)) return 1;
+        var stored = _prefs.GetFloat(key, 1);
+        var value = float.IsFinite(stored) ? (int)Math.Clamp(stored, 1, Math.Max(1, top)) : 1;
+        if (_prefs.HasInt(key) && value == _prefs.GetInt(key)) return value;
+        SaveStore.KeepAside(_prefs, key, _prefs.GetStoredText(key) ?? "", $"was mended on load ({key}: not a world from 1 to {top}, set to {value})");
+        _prefs.SetInt(key, value);
+        return value;
     }
 
     /// <summary>The frame step: the records' timers in their order, and the autosave on real time.</summary>

@@ -1,3 +1,4 @@
+using IdleDiner.Engine.Json;
 using IdleDiner.Engine.Prefs;
 
 namespace IdleDiner.Game.Core;
@@ -20,6 +21,9 @@ public sealed class RecordRegistry
     private readonly Dictionary<Type, object> _byType = new();
 
     public int Count => _entries.Count;
+
+    /// <summary>What loaded values are held to; set from the game data before the first load.</summary>
+    public SaveLimits Limits { get; set; } = SaveLimits.WorldsOnly(1);
 
     /// <summary>Registers a record; a second record under the same key is refused.</summary>
     public T Add<T>(T record, int loadOrder, int saveOrder = SavesItself, int stepOrder = -1) where T : class, ISavedRecord
@@ -68,11 +72,35 @@ public sealed class RecordRegistry
     /// <summary>Loads every record in order; timers of offline records are counted down by the time away.</summary>
     public void LoadAll(PrefsStore prefs, Func<int> offlineSeconds)
     {
-        foreach (var record in _loadOrder)
+        foreach (var record in _loadOrder) Load(prefs, record, offlineSeconds);
+    }
+
+    /// <summary>
+    /// Loads one record, then checks it: a value that had to change or a field the record does not know keeps
+    /// the stored text aside, is logged with the key and the fields, and the mended record is written back.
+    /// </summary>
+    public void Load(PrefsStore prefs, ISavedRecord record, Func<int>? offlineSeconds = null)
+    {
+        var original = prefs.GetStoredText(record.StoreKey);
+        if (record is IOfflineRecord offline && offlineSeconds is not null) offline.LoadData(prefs, offlineSeconds());
+        else record.LoadData(prefs);
+        if (record is not ICheckedRecord checkedRecord) return;
+        var check = new RecordCheck(record.StoreKey, Limits);
+        checkedRecord.Validate(check);
+        if (original is { Length: > 0 } && original[0] is '{' or '[')
         {
-            if (record is IOfflineRecord offline) offline.LoadData(prefs, offlineSeconds());
-            else record.LoadData(prefs);
+            try
+            {
+                check.CompareFields(original, JsonText.ToJson<object>(record));
+            }
+            catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException)
+            {
+                check.Note("(record)", "cannot be written: " + e.Message);
+            }
         }
+        if (!check.Changed) return;
+        if (original is not null) SaveStore.KeepAside(prefs, record.StoreKey, original, "was mended on load (" + check.Summary() + ")");
+        checkedRecord.WriteMended(prefs);
     }
 
     public void SaveAll(PrefsStore prefs)

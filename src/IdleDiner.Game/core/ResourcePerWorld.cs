@@ -8,6 +8,14 @@ public sealed class ResourcePerWorld
     public BigNumber twr;
     public BigNumber trn;
 
+    public void Validate(RecordCheck check, string field)
+    {
+        ch = check.Amount(field + ".ch", ch);
+        tcf = check.Amount(field + ".tcf", tcf);
+        twr = check.Amount(field + ".twr", twr);
+        trn = check.Amount(field + ".trn", trn);
+    }
+
     public void CopyFrom(ResourcePerWorld other)
     {
         ch = other.ch;

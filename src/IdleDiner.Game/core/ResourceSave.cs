@@ -82,6 +82,36 @@ public sealed class ResourceSave : JsonRecord<ResourceSave>
         }
     }
 
+    /// <summary>Counts not below zero; every purse present with finite, non-negative money; extra purses only for worlds past the third that exist.</summary>
+    public override void Validate(RecordCheck check)
+    {
+        gm = check.Count(nameof(gm), gm);
+        bCoin = check.Count(nameof(bCoin), bCoin);
+        adTicket = check.Count(nameof(adTicket), adTicket);
+        timeSkipTicket_1H = check.Count(nameof(timeSkipTicket_1H), timeSkipTicket_1H);
+        timeSkipTicket_4H = check.Count(nameof(timeSkipTicket_4H), timeSkipTicket_4H);
+        timeSkipTicket_24H = check.Count(nameof(timeSkipTicket_24H), timeSkipTicket_24H);
+        advancedChest = check.Count(nameof(advancedChest), advancedChest);
+        normalChest = check.Count(nameof(normalChest), normalChest);
+        rpw_1.Validate(check, nameof(rpw_1));
+        rpw_2.Validate(check, nameof(rpw_2));
+        rpw_3.Validate(check, nameof(rpw_3));
+        if (rpw_more is null) return;
+        List<int>? drop = null;
+        foreach (var (world, purse) in rpw_more)
+        {
+            if (world > 3 && check.Limits.IsWorld(world)) purse.Validate(check, $"rpw_more[{world}]");
+            else (drop ??= new List<int>()).Add(world);
+        }
+        if (drop is null) return;
+        foreach (var world in drop)
+        {
+            rpw_more.Remove(world);
+            check.Note($"rpw_more[{world}]", "not a world of the game past the third, dropped");
+        }
+        if (rpw_more.Count == 0) rpw_more = null;
+    }
+
     public void AddADTicket(int amount) => Change(ref adTicket, amount);
 
     public void ConsumeADTicket(int amount) => Change(ref adTicket, -amount);
@@ -132,10 +162,10 @@ public sealed class ResourceSave : JsonRecord<ResourceSave>
 
     public bool IsWatchedFreeGemAds() => isWatchedFreeGemAds;
 
-    /// <summary>Counts never go below zero.</summary>
+    /// <summary>Counts never go below zero nor wrap past the top.</summary>
     private void Change(ref int field, int delta)
     {
-        field = Math.Max(0, field + delta);
+        field = Counts.Add(field, delta);
         isChangeResource = true;
     }
 }

@@ -1,4 +1,4 @@
-using System.Globalization;
+using System.Runtime.CompilerServices;
 using IdleDiner.Engine.Core;
 using IdleDiner.Engine.Json;
 using IdleDiner.Engine.Prefs;
@@ -6,8 +6,9 @@ using IdleDiner.Engine.Prefs;
 namespace IdleDiner.Game.Core;
 
 /// <summary>
-/// Reads and writes the JSON records of the save under their keys. A stored text that does not parse is
-/// copied to a backup file beside the store and logged before the fresh record takes its place.
+/// Reads and writes the JSON records of the save under their keys. A stored text that does not parse, or
+/// that had to be mended on load, is copied to a backup file beside the store and logged before the mended or
+/// fresh record takes its place. The backup is named by the text's content, so the same text is kept once.
 /// </summary>
 public static class SaveStore
 {
@@ -18,49 +19,84 @@ public static class SaveStore
     {
         if (!prefs.HasKey(key)) return null;
         var text = prefs.GetString(key);
-        if (string.IsNullOrEmpty(text)) return null;
+        if (string.IsNullOrEmpty(text))
+        {
+            // A number or an empty text where a record belongs: nothing to read, but the value is kept.
+            if (prefs.GetStoredText(key) is { Length: > 0 } other) KeepAside(prefs, key, other, "not a record text; loaded fresh");
+            return null;
+        }
         if (JsonText.TryFromJson<T>(text, out var value, out var error)) return value;
-        KeepAside(prefs, key, text, error);
+        KeepAside(prefs, key, text, $"could not be read ({error}); loaded fresh");
         return null;
     }
 
     // One buffer per thread: games on different threads (parallel tests, simulations) each write their own.
     [ThreadStatic] private static System.Buffers.ArrayBufferWriter<byte>? _buffer;
-    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<PrefsStore, Dictionary<string, byte[]>> Written = new();
+    private static readonly ConditionalWeakTable<PrefsStore, StoreState> States = new();
 
     /// <summary>
     /// Stores a record's JSON. A record whose text is the same as the last one written under its key is
     /// skipped without making a new string, which keeps the periodic save nearly free of allocations.
+    /// A record that cannot be written (a number that is not finite) is refused: the stored text stays as it
+    /// was, the record is named in the log once, and false is returned.
     /// </summary>
-    public static void Write<T>(PrefsStore prefs, string key, T record)
+    public static bool Write<T>(PrefsStore prefs, string key, T record)
     {
         var buffer = _buffer ??= new System.Buffers.ArrayBufferWriter<byte>(1024);
-        JsonText.WriteUtf8(record, buffer);
-        var written = Written.GetOrCreateValue(prefs);
+        var state = States.GetOrCreateValue(prefs);
+        try
+        {
+            JsonText.WriteUtf8(record, buffer);
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException or System.Text.Json.JsonException)
+        {
+            if (state.Refused.Add(key)) Log.Error($"Save record '{key}' was not written to {prefs.FilePath ?? "(memory)"}: {e.Message}");
+            return false;
+        }
+        if (state.Refused.Remove(key)) Log.Info($"Save record '{key}' is written again to {prefs.FilePath ?? "(memory)"}");
         var bytes = buffer.WrittenSpan;
-        if (prefs.HasKey(key) && written.TryGetValue(key, out var last) && bytes.SequenceEqual(last)) return;
+        if (prefs.HasKey(key) && state.Written.TryGetValue(key, out var last) && bytes.SequenceEqual(last)) return true;
         prefs.SetString(key, System.Text.Encoding.UTF8.GetString(bytes));
-        written[key] = bytes.ToArray();
+        state.Written[key] = bytes.ToArray();
+        return true;
     }
 
-    private static void KeepAside(PrefsStore prefs, string key, string text, string? error)
+    /// <summary>The keys of records the writer refused since they last wrote; empty when every record writes.</summary>
+    public static IReadOnlyCollection<string> RefusedRecords(PrefsStore prefs) => States.GetOrCreateValue(prefs).Refused;
+
+    /// <summary>
+    /// Keeps <paramref name="text"/>, the stored text of <paramref name="key"/>, in a backup file beside the
+    /// store and writes one log line with <paramref name="what"/> happened. The same text of the same key is
+    /// kept and logged once per run, and never written to a second file.
+    /// </summary>
+    public static void KeepAside(PrefsStore prefs, string key, string text, string what)
     {
+        var state = States.GetOrCreateValue(prefs);
+        var tag = PrefsStore.ContentTag(text);
+        if (!state.KeptAside.Add(key + "\n" + tag)) return;
         var where = "(in memory)";
         if (prefs.FilePath is { } path)
         {
             var dir = Path.GetDirectoryName(path) ?? ".";
-            var stamp = DateTime.UtcNow.ToString("yyyyMMddHHmmssfff", CultureInfo.InvariantCulture);
-            where = Path.Combine(dir, $"backup-{Sanitize(key)}-{stamp}.json");
+            var file = Path.Combine(dir, $"backup-{Sanitize(key)}-{tag}.json");
             try
             {
-                File.WriteAllText(where, text);
+                if (File.Exists(file))
+                {
+                    where = file + " (kept before)";
+                }
+                else
+                {
+                    File.WriteAllText(file, text);
+                    where = file;
+                }
             }
-            catch (IOException e)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 where = "(backup failed: " + e.Message + ")";
             }
         }
-        Log.Error($"Save record '{key}' could not be read ({error}); loaded fresh, old text kept at {where}");
+        Log.Error($"Save record '{key}' {what}; old text kept at {where}");
     }
 
     private static string Sanitize(string key)
@@ -71,5 +107,12 @@ public static class SaveStore
             if (!char.IsLetterOrDigit(chars[i]) && chars[i] != '_') chars[i] = '_';
         }
         return new string(chars);
+    }
+
+    private sealed class StoreState
+    {
+        public readonly Dictionary<string, byte[]> Written = new();
+        public readonly HashSet<string> Refused = new();
+        public readonly HashSet<string> KeptAside = new();
     }
 }

@@ -5,7 +5,7 @@ using IdleDiner.Game.Core;
 namespace IdleDiner.Game.Restaurant;
 
 /// <summary>Room state of one world: built rooms with their levels, and the stage rewards collected.</summary>
-public sealed class RoomSave : ISavedRecord
+public sealed class RoomSave : ISavedRecord, ICheckedRecord
 {
     public const string KeyPrefix = "RoomSave_";
 
@@ -38,6 +38,31 @@ public sealed class RoomSave : ISavedRecord
         roomManager.Repair();
         rewardRooms = stored.rewardRooms ?? new List<RewardRoom>();
     }
+
+    /// <summary>
+    /// Holds the rooms to the world's data: each room once, in its own list, with the data's items in the data's
+    /// order at levels 0…top and an evolve level the room can reach; rewards only of this world's rooms.
+    /// </summary>
+    public void Validate(RecordCheck check)
+    {
+        roomManager ??= new RoomSaveData();
+        roomManager.Repair();
+        rewardRooms ??= new List<RewardRoom>();
+        if (!check.Limits.KnowsRooms) return;
+        roomManager.Validate(check, World);
+        var seen = new HashSet<(RoomID, RewardRoomType, int)>();
+        for (var i = rewardRooms.Count - 1; i >= 0; i--)
+        {
+            var r = rewardRooms[i];
+            var ok = r is not null && check.Limits.IsWorld(r.world) && check.Limits.Room(r.world, r.roomID) is not null
+                && Enum.IsDefined(r.type) && seen.Add((r.roomID, r.type, r.world));
+            if (ok) continue;
+            rewardRooms.RemoveAt(i);
+            check.Note($"rewardRooms[{i}]", "not a room stage of the game or listed twice, dropped");
+        }
+    }
+
+    public void WriteMended(PrefsStore prefs) => SaveStore.Write(prefs, StoreKey, this);
 
     /// <summary>Only the selected world's rooms change, so only its record is written, and only when it changed.</summary>
     public void SaveData(PrefsStore prefs)

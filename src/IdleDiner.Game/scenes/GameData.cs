@@ -42,6 +42,14 @@ public sealed class GameData
         }
     }
 
+    /// <summary>What a loaded save is held to: these worlds and their rooms.</summary>
+    public SaveLimits SaveLimits()
+    {
+        var rooms = new Dictionary<int, IReadOnlyDictionary<RoomID, RoomDataAsset>>();
+        for (var w = 1; w <= WorldContents.Length; w++) rooms[w] = WorldContents[w - 1].Rooms;
+        return new SaveLimits(rooms);
+    }
+
     public WorldContent? GetWorld(int world) => world >= 1 && world <= WorldContents.Length ? WorldContents[world - 1] : null;
 
     public static GameData Load(string directory)

@@ -19,6 +19,9 @@ public sealed class TrackingManager : JsonRecord<TrackingManager>, IRecordStep
 
     protected override void CopyFrom(TrackingManager stored) => lifeTimeTracking = stored.lifeTimeTracking;
 
+    /// <summary>Play time counts up for ever; a century is the ceiling.</summary>
+    public override void Validate(RecordCheck check) => lifeTimeTracking = check.Seconds(nameof(lifeTimeTracking), lifeTimeTracking, 100 * SaveLimits.TimerCapSeconds);
+
     /// <summary>Both timers count game time.</summary>
     public void OnUpdate(float deltaTime, float unscaledDeltaTime, float timeScale)
     {

@@ -22,6 +22,11 @@ public sealed class AdBoostManager : JsonRecord<AdBoostManager>, IOfflineRecord,
         IsPassTutorial = stored.IsPassTutorial;
     }
 
+    /// <summary>The longest boost the game grants at once, stacked (a day).</summary>
+    public const float BoostCapSeconds = 24 * 3600;
+
+    public override void Validate(RecordCheck check) => remainBoostSeconds = check.Seconds(nameof(remainBoostSeconds), remainBoostSeconds, BoostCapSeconds);
+
     public void LoadData(PrefsStore prefs, int offlineSeconds)
     {
         LoadData(prefs);

@@ -14,6 +14,24 @@ public sealed class CardManager : JsonRecord<CardManager>, ICardRates
 
     protected override void CopyFrom(CardManager stored) => cards = stored.cards ?? new List<CardSave>();
 
+    public override void Validate(RecordCheck check)
+    {
+        var seen = new HashSet<int>();
+        for (var i = cards.Count - 1; i >= 0; i--)
+        {
+            var c = cards[i];
+            if (c is null || !seen.Add(c.id))
+            {
+                cards.RemoveAt(i);
+                check.Note($"cards[{i}]", c is null ? "empty entry, dropped" : $"second card {c.id}, dropped");
+                continue;
+            }
+            c.id = check.Count($"cards[{i}].id", c.id);
+            c.level = check.Count($"cards[{i}].level", c.level);
+            c.amount = check.Count($"cards[{i}].amount", c.amount);
+        }
+    }
+
     // Until cards take effect every rate is the neutral default.
     public float GetFinanceRate() => FeatureDefaults.CardRate;
 

@@ -11,7 +11,12 @@ public sealed class BoxManager : JsonRecord<BoxManager>, IRecordStep
 
     public override string StoreKey => Key;
 
+    /// <summary>The free chest never waits longer than a day.</summary>
+    public const float FreeChestCapSeconds = 24 * 3600;
+
     protected override void CopyFrom(BoxManager stored) => timeFreeChest = stored.timeFreeChest;
+
+    public override void Validate(RecordCheck check) => timeFreeChest = check.Seconds(nameof(timeFreeChest), timeFreeChest, FreeChestCapSeconds);
 
     public void OnUpdate(float deltaTime, float unscaledDeltaTime, float timeScale)
     {

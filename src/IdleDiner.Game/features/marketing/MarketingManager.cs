@@ -31,6 +31,13 @@ public sealed class MarketingManager : JsonRecord<MarketingManager>, IOfflineRec
         remainBoostSeconds = stored.remainBoostSeconds;
     }
 
+    /// <summary>A campaign never runs past its top of <see cref="hourMax"/> hours.</summary>
+    public override void Validate(RecordCheck check)
+    {
+        remainBoostSeconds = check.Seconds(nameof(remainBoostSeconds), remainBoostSeconds, hourMax * 3600f);
+        AdsCampainBooting = remainBoostSeconds > 0;
+    }
+
     public void LoadData(PrefsStore prefs, int offlineSeconds)
     {
         Log.Info("MarketingManager LoadData");

@@ -27,6 +27,27 @@ public sealed class OrderBookManager : JsonRecord<OrderBookManager>, IRecordStep
         dtTimeToNewOffer = stored.dtTimeToNewOffer;
     }
 
+    /// <summary>The wait for a new offer is at most a day.</summary>
+    public const float OfferCapSeconds = 24 * 3600;
+
+    public override void Validate(RecordCheck check)
+    {
+        dtTimeToNewOffer = check.Seconds(nameof(dtTimeToNewOffer), dtTimeToNewOffer, OfferCapSeconds);
+        for (var i = orders.Count - 1; i >= 0; i--)
+        {
+            var o = orders[i];
+            if (o is null)
+            {
+                orders.RemoveAt(i);
+                check.Note($"orders[{i}]", "empty entry, dropped");
+                continue;
+            }
+            o.id = check.Count($"orders[{i}].id", o.id);
+            o.amount = check.Count($"orders[{i}].amount", o.amount);
+            o.progress = check.Count($"orders[{i}].progress", o.progress, o.amount);
+        }
+    }
+
     public void OnUpdate(float deltaTime, float unscaledDeltaTime, float timeScale)
     {
         if (dtTimeToNewOffer > 0) dtTimeToNewOffer = Math.Max(0, dtTimeToNewOffer - deltaTime);

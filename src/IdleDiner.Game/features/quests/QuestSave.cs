@@ -17,6 +17,22 @@ public sealed class QuestSave : JsonRecord<QuestSave>, IWorldRecord
 
     protected override void CopyFrom(QuestSave stored) => worlds = stored.worlds ?? new List<QuestWorldSave>();
 
+    public override void Validate(RecordCheck check)
+    {
+        var seen = new HashSet<int>();
+        for (var i = worlds.Count - 1; i >= 0; i--)
+        {
+            var w = worlds[i];
+            if (w is null || !check.Limits.IsWorld(w.world) || !seen.Add(w.world))
+            {
+                worlds.RemoveAt(i);
+                check.Note($"worlds[{i}]", w is null ? "empty entry, dropped" : $"world {w.world} is not a world of the game or is listed twice, dropped");
+                continue;
+            }
+            w.mainQuestIndex = check.Count($"worlds[{i}].mainQuestIndex", w.mainQuestIndex);
+        }
+    }
+
     public override void SaveData(PrefsStore prefs)
     {
         if (!isChange) return;

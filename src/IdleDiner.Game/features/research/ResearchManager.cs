@@ -14,9 +14,11 @@ public sealed class ResearchManager : JsonRecord<ResearchManager>, IResearchPoin
 
     protected override void CopyFrom(ResearchManager stored)
     {
-        researchValue = Math.Max(0, stored.researchValue);
+        researchValue = stored.researchValue;
         isWatchedFreeCustomer = stored.isWatchedFreeCustomer;
     }
+
+    public override void Validate(RecordCheck check) => researchValue = check.Count(nameof(researchValue), researchValue);
 
     // Explicit, so the balance is stored once, as the field.
     int IResearchPoints.ResearchValue

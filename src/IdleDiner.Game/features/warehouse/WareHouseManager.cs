@@ -12,6 +12,15 @@ public sealed class WareHouseManager : JsonRecord<WareHouseManager>
 
     public override string StoreKey => Key;
 
+    /// <summary>The energy meter refills within an hour.</summary>
+    public const float RefillCapSeconds = 3600;
+
+    public override void Validate(RecordCheck check)
+    {
+        energy = check.Count(nameof(energy), energy);
+        timeRefill = check.Seconds(nameof(timeRefill), timeRefill, RefillCapSeconds);
+    }
+
     protected override void CopyFrom(WareHouseManager stored)
     {
         energy = stored.energy;
