@@ -48,12 +48,16 @@ internal static class GameTextLoader
             if (!fields.ContainsKey("EN"))
                 throw new GameDataException(csvPath, where, $"ID {id} has no EN text (too few fields)");
 
+            // Every lookup reads the English text, so it must be there; other languages may leave a cell empty.
+            if (fields["EN"].Trim().Length == 0) throw new GameDataException(csvPath, where, $"ID {id} has no text in column EN");
+
             foreach (var (column, language) in Columns)
             {
                 if (fields.TryGetValue(column, out var text) && (text.Length > 0 || language == LANGUAGE_ID.EN))
                     table.ListFor(language).Add(new Localizes(id, text));
             }
         }
+        if (seen.Count == 0) throw new GameDataException(csvPath, "line 2", "the table has no texts, only its header");
         return table;
     }
 }

@@ -24,12 +24,12 @@ public sealed class BuildData
 
 public sealed class BuildDataSetting
 {
-    public RoomID buildTarget;
+    [System.Text.Json.Serialization.JsonRequired] public RoomID buildTarget;
     public int DesLocalizeID;
     public string buildDes = string.Empty;
     public string sprBuild = string.Empty;
-    public int energyRequire;
-    public int cashRequire;
+    [System.Text.Json.Serialization.JsonRequired] public int energyRequire;
+    [System.Text.Json.Serialization.JsonRequired] public int cashRequire;
     public int timeRequire;
 
     public string GetBuildName(GameText? text) => text?.RoomIDToString(buildTarget) ?? buildTarget.ToString();

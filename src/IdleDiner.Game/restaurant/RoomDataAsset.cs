@@ -5,12 +5,12 @@ namespace IdleDiner.Game.Restaurant;
 /// <summary>Prepared data of one room: its items, prices and the items a fresh room starts with.</summary>
 public sealed class RoomDataAsset
 {
-    public RoomID roomID;
+    [System.Text.Json.Serialization.JsonRequired] public RoomID roomID;
 
     public List<BaseModelData> datas = new();
 
     /// <summary>The item list of a room that was just built, in the order the save keeps them.</summary>
-    public List<RoomItemSetting> startItems = new();
+    [System.Text.Json.Serialization.JsonRequired] public List<RoomItemSetting> startItems = new();
 
     /// <summary>Cost curves used for Profit and Speed prices and for income; set by the data loader.</summary>
     [System.Text.Json.Serialization.JsonIgnore] public StatCostConfig? Curves { get; set; }

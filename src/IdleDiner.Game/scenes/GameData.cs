@@ -10,7 +10,7 @@ namespace IdleDiner.Game.Scenes;
 /// The prepared game data, read once at start and checked: a bad file stops start-up with one message that
 /// names the file and the field, never a half-loaded world.
 /// </summary>
-public sealed class GameData
+public sealed partial class GameData
 {
     private static readonly JsonSerializerOptions Options = new()
     {
@@ -52,7 +52,22 @@ public sealed class GameData
 
     public WorldContent? GetWorld(int world) => world >= 1 && world <= WorldContents.Length ? WorldContents[world - 1] : null;
 
+    /// <summary>Loads and checks every file; anything wrong is a <see cref="GameDataException"/>, never another exception.</summary>
     public static GameData Load(string directory)
+    {
+        try
+        {
+            return LoadChecked(directory);
+        }
+        catch (Exception e) when (e is ArithmeticException or ArgumentException or InvalidOperationException or NullReferenceException
+            or IndexOutOfRangeException or FormatException or IOException or UnauthorizedAccessException or NotSupportedException or KeyNotFoundException)
+        {
+            // A check that did not foresee some damage still stops start-up with one line, not a stack trace.
+            throw new GameDataException(directory, "(data)", "the data could not be checked: " + e.Message, e);
+        }
+    }
+
+    private static GameData LoadChecked(string directory)
     {
         if (!System.IO.Directory.Exists(directory)) throw new GameDataException(directory, "(folder)", "the data folder does not exist");
         var curves = StatCostConfig.Load(Path.Combine(directory, "stat_cost.json"));
@@ -63,6 +78,7 @@ public sealed class GameData
         var worldsFile = Path.Combine(directory, "worlds.json");
         var count = worlds.worldBaseDatas.Count;
         if (count == 0) throw new GameDataException(worldsFile, "worldBaseDatas", "lists no world");
+        CheckWorlds(worldsFile, worlds);
         var contents = new WorldContent[count];
         for (var w = 1; w <= count; w++)
         {
@@ -77,12 +93,17 @@ public sealed class GameData
         var roomsFile = Path.Combine(dir, "rooms.json");
         var buildFile = Path.Combine(dir, "build.json");
         var layoutFile = Path.Combine(dir, "layout.json");
-        var rooms = Read<RoomFile>(roomsFile).rooms;
+        var rooms = Read<RoomFile>(roomsFile).rooms ?? throw new GameDataException(roomsFile, "rooms", "is missing");
         var build = Read<BuildData>(buildFile);
         var layout = Read<WorldLayout>(layoutFile);
+        CheckBuild(buildFile, build);
+        CheckLayout(layoutFile, layout);
         var byId = new Dictionary<RoomID, RoomDataAsset>();
-        foreach (var room in rooms)
+        for (var i = 0; i < rooms.Count; i++)
         {
+            var room = rooms[i] ?? throw new GameDataException(roomsFile, $"rooms[{i}]", "is empty");
+            if (!Enum.IsDefined(room.roomID) || room.roomID == RoomID.None)
+                throw new GameDataException(roomsFile, $"rooms[{i}].roomID", $"{(int)room.roomID} is not a room id");
             if (!byId.TryAdd(room.roomID, room)) throw new GameDataException(roomsFile, $"rooms[{room.roomID}]", "the room is listed twice");
             room.Curves = curves;
             CheckRoom(roomsFile, room, curves);
@@ -126,33 +147,68 @@ public sealed class GameData
     /// <summary>Every room but the lobby, the kitchen and the manager's office is built by the player.</summary>
     private static bool IsBuildable(RoomID id) => id is not (RoomID.Lobby or RoomID.Kitchen or RoomID.Manager);
 
-    /// <summary>Checks what would break play: top levels of at least 1 and finite, positive prices and income.</summary>
+    /// <summary>
+    /// Checks what would break play: known item types once each, top levels of 1…<see cref="LevelMaxCap"/>,
+    /// finite positive prices and income at every level, prices of Extend and HireStaff not negative, and start
+    /// items that have data and start within their levels.
+    /// </summary>
     private static void CheckRoom(string file, RoomDataAsset room, StatCostConfig curves)
     {
-        foreach (var d in room.datas)
+        if (room.datas is null) throw new GameDataException(file, $"rooms[{room.roomID}].datas", "is missing");
+        var types = new HashSet<RoomItemType>();
+        for (var i = 0; i < room.datas.Count; i++)
         {
+            var d = room.datas[i] ?? throw new GameDataException(file, $"rooms[{room.roomID}].datas[{i}]", "is empty");
             var field = $"rooms[{room.roomID}].datas[{d.type}]";
+            if (!Enum.IsDefined(d.type)) throw new GameDataException(file, $"rooms[{room.roomID}].datas[{i}].type", $"{(int)d.type} is not an item type");
+            if (!types.Add(d.type)) throw new GameDataException(file, field, "the item type is listed twice");
             if (d.levelMax < 1) throw new GameDataException(file, field + ".levelMax", "must be at least 1");
+            if (d.levelMax > LevelMaxCap) throw new GameDataException(file, field + ".levelMax", $"{d.levelMax} is above the top of {LevelMaxCap}");
             if (d.IsTypeIsProfitOrSpeed())
             {
                 // The price of level L is read at L - 1, so levels -1 and 0 are asked too.
                 for (var level = -1; level <= d.levelMax; level++)
                 {
-                    var price = curves.GetCost(d.baseCost, level);
-                    if (!(price > BigNumber.ZERO)) throw new GameDataException(file, field + ".baseCost", $"gives a price that is not positive at level {level}");
-                    if (d.type == RoomItemType.Profit && room.roomID != RoomID.Power && level >= 0 && !(curves.GetIncome(d.baseProfit, level) > BigNumber.ZERO))
-                        throw new GameDataException(file, field + ".baseProfit", $"gives income that is not positive at level {level}");
+                    CheckCurve(file, field + ".baseCost", level, "price", () => curves.GetCost(d.baseCost, level));
+                    if (d.type == RoomItemType.Profit && room.roomID != RoomID.Power && level >= 0)
+                        CheckCurve(file, field + ".baseProfit", level, "income", () => curves.GetIncome(d.baseProfit, level));
                 }
             }
-            else if (d.baseCost2.Count == 0)
+            else if (d.baseCost2 is null || d.baseCost2.Count == 0)
             {
                 throw new GameDataException(file, field + ".baseCost2", "needs at least one price");
             }
+            else
+            {
+                for (var p = 0; p < d.baseCost2.Count; p++)
+                {
+                    if (d.baseCost2[p] < 0) throw new GameDataException(file, $"{field}.baseCost2[{p}]", $"{d.baseCost2[p]} is a negative price");
+                }
+            }
         }
-        foreach (var s in room.startItems)
+        if (room.startItems is null) throw new GameDataException(file, $"rooms[{room.roomID}].startItems", "is missing");
+        for (var i = 0; i < room.startItems.Count; i++)
         {
-            if (room.Find(s.type) is null) throw new GameDataException(file, $"rooms[{room.roomID}].startItems", $"item {s.type} has no data entry");
+            var s = room.startItems[i] ?? throw new GameDataException(file, $"rooms[{room.roomID}].startItems[{i}]", "is empty");
+            var data = room.Find(s.type) ?? throw new GameDataException(file, $"rooms[{room.roomID}].startItems", $"item {s.type} has no data entry");
+            if (s.level < 0 || s.level > data.levelMax)
+                throw new GameDataException(file, $"rooms[{room.roomID}].startItems[{s.type}].level", $"{s.level} is outside 0..{data.levelMax}");
         }
+    }
+
+    /// <summary>A curve value must be a finite number above zero; a curve that overflows is a fault of the data.</summary>
+    private static void CheckCurve(string file, string field, int level, string what, Func<BigNumber> value)
+    {
+        BigNumber v;
+        try
+        {
+            v = value();
+        }
+        catch (Exception e) when (e is ArithmeticException or ArgumentException)
+        {
+            throw new GameDataException(file, field, $"gives no finite {what} at level {level} with the curves of stat_cost.json ({e.Message})");
+        }
+        if (!double.IsFinite(v.v) || !(v > BigNumber.ZERO)) throw new GameDataException(file, field, $"gives a {what} that is not positive at level {level} with the curves of stat_cost.json");
     }
 
     private static T Read<T>(string path) where T : class
@@ -165,6 +221,10 @@ public sealed class GameData
         catch (JsonException e)
         {
             throw new GameDataException(path, string.IsNullOrEmpty(e.Path) ? "(root)" : e.Path, e.Message);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException or InvalidOperationException)
+        {
+            throw new GameDataException(path, "(file)", e.Message, e);
         }
     }
 

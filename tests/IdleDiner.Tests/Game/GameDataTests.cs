@@ -52,6 +52,24 @@ public sealed class GameDataTests
     [InlineData("worlds/world1/layout.json", "set", "rooms/4/opens/0", "\"Nowhere\"", "rooms[Table1].opens")]
     [InlineData("worlds/world1/layout.json", "set", "rooms/1/staffRole", "\"Juggler\"", "rooms[Lobby].staffRole")]
     [InlineData("worlds/world2/layout.json", "set", "builtAtStart/0", "\"Table9\"", "builtAtStart")]
+    [InlineData("worlds/world1/rooms.json", "set", "rooms/0/datas/0/levelMax", "100000", "rooms[Lobby].datas[Profit].levelMax")]
+    [InlineData("stat_cost.json", "set", "CostConfig/rate", "1e30", "baseCost")]
+    [InlineData("stat_cost.json", "set", "ProfitConfig/rate", "1e30", "baseProfit")]
+    [InlineData("worlds/world1/build.json", "set", "datas/0/cashRequire", "-5", "datas[Table1].cashRequire")]
+    [InlineData("worlds/world1/build.json", "set", "datas/1/energyRequire", "-1", "datas[Table2].energyRequire")]
+    [InlineData("worlds/world1/build.json", "remove", "datas/0/cashRequire", "", "datas[0]")]
+    [InlineData("worlds/world2/build.json", "remove", "datas/1/energyRequire", "", "datas[1]")]
+    [InlineData("worlds/world1/rooms.json", "set", "rooms/2/datas/2/baseCost2", "[100, -5]", "rooms[Table1].datas[Extend].baseCost2[1]")]
+    [InlineData("worlds/world1/rooms.json", "remove", "rooms/3/roomID", "", "rooms[3]")]
+    [InlineData("worlds/world1/rooms.json", "remove", "rooms/0/startItems", "", "rooms[0]")]
+    [InlineData("worlds/world1/rooms.json", "set", "rooms/0/startItems/0/level", "500", "rooms[Lobby].startItems[Profit].level")]
+    [InlineData("worlds/world1/rooms.json", "set", "rooms/0/datas/1/type", "7", "rooms[Lobby].datas[1].type")]
+    [InlineData("worlds/world1/layout.json", "set", "rooms/0/rect", "[1e400, 2, 30, 10]", "rooms[Restroom].rect[0]")]
+    [InlineData("worlds/world2/layout.json", "set", "queue/0", "[0, -1e400]", "queue[0][1]")]
+    [InlineData("worlds/world3/layout.json", "set", "door", "[5000, 0]", "door[0]")]
+    [InlineData("worlds/world1/layout.json", "set", "rooms/1/places/0", "[1]", "rooms[Lobby].places[0]")]
+    [InlineData("texts.csv", "write", "", "ID,EN\n", "line 2")]
+    [InlineData("texts.csv", "text", "", "20,Free|20,", "line 2")]
     public void One_broken_thing_stops_the_load_naming_file_and_field(string file, string edit, string path, string value, string field)
     {
         var dir = CopyShipped();
@@ -100,6 +118,9 @@ public sealed class GameDataTests
         {
             case "delete":
                 File.Delete(file);
+                return;
+            case "write":
+                File.WriteAllText(file, value);
                 return;
             case "text":
                 var parts = value.Split('|');

@@ -1,0 +1,85 @@
+using IdleDiner.Game.Core;
+using IdleDiner.Game.Restaurant;
+
+namespace IdleDiner.Game.Scenes;
+
+/// <summary>Checks of the worlds list, the build prices and the layouts, each naming the file and the field.</summary>
+public sealed partial class GameData
+{
+    /// <summary>The highest top level an item may have; per-level loops (prices, checks) never run past it.</summary>
+    public const int LevelMaxCap = 1000;
+
+    /// <summary>Every layout coordinate lies within this distance of the world's centre.</summary>
+    public const float LotHalfExtent = 200f;
+
+    private static void CheckWorlds(string file, WorldDataAsset worlds)
+    {
+        for (var i = 0; i < worlds.worldBaseDatas.Count; i++)
+        {
+            var w = worlds.worldBaseDatas[i] ?? throw new GameDataException(file, $"worldBaseDatas[{i}]", "is empty");
+            if (w.burgerRequire < 0) throw new GameDataException(file, $"worldBaseDatas[{i}].burgerRequire", $"{w.burgerRequire} is negative");
+        }
+    }
+
+    /// <summary>Build prices: each room once, a positive cash price, no negative energy or time.</summary>
+    private static void CheckBuild(string file, BuildData build)
+    {
+        if (build.datas is null) throw new GameDataException(file, "datas", "is missing");
+        var seen = new HashSet<RoomID>();
+        for (var i = 0; i < build.datas.Count; i++)
+        {
+            var d = build.datas[i] ?? throw new GameDataException(file, $"datas[{i}]", "is empty");
+            if (!Enum.IsDefined(d.buildTarget) || d.buildTarget == RoomID.None)
+                throw new GameDataException(file, $"datas[{i}].buildTarget", $"{(int)d.buildTarget} is not a room id");
+            var field = $"datas[{d.buildTarget}]";
+            if (!seen.Add(d.buildTarget)) throw new GameDataException(file, field, "the room is listed twice");
+            if (d.cashRequire <= 0) throw new GameDataException(file, field + ".cashRequire", $"{d.cashRequire} is not a positive price");
+            if (d.energyRequire < 0) throw new GameDataException(file, field + ".energyRequire", $"{d.energyRequire} is negative");
+            if (d.timeRequire < 0) throw new GameDataException(file, field + ".timeRequire", $"{d.timeRequire} is negative");
+        }
+    }
+
+    /// <summary>Every point of the layout is a pair of finite numbers within the lot; every rectangle four.</summary>
+    private static void CheckLayout(string file, WorldLayout layout)
+    {
+        if (layout.rooms is null) throw new GameDataException(file, "rooms", "is missing");
+        Point(file, "door", layout.door);
+        Point(file, "safe", layout.safe);
+        Points(file, "queue", layout.queue);
+        Points(file, "exits", layout.exits);
+        Points(file, "despawns", layout.despawns);
+        Points(file, "carRoute1", layout.carRoute1);
+        Points(file, "carRoute2", layout.carRoute2);
+        for (var i = 0; i < layout.rooms.Count; i++)
+        {
+            var room = layout.rooms[i] ?? throw new GameDataException(file, $"rooms[{i}]", "is empty");
+            var field = $"rooms[{room.id}]";
+            if (room.rect is not { Length: 4 }) throw new GameDataException(file, field + ".rect", "must be [minX, minZ, maxX, maxZ] with max above min");
+            for (var c = 0; c < 4; c++) Coordinate(file, $"{field}.rect[{c}]", room.rect[c]);
+            Points(file, field + ".places", room.places);
+            Points(file, field + ".staff", room.staff);
+            if (room.opens is null) throw new GameDataException(file, field + ".opens", "is empty");
+        }
+        if (layout.tableOrder is null) throw new GameDataException(file, "tableOrder", "is empty");
+        if (layout.builtAtStart is null) throw new GameDataException(file, "builtAtStart", "is empty");
+    }
+
+    private static void Points(string file, string field, List<float[]>? points)
+    {
+        if (points is null) throw new GameDataException(file, field, "is empty");
+        for (var i = 0; i < points.Count; i++) Point(file, $"{field}[{i}]", points[i]);
+    }
+
+    private static void Point(string file, string field, float[]? point)
+    {
+        if (point is not { Length: 2 }) throw new GameDataException(file, field, "must be a point [x, z]");
+        Coordinate(file, field + "[0]", point[0]);
+        Coordinate(file, field + "[1]", point[1]);
+    }
+
+    private static void Coordinate(string file, string field, float value)
+    {
+        if (!float.IsFinite(value) || MathF.Abs(value) > LotHalfExtent)
+            throw new GameDataException(file, field, $"{value} is not a coordinate within the lot (±{LotHalfExtent})");
+    }
+}
