@@ -21,7 +21,7 @@ public static class DesktopApp
     {
         var dataDir = Path.GetFullPath(options.DataDirectory);
         Directory.CreateDirectory(dataDir);
-        Log.OpenFile(Path.Combine(dataDir, "idlediner.log"));
+        TryOpenLog(dataDir);
         Log.Info($"IdleDiner starting; saves in {dataDir}");
 
         var fonts = FontLocator.FindBoth();
@@ -54,6 +54,19 @@ public static class DesktopApp
         return new ShiftedClock(system, start.UtcDateTime - system.UtcNow);
     }
 
+    /// <summary>Opens the log file in the save folder; a folder that takes no file leaves the log on the console.</summary>
+    internal static void TryOpenLog(string dataDir)
+    {
+        try
+        {
+            Log.OpenFile(Path.Combine(dataDir, "idlediner.log"));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine("warning: no log file in " + dataDir + ": " + e.Message);
+        }
+    }
+
     private static int RunWindow(Runtime runtime, RaylibAudioBackend? audio, PlayOptions options, string dataDir, Task<(string? Regular, string? Bold)> fonts)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -68,7 +81,11 @@ public static class DesktopApp
         try
         {
             using var screen = new ScreenRenderer(runtime, fonts);
-            Loop(runtime, screen, audio, options, dataDir);
+            if (!Loop(runtime, screen, audio, options, dataDir))
+            {
+                Console.Error.WriteLine("error: --screenshot could not be written to " + options.ScreenshotPath);
+                return 1;
+            }
         }
         finally
         {
@@ -104,10 +121,13 @@ public static class DesktopApp
         return Raylib.IsWindowReady();
     }
 
-    private static void Loop(Runtime runtime, ScreenRenderer screen, RaylibAudioBackend? audio, PlayOptions options, string dataDir)
+    /// <summary>Plays until the window closes or the frames are done; false when the asked-for screenshot failed.</summary>
+    private static bool Loop(Runtime runtime, ScreenRenderer screen, RaylibAudioBackend? audio, PlayOptions options, string dataDir)
     {
+        var shotOk = true;
         var input = new InputReader();
-        ScriptedClicks.TryParse(options.Clicks, out var clicks, out _);
+        options.TryGetWindowSize(out var clickWidth, out var clickHeight);
+        ScriptedClicks.TryParse(options.Clicks, out var clicks, out _, clickWidth, clickHeight);
         var activity = new WindowActivity();
         var stats = options.FrameStats ? new FrameStats() : null;
         var frame = 0;
@@ -148,7 +168,8 @@ public static class DesktopApp
                 Raylib.BeginDrawing();
                 screen.Draw();
                 if (f12) ScreenCapture.Save(ScreenCapture.NextPath(dataDir));
-                if (isLast && options.ScreenshotPath is not null) ScreenCapture.Save(options.ScreenshotPath);
+                // A failed screenshot still lets the game quit normally (and save); the exit code reports it.
+                if (isLast && options.ScreenshotPath is not null) shotOk = ScreenCapture.Save(options.ScreenshotPath);
                 // Ends the frame: shows it, reads the window's events and waits out the rest of the frame time.
                 Raylib.EndDrawing();
             }
@@ -173,5 +194,6 @@ public static class DesktopApp
             var perFrame = (GC.GetAllocatedBytesForCurrentThread() - settledBytes) / (double)(frame - SettleFrames);
             Log.Info(FormattableString.Invariant($"frames {frame}; {perFrame:0.##} bytes allocated per frame after the first {SettleFrames}"));
         }
+        return shotOk;
     }
 }

@@ -52,8 +52,9 @@ public sealed record PlayOptions
         if (Frames < 0) return Fail("--frames must be 0 or more");
         if (string.IsNullOrWhiteSpace(DataDirectory)) return Fail("--data-dir must name a folder");
         if (ScreenshotPath is not null && string.IsNullOrWhiteSpace(ScreenshotPath)) return Fail("--screenshot must name a file");
-        if (!TryGetWindowSize(out _, out _)) return Fail("--size must be WIDTHxHEIGHT between 640x360 and 7680x4320");
-        if (!ScriptedClicks.TryParse(Clicks, out _, out var clickError)) return Fail(clickError!);
+        if (!TryGetWindowSize(out var width, out var height)) return Fail("--size must be WIDTHxHEIGHT between 640x360 and 7680x4320");
+        if (ScreenshotPath is not null && OutputPath.CheckPng(ScreenshotPath) is { } screenshotError) return Fail("--screenshot " + screenshotError);
+        if (!ScriptedClicks.TryParse(Clicks, out _, out var clickError, width, height)) return Fail(clickError!);
         if (Now is not null && !TryParseNow(Now, out _)) return Fail("--now must be an ISO 8601 time such as 2026-12-30T13:00:00Z");
         return null;
     }

@@ -69,10 +69,10 @@ public static class Program
         });
         root.Subcommands.Add(bench);
 
-        var simMinutes = new Option<float>("--minutes") { Description = "Simulated minutes to play.", DefaultValueFactory = _ => 60f };
+        var simMinutes = new Option<float>("--minutes") { Description = $"Simulated minutes to play (above 0, at most {Simulate.MaxMinutes}).", DefaultValueFactory = _ => 60f };
         var simData = new Option<string>("--data-dir") { Description = "Folder of saves.", Required = true };
         var simSeed = new Option<int>("--seed") { Description = "Seed of the random draws.", DefaultValueFactory = _ => 1 };
-        var simSave = new Option<float>("--autosave-seconds") { Description = "Autosave period in seconds.", DefaultValueFactory = _ => 10f };
+        var simSave = new Option<float>("--autosave-seconds") { Description = $"Autosave period in seconds (above 0, at most {Simulate.MaxAutosaveSeconds}).", DefaultValueFactory = _ => 10f };
         var simulate = new Command("simulate", "Play headless on a save folder for a span of simulated time, then save and quit.")
         {
             simMinutes, simData, simSeed, simSave,
@@ -80,7 +80,15 @@ public static class Program
         simulate.SetAction(result => Guard(() => Simulate.Run(result.GetValue(simData)!, result.GetValue(simMinutes), result.GetValue(simSeed), result.GetValue(simSave))));
         root.Subcommands.Add(simulate);
 
-        return root.Parse(args).Invoke();
+        // No response files: an argument such as "@5" is a value (a malformed click), not a file to read.
+        var parsed = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
+        if (parsed.Errors.Count > 0)
+        {
+            // One line, not the help page: the first mistake, named.
+            Console.Error.WriteLine("error: " + parsed.Errors[0].Message);
+            return 1;
+        }
+        return parsed.Invoke();
     }
 
     /// <summary>Turns the input mistakes a user can make (unknown scene, unusable folder, broken data) into exit code 1.</summary>

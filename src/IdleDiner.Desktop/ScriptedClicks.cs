@@ -20,7 +20,9 @@ internal sealed class ScriptedClicks
 
     private ScriptedClicks(List<Click> clicks) => _clicks = clicks;
 
-    public static bool TryParse(IReadOnlyList<string> specs, out ScriptedClicks clicks, out string? error)
+    /// <param name="width">Width of the window the screen points must fall in.</param>
+    /// <param name="height">Height of that window.</param>
+    public static bool TryParse(IReadOnlyList<string> specs, out ScriptedClicks clicks, out string? error, int width = DesktopApp.StartWidth, int height = DesktopApp.StartHeight)
     {
         var list = new List<Click>();
         clicks = new ScriptedClicks(list);
@@ -29,12 +31,17 @@ internal sealed class ScriptedClicks
             var at = spec.LastIndexOf('@');
             if (at <= 0 || !int.TryParse(spec[(at + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out var frame))
             {
-                error = $"--click '{spec}' must end in @FRAME";
+                error = $"--click '{spec}' must be TARGET@FRAME with a frame number of 0 or more";
                 return false;
             }
             var target = spec[..at];
             if (target.StartsWith("widget:", StringComparison.Ordinal))
             {
+                if (target.Length == "widget:".Length)
+                {
+                    error = $"--click '{spec}' names no widget";
+                    return false;
+                }
                 list.Add(new Click(frame, ClickKind.Widget, default, target["widget:".Length..]));
                 continue;
             }
@@ -45,6 +52,21 @@ internal sealed class ScriptedClicks
                 !float.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var b))
             {
                 error = $"--click '{spec}' must be X,Y@F, world:X,Z@F or widget:PATH@F";
+                return false;
+            }
+            if (!float.IsFinite(a) || !float.IsFinite(b))
+            {
+                error = $"--click '{spec}' has a coordinate that is not a finite number";
+                return false;
+            }
+            var inside = world
+                ? MathF.Abs(a) <= Game.Scenes.GameData.LotHalfExtent && MathF.Abs(b) <= Game.Scenes.GameData.LotHalfExtent
+                : a >= 0 && b >= 0 && a < width && b < height;
+            if (!inside)
+            {
+                error = world
+                    ? $"--click '{spec}' lies outside the lot (±{Game.Scenes.GameData.LotHalfExtent})"
+                    : $"--click '{spec}' lies outside the {width}x{height} window";
                 return false;
             }
             list.Add(new Click(frame, world ? ClickKind.World : ClickKind.Screen, new Vector2(a, b), null));

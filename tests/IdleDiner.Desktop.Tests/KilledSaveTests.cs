@@ -23,7 +23,7 @@ public sealed class KilledSaveTests
             for (var round = 0; round < 6; round++)
             {
                 var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-                foreach (var a in new[] { dll, "simulate", "--minutes", "100000", "--data-dir", dir, "--autosave-seconds", "0.02" }) info.ArgumentList.Add(a);
+                foreach (var a in new[] { dll, "simulate", "--minutes", "1440", "--data-dir", dir, "--autosave-seconds", "0.02" }) info.ArgumentList.Add(a);
                 using var process = Process.Start(info)!;
                 var storeFile = Path.Combine(dir, PrefsStore.FileName);
                 // Wait until the game is saving, then kill it at a random moment.

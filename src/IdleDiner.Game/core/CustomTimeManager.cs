@@ -38,6 +38,9 @@ public sealed class CustomTimeManager : ISavedRecord, ICheckedRecord
 
     public string StoreKey => Key;
 
+    /// <summary>A latest universal time the clock may be saved at (a simulated run set ahead of the real clock); null: no limit.</summary>
+    [JsonIgnore] public Func<DateTime>? LatestSavedTime { get; set; }
+
     /// <summary>Raised when a later calendar day begins while playing (free offers reset).</summary>
     [JsonIgnore] public Action? DayChanged { get; set; }
 
@@ -104,7 +107,8 @@ public sealed class CustomTimeManager : ISavedRecord, ICheckedRecord
     public void SaveData(PrefsStore prefs)
     {
         if (IsStoryRunning()) return;
-        trueDateOff = Format(_lastPlayedUtc);
+        var latest = LatestSavedTime?.Invoke();
+        trueDateOff = Format(latest is { } cap && cap < _lastPlayedUtc ? cap : _lastPlayedUtc);
         SaveStore.Write(prefs, Key, this);
     }
 

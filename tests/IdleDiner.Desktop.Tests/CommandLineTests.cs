@@ -1,0 +1,92 @@
+using IdleDiner.Engine.Prefs;
+using IdleDiner.Game.Core;
+
+namespace IdleDiner.Desktop.Tests;
+
+/// <summary>Mistakes on the command line end the run before it starts: exit code 1 and one line naming the option.</summary>
+public sealed class CommandLineTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "idlediner-cli-" + Guid.NewGuid().ToString("N"));
+
+    [Theory]
+    [InlineData("--minutes", "simulate", "--minutes", "1e39")]
+    [InlineData("--minutes", "simulate", "--minutes", "NaN")]
+    [InlineData("--minutes", "simulate", "--minutes", "-1")]
+    [InlineData("--minutes", "simulate", "--minutes", "abc")]
+    [InlineData("--autosave-seconds", "simulate", "--autosave-seconds", "NaN")]
+    [InlineData("--autosave-seconds", "simulate", "--autosave-seconds", "Infinity")]
+    [InlineData("'@5'", "--click", "@5")]
+    [InlineData("'NaN,5@1'", "--click", "NaN,5@1")]
+    [InlineData("'5000,5@1'", "--click", "5000,5@1")]
+    [InlineData("'world:1e9,0@3'", "--click", "world:1e9,0@3")]
+    [InlineData("'widget:@3'", "--click", "widget:@3")]
+    [InlineData("--screenshot", "--screenshot", "/proc/no-such-folder/shot.png")]
+    [InlineData("--screenshot", "--screenshot", "shot.txt")]
+    [InlineData("--frames", "--frames", "-3")]
+    public void A_bad_option_exits_1_with_one_line_naming_it(string named, params string[] args)
+    {
+        var all = new List<string>(args);
+        if (args[0] == "simulate" || !args.Contains("--data-dir")) all.AddRange(["--data-dir", _dir]);
+        var (code, output, errors) = GameProcess.Run(TimeSpan.FromSeconds(60), all.ToArray());
+
+        Assert.Equal(1, code);
+        var lines = errors.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.True(lines.Length == 1, "expected one line, got: " + errors);
+        Assert.StartsWith("error: ", lines[0]);
+        Assert.Contains(named, lines[0]);
+        Assert.Equal("", output.Trim());
+        Assert.False(File.Exists(Path.Combine(_dir, PrefsStore.FileName)), "the run started");
+    }
+
+    [Fact]
+    public void Simulate_plays_from_the_saved_last_played_time_and_never_saves_a_future_one()
+    {
+        // Last played ten minutes ago; thirty simulated minutes would end twenty minutes from now.
+        var before = DateTime.UtcNow;
+        var prefs = new PrefsStore(_dir);
+        SaveStore.Write(prefs, CustomTimeManager.Key, new CustomTimeManager { trueDateOff = CustomTimeManager.Format(before.AddMinutes(-10)), DayRealPlayed = 1 });
+        prefs.Save();
+
+        var (code, _, errors) = GameProcess.Run(TimeSpan.FromSeconds(120), "simulate", "--minutes", "30", "--data-dir", _dir);
+
+        Assert.True(code == 0, errors);
+        var saved = LastPlayed();
+        Assert.True(saved <= DateTime.UtcNow.AddSeconds(1), $"saved {saved:O} lies in the future");
+        Assert.True(saved >= before.AddSeconds(-1), $"saved {saved:O} is older than the run");
+
+        // Last played two hours ago: the run covers 30 minutes from then and saves that time.
+        var prefs2 = new PrefsStore(_dir);
+        var start = DateTime.UtcNow.AddHours(-2);
+        SaveStore.Write(prefs2, CustomTimeManager.Key, new CustomTimeManager { trueDateOff = CustomTimeManager.Format(start), DayRealPlayed = 1 });
+        prefs2.Save();
+        (code, _, errors) = GameProcess.Run(TimeSpan.FromSeconds(120), "simulate", "--minutes", "30", "--data-dir", _dir);
+        Assert.True(code == 0, errors);
+        Assert.InRange(LastPlayed(), start.AddMinutes(30).AddSeconds(-2), start.AddMinutes(30).AddSeconds(2));
+    }
+
+    [Fact]
+    public void Simulate_exits_1_naming_the_reason_when_its_save_cannot_be_written()
+    {
+        // The store's file is a folder: nothing can replace it.
+        Directory.CreateDirectory(Path.Combine(_dir, PrefsStore.FileName));
+
+        var (code, _, errors) = GameProcess.Run(TimeSpan.FromSeconds(60), "simulate", "--minutes", "0.5", "--data-dir", _dir);
+
+        Assert.Equal(1, code);
+        Assert.Contains("progress could not be saved", errors);
+    }
+
+    /// <summary>The saved last-played time, universal.</summary>
+    private DateTime LastPlayed()
+    {
+        var stored = SaveStore.Read<CustomTimeManager>(new PrefsStore(_dir), CustomTimeManager.Key)!;
+        Assert.True(CustomTimeManager.TryParse(stored.trueDateOff, out var utc), stored.trueDateOff);
+        return utc;
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_dir, recursive: true); }
+        catch (DirectoryNotFoundException) { }
+    }
+}
