@@ -21,6 +21,8 @@ public static class DesktopApp
     {
         var dataDir = Path.GetFullPath(options.DataDirectory);
         Directory.CreateDirectory(dataDir);
+        using var folderLock = FolderLock.TryAcquire(dataDir, out var lockError);
+        if (folderLock is null) return PlayOptions.Fail(lockError!);
         TryOpenLog(dataDir);
         Log.Info($"IdleDiner starting; saves in {dataDir}");
 

@@ -22,6 +22,8 @@ public static class FrameBench
         Log.ToConsole = false;
         try
         {
+            using var folderLock = FolderLock.TryAcquire(dir, out var lockError);
+            if (folderLock is null) return PlayOptions.Fail(lockError!);
             var result = Measure(new PrefsStore(dir), options.Scene, new Warmup(options.Warmup, TimeSpan.FromSeconds(options.WarmupSeconds)), options.Frames, options.Full);
             Console.WriteLine(FormattableString.Invariant($"frame_ns={result.MedianFrameNs} p99_ns={result.P99FrameNs} alloc_bytes_per_frame={result.AllocBytesPerFrame:0.##}"));
             return 0;

@@ -76,6 +76,31 @@ public sealed class CommandLineTests : IDisposable
         Assert.Contains("progress could not be saved", errors);
     }
 
+    [Fact]
+    public void A_second_game_on_the_same_save_folder_is_refused()
+    {
+        var info = new System.Diagnostics.ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "IdleDiner.dll"), "simulate", "--minutes", "1440", "--data-dir", _dir }) info.ArgumentList.Add(a);
+        using var first = System.Diagnostics.Process.Start(info)!;
+        try
+        {
+            // The first game holds the folder once its store exists.
+            var deadline = DateTime.UtcNow.AddSeconds(60);
+            while (!File.Exists(Path.Combine(_dir, "idlediner.log")) && DateTime.UtcNow < deadline && !first.HasExited) Thread.Sleep(20);
+            if (first.HasExited) Assert.Fail("the first game stopped: " + first.StandardError.ReadToEnd());
+
+            var (code, output, errors) = GameProcess.Run(TimeSpan.FromSeconds(60), "simulate", "--minutes", "0.1", "--data-dir", _dir);
+
+            Assert.True(code == 1, output + errors);
+            Assert.Contains("already using the save folder", errors);
+        }
+        finally
+        {
+            first.Kill(entireProcessTree: true);
+            first.WaitForExit();
+        }
+    }
+
     /// <summary>The saved last-played time, universal.</summary>
     private DateTime LastPlayed()
     {
