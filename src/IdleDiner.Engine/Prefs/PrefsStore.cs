@@ -241,14 +241,20 @@ public sealed class PrefsStore
         try
         {
             bytes = File.ReadAllBytes(_path);
-            using var doc = JsonDocument.Parse(bytes);
+            using var doc = ParseStore(bytes, ref skipped);
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the file is not a JSON object");
             foreach (var prop in doc.RootElement.EnumerateObject())
             {
                 switch (prop.Value.ValueKind)
                 {
                     case JsonValueKind.String:
-                        _values[prop.Name] = new PrefValue(PrefKind.String, 0, 0, prop.Value.GetString());
+                        // A text with bytes that are not UTF-8 is dropped alone; the other keys still load.
+                        if (TryGetText(prop.Value, out var str)) _values[prop.Name] = new PrefValue(PrefKind.String, 0, 0, str);
+                        else
+                        {
+                            Log.Warn($"prefs: key '{prop.Name}' holds a text that is not valid UTF-8 and is skipped");
+                            skipped++;
+                        }
                         break;
                     case JsonValueKind.Number:
                         var raw = prop.Value.GetRawText();
@@ -285,6 +291,32 @@ public sealed class PrefsStore
             return;
         }
         if (skipped > 0) Log.Warn($"prefs: {skipped} key(s) of {_path} were skipped; {KeepFileAside(bytes)}");
+    }
+
+    /// <summary>
+    /// The store's JSON. Bytes that are not UTF-8 are read as replacement characters, so one damaged text
+    /// costs that text only (the file is kept aside as it was), not every key of the store.
+    /// </summary>
+    private JsonDocument ParseStore(byte[] bytes, ref int skipped)
+    {
+        if (System.Text.Unicode.Utf8.IsValid(bytes)) return JsonDocument.Parse(bytes);
+        Log.Warn($"prefs: {_path} holds bytes that are not UTF-8; they are read as replacement characters");
+        skipped++;
+        return JsonDocument.Parse(Encoding.UTF8.GetString(bytes));
+    }
+
+    private static bool TryGetText(JsonElement element, out string? text)
+    {
+        try
+        {
+            text = element.GetString();
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            text = null;
+            return false;
+        }
     }
 
     /// <summary>

@@ -122,6 +122,11 @@ public sealed class RecordCheck
 
     private void Compare(JsonElement stored, JsonElement written, string path)
     {
+        if (stored.ValueKind == JsonValueKind.Null && written.ValueKind != JsonValueKind.Null)
+        {
+            if (_notes.Count < 20) Note(path.Length == 0 ? "(record)" : path, "null, set to its fresh value");
+            return;
+        }
         if (stored.ValueKind == JsonValueKind.Object && written.ValueKind == JsonValueKind.Object)
         {
             foreach (var p in stored.EnumerateObject())

@@ -42,13 +42,13 @@ public sealed class MarketingManager : JsonRecord<MarketingManager>, IOfflineRec
     {
         Log.Info("MarketingManager LoadData");
         LoadData(prefs);
+        // A campaign that ran out while away ends at 0; a stored value out of range is left for the check to note.
         if (remainBoostSeconds > 0)
         {
-            remainBoostSeconds -= Math.Max(0, offlineSeconds);
+            remainBoostSeconds = Math.Max(0, remainBoostSeconds - Math.Max(0, offlineSeconds));
             isDirty = true;
         }
         AdsCampainBooting = remainBoostSeconds > 0;
-        if (!AdsCampainBooting) remainBoostSeconds = 0;
     }
 
     /// <summary>Campaign time is real time: the game-time step is divided by the time scale.</summary>
