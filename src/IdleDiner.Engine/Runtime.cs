@@ -200,7 +200,7 @@ public sealed class Runtime
             if (!b.Destroyed) b.CallOnApplicationQuit();
         }
         // The process may end right after this: the last text has to be on the disk first.
-        Prefs.FlushIfDirty();
+        Prefs.FlushIfDirty(force: true);
         Prefs.WaitForWrites();
     }
 }

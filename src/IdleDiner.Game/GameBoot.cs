@@ -57,6 +57,7 @@ public static class GameBoot
             GameText = data.Text,
         };
         profile.EnsureLoaded();
+        managers.AddComponent<Ui.SaveWarningStrip>();
         PoolTemplates.Register(runtime);
 
         for (var w = 1; w <= data.WorldCount; w++)

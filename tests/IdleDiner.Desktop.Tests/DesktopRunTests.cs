@@ -70,6 +70,27 @@ public sealed class DesktopRunTests : IDisposable
         Assert.True(Paper(PngImage.Read(before)) < 5, "the paper colour is there without a panel");
     }
 
+    /// <summary>A save folder that takes no store file: the window says so in a red strip below the counters.</summary>
+    [DisplayFact]
+    public void The_window_shows_the_warning_strip_while_progress_cannot_be_saved()
+    {
+        Directory.CreateDirectory(Path.Combine(_dir, IdleDiner.Engine.Prefs.PrefsStore.FileName));
+        var shot = Path.Combine(_dir, "warning.png");
+        var (code, output, errors) = GameProcess.Run(TimeSpan.FromSeconds(120), "--frames", "60", "--screenshot", shot, "--data-dir", _dir);
+
+        Assert.True(code == 0, $"exit code {code}\n{output}\n{errors}");
+        var image = PngImage.Read(shot);
+        // The strip spans the middle of the window from y 134 to 174 in the strip's red (220, 70, 60).
+        var red = 0;
+        for (var x = 200; x < 1080; x += 8)
+        {
+            var i = (140 * image.Width + x) * image.Channels;
+            if (Math.Abs(image.Pixels[i] - 220) < 12 && Math.Abs(image.Pixels[i + 1] - 70) < 12 && Math.Abs(image.Pixels[i + 2] - 60) < 12) red++;
+        }
+        Assert.True(red > 80, $"the strip is not on screen ({red} red samples of 110)");
+        Assert.Contains("Progress cannot be saved", output);
+    }
+
     [Fact]
     public void A_malformed_click_exits_with_code_1_and_says_why()
     {

@@ -100,13 +100,29 @@ public sealed class PrefsStore
 
     /// <summary>
     /// Queues a write of the store when something changed since the last one, without waiting for the disk,
-    /// and reports the outcome of writes that finished since the last call.
+    /// and reports the outcome of writes that finished since the last call. After a failed write the next try
+    /// is at once, then they wait 2, 4, 8 … calls (at most <see cref="MaxRetryWait"/>), so a folder that takes
+    /// no file is not hit every frame; <paramref name="force"/> (quitting) tries at once.
     /// </summary>
-    public void FlushIfDirty()
+    public void FlushIfDirty(bool force = false)
     {
         CollectFinishedWrites();
-        if (IsDirty) Queue();
+        if (!IsDirty) return;
+        if (!force && _retryWait > 0)
+        {
+            _retryWait--;
+            return;
+        }
+        Queue();
     }
+
+    /// <summary>The most calls of <see cref="FlushIfDirty"/> skipped between two tries after failures.</summary>
+    public const int MaxRetryWait = 600;
+
+    /// <summary>Writes tried since the last success that failed.</summary>
+    public int FailedWrites { get; private set; }
+
+    private int _retryWait;
 
     /// <summary>
     /// Writes the store to disk and waits until it is there. A write that fails (disk full, folder gone) is
@@ -157,10 +173,15 @@ public sealed class PrefsStore
                 WriteCount++;
                 if (LastWriteError is not null) Log.Info($"prefs: {_path} written again");
                 LastWriteError = null;
+                FailedWrites = 0;
+                _retryWait = 0;
                 continue;
             }
             if (LastWriteError is null) Log.Error($"prefs: could not write {_path}: {result.Error}; will retry");
             LastWriteError = result.Error;
+            FailedWrites++;
+            // The first retry is at once (a passing hitch); later ones wait longer and longer.
+            _retryWait = FailedWrites <= 1 ? 0 : Math.Min(1 << Math.Min(FailedWrites - 1, 10), MaxRetryWait);
             // Only a failure of the newest text leaves the disk behind the store; an older one was replaced already.
             if (result.Generation == _generation) IsDirty = true;
             WriteFailed?.Invoke(result.Error);

@@ -61,6 +61,27 @@ public static class SaveStore
         return true;
     }
 
+    /// <summary>
+    /// Why progress is not reaching the disk now, or null when the last write succeeded and every record
+    /// wrote: the store's write error first, else the first record the writer refused. Makes no new string
+    /// while the problem stays the same.
+    /// </summary>
+    public static string? Problem(PrefsStore prefs)
+    {
+        if (prefs.LastWriteError is { } error) return error;
+        var state = States.GetOrCreateValue(prefs);
+        foreach (var key in state.Refused)
+        {
+            if (state.ProblemKey != key)
+            {
+                state.ProblemKey = key;
+                state.ProblemText = $"the record '{key}' holds a value that cannot be written";
+            }
+            return state.ProblemText;
+        }
+        return null;
+    }
+
     /// <summary>The keys of records the writer refused since they last wrote; empty when every record writes.</summary>
     public static IReadOnlyCollection<string> RefusedRecords(PrefsStore prefs) => States.GetOrCreateValue(prefs).Refused;
 
@@ -114,5 +135,7 @@ public static class SaveStore
         public readonly Dictionary<string, byte[]> Written = new();
         public readonly HashSet<string> Refused = new();
         public readonly HashSet<string> KeptAside = new();
+        public string? ProblemKey;
+        public string? ProblemText;
     }
 }

@@ -103,4 +103,5 @@ public static class TextIds
     public const int Total = 1507;
     public const int IngredientTips = 1508;
     public const int NoIngredientTips = 1509;
+    public const int ProgressCannotBeSaved = 644;
 }
