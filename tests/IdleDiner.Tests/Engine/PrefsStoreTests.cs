@@ -135,4 +135,68 @@ public sealed class PrefsStoreTests
         Assert.Null(store.LastWriteError);
         Assert.Equal(9, new PrefsStore(dir.Path).GetInt("coins"));
     }
+
+    [Fact]
+    public void A_key_that_cannot_be_kept_is_skipped_the_file_is_kept_aside_once_and_the_other_keys_load()
+    {
+        using var dir = new TempFolder();
+        var file = Path.Combine(dir.Path, PrefsStore.FileName);
+        File.WriteAllText(file, "{\"big\": 1e400, \"flag\": true, \"ok\": 2}");
+
+        for (var i = 0; i < 3; i++) Assert.Equal(2, new PrefsStore(dir.Path).GetInt("ok"));
+
+        var aside = Assert.Single(Directory.GetFiles(dir.Path, PrefsStore.FileName + ".broken-*"));
+        Assert.Equal(File.ReadAllText(file), File.ReadAllText(aside));
+    }
+
+    [Fact]
+    public void A_record_written_as_a_json_object_is_read_as_its_text()
+    {
+        using var dir = new TempFolder();
+        File.WriteAllText(Path.Combine(dir.Path, PrefsStore.FileName), "{\"Rec\": {\"a\": [1, 2]}, \"List\": [3]}");
+
+        var store = new PrefsStore(dir.Path);
+
+        Assert.Equal("{\"a\": [1, 2]}", store.GetString("Rec"));
+        Assert.Equal("[3]", store.GetString("List"));
+    }
+
+    [Fact]
+    public void A_text_with_bytes_that_are_not_utf8_costs_only_that_text()
+    {
+        using var dir = new TempFolder();
+        var bytes = System.Text.Encoding.UTF8.GetBytes("{\"bad\": \"ab#cd\", \"ok\": \"fine\"}");
+        bytes[Array.IndexOf(bytes, (byte)'#')] = 0xEE;
+        File.WriteAllBytes(Path.Combine(dir.Path, PrefsStore.FileName), bytes);
+
+        var store = new PrefsStore(dir.Path);
+
+        Assert.Equal("fine", store.GetString("ok"));
+        Assert.Single(Directory.GetFiles(dir.Path, PrefsStore.FileName + ".broken-*"));
+    }
+
+    [Fact]
+    public void A_store_file_that_is_a_folder_or_a_pipe_loads_empty_without_waiting_and_its_save_fails_loudly()
+    {
+        using var dir = new TempFolder();
+        var file = Path.Combine(dir.Path, PrefsStore.FileName);
+        Directory.CreateDirectory(file);
+        var store = new PrefsStore(dir.Path);
+        Assert.Equal(0, store.Count);
+        store.SetInt("a", 1);
+        Assert.False(store.Save());
+        Assert.NotNull(store.LastWriteError);
+        Assert.True(store.IsDirty);
+        Directory.Delete(file);
+
+        if (!OperatingSystem.IsLinux()) return;
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", file)) mkfifo.WaitForExit();
+        // A pipe with no writer would block a reader for ever; the store does not read it.
+        var fromPipe = new PrefsStore(dir.Path);
+        Assert.Equal(0, fromPipe.Count);
+        fromPipe.SetInt("a", 2);
+        Assert.True(fromPipe.Save());
+        Assert.Null(fromPipe.LastWriteError);
+        Assert.Equal(2, new PrefsStore(dir.Path).GetInt("a"));
+    }
 }
