@@ -17,6 +17,9 @@ public static class DesktopApp
     public const int StartWidth = 1280;
     public const int StartHeight = 720;
 
+    /// <summary>The frame length of a fixed-step run.</summary>
+    public const float FixedStep = 1f / 60f;
+
     public static int Run(PlayOptions options)
     {
         var dataDir = Path.GetFullPath(options.DataDirectory);
@@ -37,6 +40,10 @@ public static class DesktopApp
             runtime.AddSystem(new CameraInput(runtime));
             // Booting before the window opens lets a bad scene name fail without a flash of a window.
             Demo.DemoBoot.Start(runtime, new GameBootOptions { Scene = options.Scene, EventsFile = Path.Combine(dataDir, "events.jsonl") });
+            // Its clock may run ahead of the real one when frames are quick; the saved last-played time never does.
+            // (A clock started at a chosen time with --now is meant to differ from the real one, so it is not held back.)
+            if (options.UsesFixedStep && options.Now is null && runtime.GetService<Game.Core.ProfileManager>() is { } profile)
+                profile.PlayerData.timeManager.LatestSavedTime = static () => DateTime.UtcNow;
             return RunWindow(runtime, audio as RaylibAudioBackend, options, dataDir, fonts);
         }
         finally
@@ -47,13 +54,22 @@ public static class DesktopApp
         }
     }
 
-    /// <summary>The machine's clock, or with <c>--now</c> the same clock shifted to start at the time asked for.</summary>
+    /// <summary>
+    /// The machine's clock, or with <c>--now</c> the same clock shifted to start at the time asked for. A fixed-step
+    /// run keeps a clock of its own, moved by the step each frame, so its time is the same every run.
+    /// </summary>
     private static IClock StartClock(PlayOptions options)
     {
         var system = new SystemClock();
-        if (options.Now is null || !PlayOptions.TryParseNow(options.Now, out var start)) return system;
-        Log.Info("clock starts at " + start.ToString("o", System.Globalization.CultureInfo.InvariantCulture));
-        return new ShiftedClock(system, start.UtcDateTime - system.UtcNow);
+        DateTimeOffset? asked = options.Now is not null && PlayOptions.TryParseNow(options.Now, out var start) ? start : null;
+        if (asked is { } at) Log.Info("clock starts at " + at.ToString("o", System.Globalization.CultureInfo.InvariantCulture));
+        if (options.UsesFixedStep)
+        {
+            var offset = TimeZoneInfo.Local.GetUtcOffset(DateTime.UtcNow);
+            var utc = asked?.UtcDateTime ?? DateTime.UtcNow;
+            return new ManualClock(DateTime.SpecifyKind(utc + offset, DateTimeKind.Unspecified)) { UtcOffset = offset };
+        }
+        return asked is { } shifted ? new ShiftedClock(system, shifted.UtcDateTime - system.UtcNow) : system;
     }
 
     /// <summary>Opens the log file in the save folder; a folder that takes no file leaves the log on the console.</summary>
@@ -158,6 +174,11 @@ public static class DesktopApp
             // A paused game stands still, as a phone app does in the background: the time away is paid as
             // offline earnings when it resumes, so running it meanwhile would pay twice.
             if (runtime.IsPaused) runtime.Input.EndFrame();
+            else if (runtime.Time.Clock is ManualClock fixedClock)
+            {
+                fixedClock.Advance(TimeSpan.FromSeconds(FixedStep));
+                runtime.Frame(FixedStep);
+            }
             else runtime.Frame(MathF.Min(delta, 0.1f));
             audio?.Update();
             frame++;

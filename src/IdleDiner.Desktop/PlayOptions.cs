@@ -46,6 +46,12 @@ public sealed record PlayOptions
         DateTimeOffset.TryParse(text, System.Globalization.CultureInfo.InvariantCulture,
             System.Globalization.DateTimeStyles.AssumeUniversal, out time) && text.Contains('T');
 
+    /// <summary>Advance one fixed step per frame (on a clock of its own) instead of by the real frame time.</summary>
+    public bool FixedStep { get; init; }
+
+    /// <summary>Scripted clicks are played by frame, so they need frames of a fixed length to do the same thing every run.</summary>
+    public bool UsesFixedStep => FixedStep || Clicks.Count > 0;
+
     /// <summary>Null when the options are usable, else exit code 1 after printing why.</summary>
     public int? Validate()
     {

@@ -13,7 +13,8 @@ public static class Program
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder of saves and the log (default: the user's data folder)." };
         var scene = new Option<string?>("--scene") { Description = "Scene to open first." };
         var seed = new Option<int>("--seed") { Description = "Seed of the game's random numbers.", DefaultValueFactory = _ => 1 };
-        var click = new Option<string[]>("--click") { Description = "Click at a frame: X,Y@F (screen), world:X,Z@F (floor) or widget:PATH@F; repeatable." };
+        var click = new Option<string[]>("--click") { Description = "Click at a frame: X,Y@F (screen), world:X,Z@F (floor) or widget:PATH@F; repeatable. Implies --fixed-step." };
+        var fixedStep = new Option<bool>("--fixed-step") { Description = "Advance the game one fixed 1/60 s step per frame, so a run does the same thing every time." };
         var size = new Option<string?>("--size") { Description = "Window size as WIDTHxHEIGHT (default 1280x720)." };
         var now = new Option<string?>("--now") { Description = "Start the game's clock at this ISO 8601 time (e.g. 2026-12-30T13:00:00Z), for scripted runs." };
 
@@ -25,7 +26,7 @@ public static class Program
             if (!GraphicsQualities.TryParse(r.GetValueOrDefault<string?>(), out _)) r.AddError("--quality must be auto, low or high");
         });
 
-        var root = new RootCommand("IdleDiner: an idle restaurant game.") { frames, screenshot, dataDir, scene, seed, click, frameStats, quality, size, now };
+        var root = new RootCommand("IdleDiner: an idle restaurant game.") { frames, screenshot, dataDir, scene, seed, click, fixedStep, frameStats, quality, size, now };
         root.SetAction(result =>
         {
             var options = new PlayOptions
@@ -40,6 +41,7 @@ public static class Program
                 Quality = GraphicsQualities.TryParse(result.GetValue(quality), out var q) ? q : null,
                 WindowSize = result.GetValue(size),
                 Now = result.GetValue(now),
+                FixedStep = result.GetValue(fixedStep),
             };
             return Guard(() => options.Validate() ?? DesktopApp.Run(options));
         });

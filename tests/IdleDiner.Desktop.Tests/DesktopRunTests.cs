@@ -70,6 +70,25 @@ public sealed class DesktopRunTests : IDisposable
         Assert.True(Paper(PngImage.Read(before)) < 5, "the paper colour is there without a panel");
     }
 
+    /// <summary>The same clicks on fixed steps do the same thing every run: two runs end in the same wallet and rooms.</summary>
+    [DisplayFact]
+    public void Scripted_runs_on_fixed_steps_end_in_the_same_save()
+    {
+        var texts = new List<string>();
+        for (var run = 0; run < 2; run++)
+        {
+            var dir = Path.Combine(_dir, "run" + run);
+            var (code, output, errors) = GameProcess.Run(TimeSpan.FromSeconds(120),
+                "--frames", "400", "--data-dir", dir, "--seed", "3",
+                "--click", "world:-16,-2@60", "--click", "widget:PanelManagerBuild/Box/BtnBuild@110");
+            Assert.True(code == 0, $"exit code {code}\n{output}\n{errors}");
+            var prefs = new IdleDiner.Engine.Prefs.PrefsStore(dir);
+            texts.Add(prefs.GetString("ResourceSave") + "\n" + prefs.GetString("RoomSave_1"));
+        }
+        Assert.Contains("\"roomID\":1", texts[0]);
+        Assert.Equal(texts[0], texts[1]);
+    }
+
     /// <summary>A save folder that takes no store file: the window says so in a red strip below the counters.</summary>
     [DisplayFact]
     public void The_window_shows_the_warning_strip_while_progress_cannot_be_saved()
