@@ -217,6 +217,8 @@ public static class DesktopApp
             var perFrame = (GC.GetAllocatedBytesForCurrentThread() - settledBytes) / (double)(frame - SettleFrames);
             Log.Info(FormattableString.Invariant($"frames {frame}; {perFrame:0.##} bytes allocated per frame after the first {SettleFrames}"));
         }
+        // Game time per frame tells a fixed-step run (frames / 60 exactly) from one on the real clock.
+        Log.Info(FormattableString.Invariant($"played {frame} frames, {runtime.Time.UnscaledTime:0.0000} s of game time"));
         return shotOk;
     }
 }

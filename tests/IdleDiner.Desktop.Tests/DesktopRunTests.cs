@@ -82,6 +82,8 @@ public sealed class DesktopRunTests : IDisposable
                 "--frames", "400", "--data-dir", dir, "--seed", "3",
                 "--click", "world:-16,-2@60", "--click", "widget:PanelManagerBuild/Box/BtnBuild@110");
             Assert.True(code == 0, $"exit code {code}\n{output}\n{errors}");
+            // One 1/60 s step per frame, whatever the real frame times were.
+            Assert.Contains("played 400 frames, 6.6667 s of game time", output);
             var prefs = new IdleDiner.Engine.Prefs.PrefsStore(dir);
             texts.Add(prefs.GetString("ResourceSave") + "\n" + prefs.GetString("RoomSave_1"));
         }
