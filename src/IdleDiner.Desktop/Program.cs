@@ -26,9 +26,17 @@ public static class Program
             if (!GraphicsQualities.TryParse(r.GetValueOrDefault<string?>(), out _)) r.AddError("--quality must be auto, low or high");
         });
 
-        var root = new RootCommand("IdleDiner: an idle restaurant game.") { frames, screenshot, dataDir, scene, seed, click, fixedStep, frameStats, quality, size, now };
+        var restoreBackup = new Option<string?>("--restore-backup") { Description = "List the save's rolling backups, or put back the one named, keeping the current save aside; then exit.", Arity = ArgumentArity.ZeroOrOne };
+        var exportSave = new Option<string?>("--export-save") { Description = "Write the save as text to this file (- for the standard output); then exit." };
+        var importSave = new Option<string?>("--import-save") { Description = "Check the save in this file as a load does and make it the save, keeping the current one aside; then exit." };
+
+        var root = new RootCommand("IdleDiner: an idle restaurant game.") { frames, screenshot, dataDir, scene, seed, click, fixedStep, frameStats, quality, size, now, restoreBackup, exportSave, importSave };
         root.SetAction(result =>
         {
+            var folder = result.GetValue(dataDir) ?? PrefsStore.DefaultDirectory();
+            if (result.GetResult(restoreBackup) is not null) return Guard(() => SaveCommands.RestoreBackup(folder, result.GetValue(restoreBackup)));
+            if (result.GetValue(exportSave) is { } exportPath) return Guard(() => SaveCommands.Export(folder, exportPath));
+            if (result.GetValue(importSave) is { } importPath) return Guard(() => SaveCommands.Import(folder, importPath));
             var options = new PlayOptions
             {
                 Frames = result.GetValue(frames),

@@ -58,6 +58,7 @@ public static class GameBoot
         };
         profile.EnsureLoaded();
         managers.AddComponent<Ui.SaveWarningStrip>();
+        managers.AddComponent<SaveBackups>();
         PoolTemplates.Register(runtime);
 
         for (var w = 1; w <= data.WorldCount; w++)

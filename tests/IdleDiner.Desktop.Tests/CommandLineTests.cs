@@ -101,6 +101,49 @@ public sealed class CommandLineTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_save_exported_damaged_and_imported_is_checked_like_a_load_and_the_replaced_save_can_be_restored()
+    {
+        var (code, _, errors) = GameProcess.Run(TimeSpan.FromSeconds(60), "simulate", "--minutes", "0.5", "--data-dir", _dir);
+        Assert.True(code == 0, errors);
+        var exported = Path.Combine(_dir, "..", Path.GetFileName(_dir) + "-export.json");
+        try
+        {
+            (code, _, errors) = GameProcess.Run(TimeSpan.FromSeconds(60), "--export-save", exported, "--data-dir", _dir);
+            Assert.True(code == 0, errors);
+            var text = File.ReadAllText(exported);
+            Assert.Contains(ResourceSave.Key, text);
+
+            // Negative gems in the file to import: the import mends them and keeps the text aside.
+            var root = System.Text.Json.Nodes.JsonNode.Parse(text)!.AsObject();
+            root[ResourceSave.Key] = root[ResourceSave.Key]!.GetValue<string>().Replace("\"gm\":0", "\"gm\":-50", StringComparison.Ordinal);
+            File.WriteAllText(exported, root.ToJsonString());
+            var before = File.ReadAllText(Path.Combine(_dir, PrefsStore.FileName));
+            (code, var output, errors) = GameProcess.Run(TimeSpan.FromSeconds(60), "--import-save", exported, "--data-dir", _dir);
+            Assert.True(code == 0, errors);
+            Assert.Contains("mended", output);
+            Assert.Equal(0, SaveStore.Read<ResourceSave>(new PrefsStore(_dir), ResourceSave.Key)!.gm);
+            Assert.Single(Directory.GetFiles(_dir, "import-backup-ResourceSave-*.json"));
+
+            // The save the import replaced is listed and can be put back.
+            var replaced = Assert.Single(Directory.GetFiles(Path.Combine(_dir, StoreBackups.FolderName), "replaced-*.json"));
+            Assert.Equal(before, File.ReadAllText(replaced));
+            (code, output, errors) = GameProcess.Run(TimeSpan.FromSeconds(60), "--restore-backup", "--data-dir", _dir);
+            Assert.True(code == 0, errors);
+            (code, _, errors) = GameProcess.Run(TimeSpan.FromSeconds(60), "--restore-backup", "prefs-19990101-000000.json", "--data-dir", _dir);
+            Assert.Equal(1, code);
+            Assert.Contains("no backup", errors);
+
+            (code, _, errors) = GameProcess.Run(TimeSpan.FromSeconds(60), "--import-save", Path.Combine(_dir, "idlediner.log"), "--data-dir", _dir);
+            Assert.Equal(1, code);
+            Assert.Contains("not a save", errors);
+        }
+        finally
+        {
+            File.Delete(exported);
+        }
+    }
+
     /// <summary>The saved last-played time, universal.</summary>
     private DateTime LastPlayed()
     {

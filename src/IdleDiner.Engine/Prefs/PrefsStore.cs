@@ -31,6 +31,9 @@ public sealed class PrefsStore
 
     public string? FilePath => _path;
 
+    /// <summary>True when the file read at start was damaged (kept aside whole or in part).</summary>
+    public bool LoadedDamaged { get; private set; }
+
     public bool IsDirty { get; private set; }
 
     /// <summary>Writes that reached the disk, counted as the frame learns of them.</summary>
@@ -306,12 +309,15 @@ public sealed class PrefsStore
         catch (Exception e) when (e is JsonException or IOException or FormatException or InvalidOperationException or UnauthorizedAccessException)
         {
             // A damaged store is kept aside for inspection rather than overwritten by the next save.
+            LoadedDamaged = true;
             var aside = KeepFileAside(bytes);
             Log.Error($"prefs: {_path} could not be read ({e.Message}); {aside}, starting empty");
             _values.Clear();
             return;
         }
-        if (skipped > 0) Log.Warn($"prefs: {skipped} key(s) of {_path} were skipped; {KeepFileAside(bytes)}");
+        if (skipped == 0) return;
+        LoadedDamaged = true;
+        Log.Warn($"prefs: {skipped} key(s) of {_path} were skipped; {KeepFileAside(bytes)}");
     }
 
     /// <summary>

@@ -82,6 +82,10 @@ public static class SaveStore
         return null;
     }
 
+    /// <summary>True when some stored text of this store was kept aside in this run (it was damaged or mended).</summary>
+    public static bool KeptAnythingAside(PrefsStore prefs) =>
+        States.GetOrCreateValue(prefs).KeptAside.Count > 0 || (prefs.FilePath is { } path && File.Exists(path) && prefs.LoadedDamaged);
+
     /// <summary>The keys of records the writer refused since they last wrote; empty when every record writes.</summary>
     public static IReadOnlyCollection<string> RefusedRecords(PrefsStore prefs) => States.GetOrCreateValue(prefs).Refused;
 

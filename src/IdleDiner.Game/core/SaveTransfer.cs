@@ -1,0 +1,70 @@
+using IdleDiner.Engine.Core;
+using IdleDiner.Engine.Prefs;
+using IdleDiner.Game.Features;
+using IdleDiner.Game.Scenes;
+
+namespace IdleDiner.Game.Core;
+
+/// <summary>
+/// Moving a save in and out of a save folder as text. An imported save is loaded and checked exactly as the
+/// game loads one (every record held to the data, what had to change kept aside); only the checked store
+/// replaces the current one, which is kept aside first.
+/// </summary>
+public static class SaveTransfer
+{
+    /// <summary>The store's text as it is on the disk, or null (with why) when there is none.</summary>
+    public static string? Export(string dataDir, out string? error)
+    {
+        var store = Path.Combine(dataDir, PrefsStore.FileName);
+        error = null;
+        if (!File.Exists(store))
+        {
+            error = $"there is no save in {dataDir}";
+            return null;
+        }
+        return File.ReadAllText(store);
+    }
+
+    /// <summary>
+    /// Checks <paramref name="file"/> as a save and makes it the store of <paramref name="dataDir"/>. Null when
+    /// done, else why not (nothing changed then). <paramref name="report"/> says what was mended and where the
+    /// replaced store went.
+    /// </summary>
+    public static string? Import(string dataDir, string file, GameData data, DateTime now, out string report)
+    {
+        report = "";
+        if (!File.Exists(file)) return $"'{file}' does not exist";
+        var work = Path.Combine(Path.GetTempPath(), "idlediner-import-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            Directory.CreateDirectory(work);
+            File.Copy(file, Path.Combine(work, PrefsStore.FileName));
+            var prefs = new PrefsStore(work);
+            if (Directory.GetFiles(work, PrefsStore.FileName + ".broken-*").Length > 0 && prefs.Count == 0)
+                return $"'{file}' is not a save (not a JSON object of keys)";
+            // Loaded on a clock at its own last-played time, so no timer is counted down here and again at the next start.
+            var stored = SaveStore.Read<CustomTimeManager>(prefs, CustomTimeManager.Key);
+            var clock = stored is not null && CustomTimeManager.TryParse(stored.trueDateOff ?? "", out var last) && last <= now ? last : now;
+            var player = new PlayerData(prefs, new ManualClock(clock), null, null, data.WorldNumbers, data.SaveLimits());
+            FeatureRecords.Register(player);
+            player.LoadData();
+            if (!prefs.Save()) return "the checked save could not be written: " + prefs.LastWriteError;
+
+            var mended = Directory.GetFiles(work, "backup-*.json");
+            foreach (var m in mended) File.Copy(m, Path.Combine(dataDir, "import-" + Path.GetFileName(m)), overwrite: true);
+            var keptAs = new StoreBackups(dataDir).KeepCurrentAside(now);
+            StoreBackups.CopyAtomically(Path.Combine(work, PrefsStore.FileName), Path.Combine(dataDir, PrefsStore.FileName));
+            report = (mended.Length == 0 ? "nothing had to be mended" : $"{mended.Length} record(s) mended, their texts kept as import-backup-*.json")
+                + (keptAs is null ? "" : "; the replaced save is kept as " + keptAs);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return "the save could not be imported: " + e.Message;
+        }
+        finally
+        {
+            try { Directory.Delete(work, recursive: true); } catch (IOException) { }
+        }
+    }
+}
