@@ -95,6 +95,14 @@ public sealed class SaveCheckTests
     }
 
     [Fact]
+    public void Every_registered_record_is_checked_on_load()
+    {
+        using var game = new GameHost();
+        var missing = game.Player.Records.LoadOrder.Where(r => r is not ICheckedRecord).Select(r => r.StoreKey).ToList();
+        Assert.True(missing.Count == 0, "records without a check: " + string.Join(", ", missing));
+    }
+
+    [Fact]
     public void The_same_broken_text_is_kept_aside_once_however_often_it_is_loaded()
     {
         var folder = GameHost.NewFolder();
