@@ -25,10 +25,10 @@ public static class Simulate
         if (!float.IsFinite(minutes) || minutes <= 0 || minutes > MaxMinutes) return Fail($"--minutes must be a number above 0 and at most {MaxMinutes}");
         if (!float.IsFinite(autosaveSeconds) || autosaveSeconds <= 0 || autosaveSeconds > MaxAutosaveSeconds)
             return Fail($"--autosave-seconds must be a number above 0 and at most {MaxAutosaveSeconds}");
+        Log.ToConsole = false;
         Directory.CreateDirectory(dataDir);
         using var folderLock = FolderLock.TryAcquire(dataDir, out var lockError);
         if (folderLock is null) return Fail(lockError!);
-        Log.ToConsole = false;
         DesktopApp.TryOpenLog(dataDir);
         try
         {

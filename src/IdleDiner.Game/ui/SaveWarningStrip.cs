@@ -41,8 +41,9 @@ public sealed class SaveWarningStrip : Behaviour
         var problem = SaveStore.Problem(Runtime.Prefs);
         var table = Runtime.GetService<GameText>();
         var revision = table?.Revision ?? 0;
-        if (ReferenceEquals(problem, _shown) && revision == _revision) return;
-        var changed = !ReferenceEquals(problem, _shown);
+        // Each failed retry brings a new message object; only a different text is a change worth a line.
+        var changed = !string.Equals(problem, _shown, StringComparison.Ordinal);
+        if (!changed && revision == _revision) return;
         _shown = problem;
         _revision = revision;
         if (problem is null)
