@@ -68,7 +68,7 @@ public sealed class DamagedSaveProperty
                 // An empty text held nothing to lose.
                 if (text.Length == 0 || registry.FindByKey(key) is not { } record || !loaded.TryGetValue(key, out var now)) continue;
                 // Timers of offline records count down by the time away; that is play, not a loss.
-                if (Equivalent(text, now, countsDown: record is IOfflineRecord)) continue;
+                if (Equivalent(text, now, countsDown: record is IOfflineRecord) || SameClock(key, text, now)) continue;
                 var kept = Directory.GetFiles(folder, "backup-" + key + "-*.json");
                 var fileKept = Array.Exists(Directory.GetFiles(folder, PrefsStore.FileName + ".broken-*"), f => File.ReadAllBytes(f).AsSpan().SequenceEqual(damaged));
                 Assert.True(fileKept || Array.Exists(kept, f => File.ReadAllText(f) == text),
@@ -123,7 +123,9 @@ public sealed class DamagedSaveProperty
             if (record is IdleDiner.Game.Features.DailyReward.DailyRewardsManager) continue;
             texts[record.StoreKey] = JsonText.ToJson<object>(record);
         }
+        // The mended records are written as a start would write them, and the write is waited for.
         prefs.FlushIfDirty();
+        prefs.WaitForWrites();
         return texts;
     }
 
@@ -177,6 +179,16 @@ public sealed class DamagedSaveProperty
             default:
                 return false;
         }
+    }
+
+    /// <summary>The play clock reads many forms of a time and writes one: the same instant and day count is no loss.</summary>
+    private static bool SameClock(string key, string stored, string loaded)
+    {
+        if (key != CustomTimeManager.Key) return false;
+        var a = JsonText.FromJson<CustomTimeManager>(loaded)!;
+        if (!JsonText.TryFromJson<CustomTimeManager>(stored, out var b, out _) || b is null) return false;
+        return CustomTimeManager.TryParse(a.trueDateOff, out var x) && CustomTimeManager.TryParse(b.trueDateOff, out var y)
+            && x == y && a.DayRealPlayed == b.DayRealPlayed;
     }
 
     private static bool IsBig(JsonObject o)
