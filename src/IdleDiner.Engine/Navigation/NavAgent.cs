@@ -28,6 +28,9 @@ public sealed class NavAgent : Behaviour
 
     public Vector3 Destination { get; private set; }
 
+    /// <summary>The grid this agent walks; null uses the runtime's <see cref="NavGrid"/> service.</summary>
+    public NavGrid? Grid { get; set; }
+
     public Vector3 Velocity { get; private set; }
 
     /// <summary>Distance still to walk along the path; zero without a path.</summary>
@@ -49,7 +52,7 @@ public sealed class NavAgent : Behaviour
     {
         _path.Clear();
         _next = 0;
-        var grid = Runtime.GetService<NavGrid>();
+        var grid = Grid ?? Runtime.GetService<NavGrid>();
         if (grid is null)
         {
             _path.Add(Transform.Position);

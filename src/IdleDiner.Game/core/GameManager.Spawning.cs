@@ -8,6 +8,21 @@ public sealed partial class GameManager
 {
     public const string PoolName = "GameEntity";
 
+    /// <summary>No path of a customer keeps it this many game seconds in one state; one that stays longer is stuck.</summary>
+    public const float StuckSeconds = 300f;
+
+    /// <summary>Customers who paid for their meal and left.</summary>
+    public int servedCount;
+
+    /// <summary>Customers whose patience ran out in the queue.</summary>
+    public int gaveUpCount;
+
+    /// <summary>Customers that stayed in one state longer than <see cref="StuckSeconds"/> (each stay counts once).</summary>
+    public int stuckCount;
+
+    /// <summary>Places still held by customers returned to the pool; always 0 unless a path forgot a release.</summary>
+    public int leakedPlaces;
+
     /// <summary>Customer, passer-by and car timers, all in game time.</summary>
     public void UpdateCustomerAndCar(float deltaTime)
     {
@@ -17,7 +32,7 @@ public sealed partial class GameManager
         {
             deltaTimeCustomer = 0;
             // A due customer is dropped, not delayed, when the queue is full.
-            if (Queue.HasFreePlace) SpawnCustomer();
+            if (Lobby.IsHasLobbyQueueEmpty()) SpawnCustomer();
         }
 
         deltaTimeCustomerDefault += deltaTime;
@@ -54,22 +69,26 @@ public sealed partial class GameManager
         return vipRate + popularityRate >= r;
     }
 
-    public void SpawnCustomer()
+    /// <summary>An arriving customer: in through the door to the queue (the spawn timer checks the queue has room).</summary>
+    public Customer? SpawnCustomer()
     {
         var customer = TakeCustomer(GetDespawnPos());
-        if (customer is null) return;
+        if (customer is null) return null;
         vipRate = marketingManager?.VipRate ?? 5f;
-        customer.IsVip = DrawVip();
-        if (Queue.HasFreePlace) customer.ComeIn(customerSpeedRate);
-        else customer.WalkPast(customerSpeedRate);
+        customer.InitCustomer(DrawVip());
+        customer.UpdateMoveSpeed(customerSpeedRate);
+        customer.OnComeToRestaurant();
+        return customer;
     }
 
-    public void SpawnDefaultCustomer()
+    /// <summary>A passer-by on the street, at the base speed; it may still decide to come in.</summary>
+    public Customer? SpawnDefaultCustomer()
     {
         var customer = TakeCustomer(GetDespawnPos());
-        if (customer is null) return;
-        customer.IsVip = DrawVip();
-        customer.WalkPast(customerSpeedRate);
+        if (customer is null) return null;
+        customer.InitCustomer(DrawVip());
+        customer.OnNotComeToRestaurant();
+        return customer;
     }
 
     public void SpawnCar()
@@ -80,33 +99,43 @@ public sealed partial class GameManager
         obj?.GetComponent<Car>()?.Drive(route);
     }
 
-    public void SpawnCustomer_Story()
+    /// <summary>The tutorial's first customer, from the first street point.</summary>
+    public Customer? SpawnCustomer_Story()
     {
-        if (resDespawnPositions.Length == 0) return;
+        if (resDespawnPositions.Length == 0) return null;
         var customer = TakeCustomer(resDespawnPositions[0]);
-        if (customer is null) return;
-        customer.IsVip = false;
-        customer.ComeIn(1.2f);
+        if (customer is null) return null;
+        customer.InitCustomer(false);
+        customer.UpdateMoveSpeed(1.2f);
+        customer.OnComeToRestaurant();
+        return customer;
     }
 
-    /// <summary>About one empty seat in five starts with a guest already eating.</summary>
+    /// <summary>Once per game start, about one free seat in five starts with a guest already eating.</summary>
     private void FillCustomerOnStart()
     {
         IsFirstFillCustomer = true;
-        foreach (var seat in Seats.EmptySeats())
+        // Each spawn claims a seat and rebuilds the manager's shared list, so walk a copy of it.
+        _fillSeats.Clear();
+        _fillSeats.AddRange(Tables.GetListTablePositionEmpty());
+        foreach (var seat in _fillSeats)
         {
             if (Runtime.Random.Range(0, 100) < 80) continue;
             var customer = TakeCustomer(GetDespawnPos());
             if (customer is null) return;
-            customer.IsVip = false;
-            customer.SitAndEat(seat, customerSpeedRate);
+            customer.InitCustomer(false);
+            customer.UpdateMoveSpeed(customerSpeedRate);
+            customer.OnCustomerUseFoodStateOnInit();
         }
+        _fillSeats.Clear();
     }
 
-    /// <summary>The seats of the built tables (filled in as the tables load).</summary>
-    public SeatRegistry Seats { get; } = new();
+    private readonly List<TablePosition> _fillSeats = new();
 
-    public void RegisterCustomerInRes(Customer c) => customersInRes.Add(c);
+    public void RegisterCustomerInRes(Customer c)
+    {
+        if (!customersInRes.Contains(c)) customersInRes.Add(c);
+    }
 
     public void UnRegisterCustomerInRes(Customer c) => customersInRes.Remove(c);
 
@@ -123,9 +152,46 @@ public sealed partial class GameManager
         if (obj?.GetComponent<CashFx>() is { } fx && amount > BigNumber.ZERO) fx.Show(amount);
     }
 
-    /// <summary>Everyone inside leaves and the staff drop their work.</summary>
+    /// <summary>
+    /// The answer to the notification that sends the guests at the tables away: every seat is freed and the
+    /// waiters' calls are dropped (the guests themselves walk off as passers-by).
+    /// </summary>
     public void StopAllWorks()
     {
-        for (var i = customersInRes.Count - 1; i >= 0; i--) customersInRes[i].Leave();
+        Tables.StopAllWorks();
+        Waiters.ClearCalls();
+    }
+
+    /// <summary>Frees every place a customer holds; returns how many it held.</summary>
+    public int ReleasePlacesOf(Customer c)
+    {
+        var n = 0;
+        if (Lobby.IsInQueue(c))
+        {
+            Lobby.OutLobbyQueue(c);
+            n++;
+        }
+        foreach (var counter in Lobby.lobbyPositions)
+        {
+            if (counter.customer != c) continue;
+            counter.Out();
+            n++;
+        }
+        foreach (var table in Tables.tables)
+        {
+            foreach (var seat in table.tablePositions)
+            {
+                if (seat.customer != c) continue;
+                seat.OnStopUseFood();
+                n++;
+            }
+        }
+        foreach (var place in WC.wcPositionsSetting)
+        {
+            if (place.customer != c) continue;
+            place.customer = null;
+            n++;
+        }
+        return n;
     }
 }

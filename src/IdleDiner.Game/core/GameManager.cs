@@ -57,8 +57,31 @@ public sealed partial class GameManager : Behaviour
     /// <summary>Universal time of the last pause.</summary>
     public DateTime lastPauseTime;
 
-    /// <summary>The lobby queue the spawn timer checks for a free place.</summary>
-    public LobbyQueue Queue { get; } = new();
+    /// <summary>The queue places and reception counters.</summary>
+    public LobbyRoomManager Lobby { get; private set; } = null!;
+
+    /// <summary>The seats of every built dining room.</summary>
+    public TableManager Tables { get; private set; } = null!;
+
+    /// <summary>The restroom places.</summary>
+    public WCManager WC { get; private set; } = null!;
+
+    /// <summary>What customers order and what it is worth.</summary>
+    public IDishMenu Menu { get; set; } = null!;
+
+    /// <summary>Who answers a seated customer's call for its dish.</summary>
+    public IWaiterCalls Waiters { get; set; } = null!;
+
+    /// <summary>Serves counters and seats until the staff agents exist.</summary>
+    public StandInStaff? StandIn { get; private set; }
+
+    /// <summary>The service points made from the world's layout and the customers' floor; null without a layout.</summary>
+    public ServicePoints? ServicePoints { get; private set; }
+
+    public CustomerNav? CustomerNav => ServicePoints?.Nav;
+
+    /// <summary>The world's layout, given by the scene builder.</summary>
+    public Scenes.WorldLayout? Layout { get; set; }
 
     /// <summary>Whether the world has a delivery room at all.</summary>
     public bool HasDeliverRoom => DeliverRoom is not null;
@@ -95,6 +118,13 @@ public sealed partial class GameManager : Behaviour
         marketingManager = Player.Records.Find<ICustomerFlow>();
         cardManager = Player.Records.Find<ICardRates>() ?? DefaultCardRates.Instance;
         lastPauseTime = Time.UtcNow;
+        Lobby = new LobbyRoomManager(this);
+        Tables = new TableManager(this);
+        WC = new WCManager(this);
+        Menu = new HouseMenu(this);
+        StandIn = SceneObject.AddComponent<StandInStaff>();
+        Waiters = StandIn;
+        if (Layout is not null) ServicePoints = new ServicePoints(this, Layout);
         IndexRooms();
         LoadRoom();
         _onUpgradeCard = LoadCardRate;
@@ -132,6 +162,9 @@ public sealed partial class GameManager : Behaviour
         // The bus outlives the scene: leave nothing behind that points at this object.
         if (_onUpgradeCard is not null) _bus?.RemoveListener(EventName.UpgradeCard, _onUpgradeCard);
         if (_onForceOut is not null) _bus?.RemoveListener(EventName.ForceOutRestaurant, _onForceOut);
+        Lobby?.Dispose();
+        Tables?.Dispose();
+        WC?.Dispose();
         Runtime.RemoveService(this);
     }
 

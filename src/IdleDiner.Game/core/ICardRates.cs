@@ -21,4 +21,10 @@ public interface ICardRates
 
     /// <summary>Income rate of the card assigned to a room's manager kind.</summary>
     float GetIncomeRateByRoom(RoomID roomID);
+
+    /// <summary>Income rate of one manager card, used by the service points; 1 until cards take effect.</summary>
+    float GetManagerIncomeRate(ManagerStaffID id) => 1f;
+
+    /// <summary>Processing rate of one manager card in percent (20 shortens service times to 0.8); 0 until cards take effect.</summary>
+    float GetManagerProcessingRate(ManagerStaffID id) => 0f;
 }

@@ -25,7 +25,7 @@ public static class PoolTemplates
             var obj = rt.CreateObject("Customer");
             obj.AddComponent<FigureRenderer>();
             obj.AddComponent<Animator>();
-            obj.AddComponent<WaypointMover>();
+            obj.AddComponent<IdleDiner.Engine.Navigation.NavAgent>();
             obj.AddComponent<Customer>();
             return obj;
         });

@@ -19,7 +19,7 @@ public sealed class RoomVisual : IRoomVisual
 {
     private readonly RoomLayout _layout;
     private readonly Transform _root;
-    private readonly List<Customer?> _seated = new();
+    private List<Vector4> _footprints = new();
 
     public RoomVisual(RoomLayout layout, Transform modelRoot)
     {
@@ -36,17 +36,8 @@ public sealed class RoomVisual : IRoomVisual
         var id = room.GetRoomID();
         var center = Center;
         var gm = runtime.World();
-        // Guests already seated keep their places when the table is rebuilt (a new tier, another seat).
-        _seated.Clear();
-        if (gm is not null)
-        {
-            foreach (var seat in gm.Seats.All)
-            {
-                if (seat.Owner == room) _seated.Add(seat.Occupant);
-            }
-        }
-        if (room is SmallTableRoomController) gm?.Seats.RemoveOwner(room);
-        var seatIndex = 0;
+        // A new list each time: the service points keep the one they were given.
+        _footprints = new List<Vector4>();
         for (var i = 0; i < _layout.places.Count; i++)
         {
             var p = new Vector3(_layout.places[i][0], 0, _layout.places[i][1]) - center;
@@ -73,15 +64,6 @@ public sealed class RoomVisual : IRoomVisual
                     break;
                 default:
                     Seat(runtime, p, tier, isOpen, p.Z < TableCenterZ(center) ? -1f : 1f);
-                    if (room.State == RoomState.Built)
-                    {
-                        var seatPos = p + center + new Vector3(0, 0, p.Z < TableCenterZ(center) ? -0.2f : 0.2f);
-                        var occupant = seatIndex < _seated.Count ? _seated[seatIndex] : null;
-                        seatIndex++;
-                        var seat = new Seat(room, seatPos, p.Z < TableCenterZ(center) ? 0f : 180f) { IsOpen = isOpen, Occupant = occupant };
-                        occupant?.MoveToSeat(seat);
-                        gm?.Seats.Add(seat);
-                    }
                     break;
             }
         }
@@ -91,6 +73,14 @@ public sealed class RoomVisual : IRoomVisual
         {
             Staff(runtime, new Vector3(_layout.staff[i][0], 0, _layout.staff[i][1]) - center, id == RoomID.Kitchen);
         }
+        gm?.ServicePoints?.Refresh(room, _footprints);
+    }
+
+    /// <summary>Keeps figures off a piece of furniture: its floor rectangle around a local point, in world space.</summary>
+    private void Block(Vector3 local, float halfX, float halfZ)
+    {
+        var at = local + Center;
+        _footprints.Add(new Vector4(at.X - halfX, at.Z - halfZ, at.X + halfX, at.Z + halfZ));
     }
 
     private Vector3 Center => new((_layout.rect[0] + _layout.rect[2]) / 2f, 0, (_layout.rect[1] + _layout.rect[3]) / 2f);
@@ -107,6 +97,7 @@ public sealed class RoomVisual : IRoomVisual
 
     private void Counter(Runtime runtime, Vector3 p, int tier)
     {
+        Block(p, 1.25f, 0.5f);
         Piece(runtime, "Counter", p, MeshShape.RoundedBox, new Vector3(2.4f, 1.05f, 0.9f), Palette.TierTop[tier]);
         Piece(runtime, "Top", p + new Vector3(0, 1.05f, 0), MeshShape.Box, new Vector3(2.5f, 0.08f, 1.0f), Palette.Counter);
         Piece(runtime, "Till", p + new Vector3(0.6f, 1.13f, 0), MeshShape.Box, new Vector3(0.5f, 0.35f, 0.4f), new Rgba(60, 60, 70));
@@ -114,6 +105,7 @@ public sealed class RoomVisual : IRoomVisual
 
     private void Stove(Runtime runtime, Vector3 p, int tier)
     {
+        Block(p, 1.1f, 0.55f);
         Piece(runtime, "Stove", p, MeshShape.Box, new Vector3(2.2f, 1.0f, 1.1f), Palette.StoveTier[tier]);
         Piece(runtime, "Grill", p + new Vector3(0, 1.0f, 0), MeshShape.Box, new Vector3(1.9f, 0.06f, 0.9f), new Rgba(50, 50, 56));
         // Better kitchens cook bigger burgers: one, two, then three patties.
@@ -127,18 +119,22 @@ public sealed class RoomVisual : IRoomVisual
 
     private void Stall(Runtime runtime, Vector3 p, int tier)
     {
+        Block(p + new Vector3(0, 0, 0.4f), 1.0f, 0.55f);
         Piece(runtime, "Stall", p, MeshShape.Box, new Vector3(2.0f, 1.6f, 0.15f), Palette.TierSeat[tier].Lerp(Rgba.White, 0.5f));
         Piece(runtime, "Sink", p + new Vector3(0, 0, 0.6f), MeshShape.Cylinder, new Vector3(0.7f, 0.8f, 0.7f), Rgba.White);
     }
 
     private void Generator(Runtime runtime, Vector3 p, int tier)
     {
+        Block(p, 0.9f, 0.8f);
         Piece(runtime, "Generator", p, MeshShape.RoundedBox, new Vector3(1.8f, 1.4f, 1.6f), tier == 0 ? new Rgba(240, 190, 60) : Palette.TierTop[tier]);
         Piece(runtime, "Bolt", p + new Vector3(0, 1.4f, 0), MeshShape.Cylinder, new Vector3(0.5f, 0.35f, 0.5f), new Rgba(70, 70, 80));
     }
 
     private void Safe(Runtime runtime, Vector3 p)
     {
+        Block(p, 1.3f, 0.6f);
+        Block(p + new Vector3(2.2f, 0, -1.2f), 0.55f, 0.55f);
         Piece(runtime, "Desk", p, MeshShape.RoundedBox, new Vector3(2.6f, 0.9f, 1.2f), Palette.WoodDark);
         Piece(runtime, "Safe", p + new Vector3(2.2f, 0, -1.2f), MeshShape.Box, new Vector3(1.1f, 1.3f, 1.1f), new Rgba(90, 96, 110));
     }
@@ -147,6 +143,7 @@ public sealed class RoomVisual : IRoomVisual
     private void Seat(Runtime runtime, Vector3 p, int tier, bool open, float away)
     {
         var color = open ? Palette.TierSeat[tier] : Palette.TierSeat[tier].Lerp(new Rgba(210, 205, 200), 0.75f);
+        Block(p, 0.35f, 0.35f);
         var chair = Piece(runtime, "Chair", p, MeshShape.RoundedBox, new Vector3(0.7f, 0.48f, 0.7f), color);
         var back = runtime.CreateObject("Back", chair.Transform);
         back.Transform.LocalPosition = new Vector3(0, 0.48f, away * 0.3f);
@@ -168,6 +165,7 @@ public sealed class RoomVisual : IRoomVisual
         z /= Math.Max(1, _layout.places.Count);
         var at = new Vector3((minX + maxX) / 2f, 0, z) - center;
         var width = maxX - minX + 1.4f;
+        Block(at, width / 2f, 0.7f);
         Piece(runtime, "Pedestal", at, MeshShape.Cylinder, new Vector3(0.3f, 0.75f, 0.3f), Palette.WoodDark);
         Piece(runtime, "Foot", at, MeshShape.Cylinder, new Vector3(0.9f, 0.06f, 0.9f), Palette.WoodDark);
         Piece(runtime, "Table", at + new Vector3(0, 0.75f, 0), MeshShape.RoundedBox, new Vector3(width, 0.12f, 1.4f), Palette.TierTop[tier]);

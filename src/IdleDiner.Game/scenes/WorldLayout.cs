@@ -13,6 +13,12 @@ public sealed class WorldLayout
     public List<float[]> carRoute2 = new();
     public float[] safe = new float[2];
 
+    /// <summary>The pavement guests walk along outside [minX, minZ, maxX, maxZ].</summary>
+    public float[] street = Array.Empty<float>();
+
+    /// <summary>Floor always open to guests [minX, minZ, maxX, maxZ], linking rooms that unbuilt plots would cut off.</summary>
+    public List<float[]> aisles = new();
+
     /// <summary>Rooms built for free the first time the world opens.</summary>
     public List<string> builtAtStart = new();
 }

@@ -45,6 +45,7 @@ public static class WorldSceneBuilder
             CarMoveTrans1 = Points(layout.carRoute1),
             CarMoveTrans2 = Points(layout.carRoute2),
             Worlds = data.Worlds,
+            Layout = layout,
         };
         var tables = new List<SmallTableRoomController>();
         foreach (var t in layout.tableOrder)
@@ -62,7 +63,7 @@ public static class WorldSceneBuilder
         foreach (var b in layout.builtAtStart) builtAtStart.Add(Enum.Parse<RoomID>(b));
         gm.BuiltAtStart = builtAtStart;
         gm.SmallTablesRoom = tables.ToArray();
-        gm.Queue.SetPlaces(Points(layout.queue));
+        BuildFrontWall(runtime, layout);
 
         var ui = runtime.CreateObject("UIManager");
         ui.AddComponent<UIManager>();
@@ -101,6 +102,36 @@ public static class WorldSceneBuilder
         var board = Box(runtime, "Board", sign.Transform, new Vector3(0, 3.2f, 0), MeshShape.RoundedBox, new Vector3(2.6f, 1.2f, 0.3f), Palette.WallTrim);
         var boardText = board.AddComponent<Label3D>();
         board.AddComponent(new Localisation.GetGameText { TextID = Localisation.TextIds.SignBoard, isUpper = true, Target = value => boardText.Text = value });
+    }
+
+    /// <summary>A low wall along the restaurant's street side with the door in it; guests come and go only there.</summary>
+    private static void BuildFrontWall(Runtime runtime, WorldLayout layout)
+    {
+        if (layout.door.Length != 2 || layout.rooms.Count == 0) return;
+        var minX = float.MaxValue;
+        var maxX = float.MinValue;
+        var front = float.MinValue;
+        foreach (var rl in layout.rooms)
+        {
+            minX = Math.Min(minX, rl.rect[0]);
+            maxX = Math.Max(maxX, rl.rect[2]);
+            front = Math.Max(front, rl.rect[3]);
+        }
+        var wall = runtime.CreateObject("FrontWall");
+        var doorX = layout.door[0];
+        var half = Agents.Customers.ServicePoints.DoorHalfWidth;
+        void Segment(float from, float to)
+        {
+            if (to - from < 0.1f) return;
+            Box(runtime, "Wall", wall.Transform, new Vector3((from + to) / 2f, 0, front), MeshShape.Box, new Vector3(to - from, 0.55f, 0.25f), Palette.Wall);
+            Box(runtime, "Trim", wall.Transform, new Vector3((from + to) / 2f, 0.55f, front), MeshShape.Box, new Vector3(to - from + 0.05f, 0.08f, 0.32f), Palette.WallTrim);
+        }
+        Segment(minX, doorX - half);
+        Segment(doorX + half, maxX);
+        var door = runtime.CreateObject("Door");
+        door.Transform.Position = new Vector3(doorX, 0, front);
+        var d = door.AddComponent<Agents.Customers.Door>();
+        d.Build(half);
     }
 
     private static RoomController BuildRoom(Runtime runtime, RoomLayout rl, RoomID id, RoomDataAsset data, BuildData build, Vector2 far)

@@ -142,6 +142,7 @@ public sealed class EconomySummary
 /// <summary>
 /// Plays a real headless game with a greedy player: once every simulated second it buys the cheapest thing it
 /// can (a build, an item level or an evolution), through the room purchases the build and room panels use.
+/// Until the first table stands it keeps that table's price in hand.
 /// Evolutions cost no cash, so a ready one is bought first. Each run has its own game, so runs may go in parallel.
 /// </summary>
 public static class EconomySimulator
@@ -233,6 +234,10 @@ public static class EconomySimulator
             return new Purchase(now, PurchaseKind.Evolve, room.GetRoomID(), null, room.GetEvolveLevel(), BigNumber.ZERO, coins, energy);
         }
 
+        // A restaurant without a table earns nothing, so the player keeps the first table's price in hand, as
+        // the guided start has a new player do.
+        var reserve = BigNumber.ZERO;
+        if (!gm.IsUnlockSmallTable(0) && gm.SmallTablesRoom.Length > 0) reserve = purchases.GetBuildPrice(gm.SmallTablesRoom[0].GetRoomID());
         RoomController? bestRoom = null;
         RoomItemType? bestItem = null;
         var bestPrice = BigNumber.ZERO;
@@ -256,6 +261,7 @@ public static class EconomySimulator
             {
                 if (purchases.CheckUpgrade(room, type) != PurchaseStatus.Done) continue;
                 var price = room.GetUpgradePriceItem(type);
+                if (player.GetCash() - price < reserve) continue;
                 if (bestRoom is not null && !(price < bestPrice)) continue;
                 bestRoom = room;
                 bestItem = type;

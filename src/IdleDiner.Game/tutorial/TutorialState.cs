@@ -26,6 +26,15 @@ public sealed class TutorialState
     /// <summary>The room the current step asks the player to tap, or None.</summary>
     public RoomID AllowedRoomTap { get; set; } = RoomID.None;
 
+    /// <summary>The story customer waits at the counter for the first table: the build-table step may show.</summary>
+    public bool IsReadyShowTutBuildTable { get; set; }
+
+    /// <summary>The story customer sits and waits for the kitchen introduction.</summary>
+    public bool IsReadyShowIntroKitchen { get; set; }
+
+    /// <summary>The kitchen introduction is over; the story customer orders.</summary>
+    public bool IsFinishIntroKitchen { get; set; }
+
     public bool AllowsBuild(RoomID target) => !IsActive || target == AllowedBuild;
 
     public bool AllowsRoomTap(RoomID room) => !IsActive || room == AllowedRoomTap;
@@ -38,5 +47,8 @@ public sealed class TutorialState
         CurrentStep = TutorialStepID.None;
         AllowedBuild = RoomID.None;
         AllowedRoomTap = RoomID.None;
+        IsReadyShowTutBuildTable = false;
+        IsReadyShowIntroKitchen = false;
+        IsFinishIntroKitchen = false;
     }
 }

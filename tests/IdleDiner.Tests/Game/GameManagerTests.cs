@@ -115,8 +115,10 @@ public sealed class GameManagerTests
         return times;
     }
 
-    private static void ResetSpawnTimers(GameManager gm)
+    private static void ResetSpawnTimers(GameManager gm, bool passersBy = true)
     {
+        // Passers-by register inside too and half of them come in; the arrival tests keep them away.
+        if (!passersBy) gm.timeDefaultCustomer = float.MaxValue;
         gm.deltaTimeCustomer = 0;
         gm.deltaTimeCar = 0;
         gm.deltaTimeCustomerDefault = 0;
@@ -132,7 +134,7 @@ public sealed class GameManagerTests
         game.Player.GetMarketingManager().defaultSpawnTime = 10;
         game.Player.GetMarketingManager().remainBoostSeconds = campaign ? 10_000 : 0;
         game.Player.GetMarketingManager().AdsCampainBooting = campaign;
-        ResetSpawnTimers(gm);
+        ResetSpawnTimers(gm, passersBy: false);
 
         var arrivals = CustomerArrivals(game, 41);
 
@@ -147,15 +149,15 @@ public sealed class GameManagerTests
         using var game = new GameHost();
         var gm = game.Manager;
         game.Player.GetMarketingManager().defaultSpawnTime = 10;
-        ResetSpawnTimers(gm);
-        var places = Enumerable.Range(0, gm.Queue.PlaceCount).Select(gm.Queue.PlaceAt).ToList();
+        ResetSpawnTimers(gm, passersBy: false);
+        var places = gm.Lobby.positionsQueue.ToList();
         Assert.NotEmpty(places);
-        gm.Queue.SetPlaces(Array.Empty<System.Numerics.Vector3>()); // no free place
+        gm.Lobby.SetQueuePlaces(Array.Empty<IdleDiner.Game.Agents.Customers.Spot>()); // no free place
 
         // The turn at 10 s finds the queue full; the queue opens a second later.
         var arrivals = CustomerArrivals(game, 25, t =>
         {
-            if (t >= 11 && gm.Queue.PlaceCount == 0) gm.Queue.SetPlaces(places);
+            if (t >= 11 && gm.Lobby.positionsQueue.Count == 0) gm.Lobby.SetQueuePlaces(places);
         });
 
         var only = Assert.Single(arrivals);
@@ -208,7 +210,8 @@ public sealed class GameManagerTests
         game.Player.GetMarketingManager().defaultSpawnTime = 10_000; // no guests coming in
         ResetSpawnTimers(gm);
 
-        var walkers = Appearances<Customer>(game, 120, c => c.State == CustomerState.WalkPast);
+        // With no arrivals every new figure is a passer-by, including the half that turn in on their first step.
+        var walkers = Appearances<Customer>(game, 120, _ => true);
 
         Assert.InRange(walkers.Count, 24, 40);
         var gaps = walkers.Zip(walkers.Skip(1), (a, b) => b - a).ToList();
@@ -238,7 +241,7 @@ public sealed class GameManagerTests
                 .Select(o => o.GetComponent<Customer>())
                 .Single(c => c is not null)!;
             if (customer.IsVip) vips++;
-            customer.Leave();
+            customer.Despawn();
             pool.DespawnAll();
         }
         Assert.InRange(vips / (double)n, share - 0.035, share + 0.035);

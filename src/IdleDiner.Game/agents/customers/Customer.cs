@@ -1,263 +1,317 @@
 using System.Numerics;
 using IdleDiner.Engine.Animation;
+using IdleDiner.Engine.Core;
+using IdleDiner.Engine.Navigation;
 using IdleDiner.Engine.Pooling;
 using IdleDiner.Engine.Rendering;
 using IdleDiner.Engine.Scenes;
+using IdleDiner.Engine.StateMachines;
 using IdleDiner.Game.Core;
-using IdleDiner.Game.Restaurant;
-using IdleDiner.Engine.Core;
 
 namespace IdleDiner.Game.Agents.Customers;
 
 /// <summary>
-/// A guest: walks past on the street, or comes in, queues at the lobby, pays at the counter, takes a seat,
-/// eats, pays for the meal and leaves. Pooled, so every start re-initialises what it uses.
+/// A guest, driven by its own machine of six states: to the lobby queue, ordering at a counter, seat and meal,
+/// restroom, leaving, and walking past on the street. Pooled: every state re-initialises what it uses when it is
+/// entered, and the three calls that start a guest re-initialise the figure itself.
 /// </summary>
-public sealed class Customer : Behaviour
+public sealed partial class Customer : Behaviour, ICustomer
 {
     public const string PoolItem = "Customer";
 
-    private readonly List<Vector3> _path = new();
-    private CustomerState _state;
-    private float _timer;
-    private int _queueIndex = -1;
-    private Seat? _seat;
-    private float _waited;
-    private const float PatienceSeconds = 20f;
+    private StateMachine<Customer> m_StateMachine = null!;
+    private Action? _onForceOut;
+    private EventManager? _bus;
 
-    public bool IsVip { get; set; }
+    public float m_MoveSpeed = 4f;
+    public bool IsMale;
+    public bool IsMoving;
+    public bool IsSit;
+    public Vector3 lastPosInNavmesh;
+    public float timeUseFood = 10f;
+    public float timeWC = 5f;
+    public float deltaTime;
+    public bool IsOnTable;
+    public bool IsStartUseFood;
+    public bool IsWCRunning;
+    public bool isCusVip;
+    public bool IsUseFoodStateOnInit;
+    public Dish? foodOrder;
 
-    public CustomerState State => _state;
+    public StateMachine<Customer> StateMachine => m_StateMachine;
 
-    private WaypointMover Mover => GetComponent<WaypointMover>()!;
+    public NavAgent navMeshAgent { get; private set; } = null!;
 
-    private GameManager? Gm => Runtime.World();
+    public Animator m_Animator { get; private set; } = null!;
 
-    // Made once: a method group or lambda passed on every walk would allocate a new delegate each time.
-    private Action? _despawn, _arrivedAtQueue, _arrivedAtSeat;
+    public TimeFill timeIndicator { get; private set; } = null!;
+
+    public UIEmojiIcon emoji_Icon { get; private set; } = null!;
+
+    public UIFoodOrderIcon ui_foodOrder { get; private set; } = null!;
+
+    public SceneObject objVipEff { get; private set; } = null!;
+
+    public Transform cacheTrans => Transform;
+
+    public LobbyPosition? LobbyTarget { get; set; }
+
+    public TablePosition? TablePositionTarget { get; set; }
+
+    public WCPosition? WcPositionTarget { get; set; }
+
+    public CustomerToLobbyState customerToLobby { get; private set; } = null!;
+    public CustomerOrderTableState customerOrderTable { get; private set; } = null!;
+    public CustomerUseFoodState customerUseFood { get; private set; } = null!;
+    public CustomerToWCState customerToWC { get; private set; } = null!;
+    public CustomerOutRestaurantState customerOutRestaurant { get; private set; } = null!;
+    public CustomerDefaultMoveState customerDefault { get; private set; } = null!;
+
+    /// <summary>Kept for the tests and tools that ask whether the guest is a VIP.</summary>
+    public bool IsVip => isCusVip;
+
+    /// <summary>Game seconds spent in the current state (paused frames do not count).</summary>
+    public float StateSeconds { get; private set; }
+
+    private int _lastChange = -1;
+    private bool _stuckCounted;
+
+    internal GameManager Gm => Runtime.World()!;
 
     protected override void Awake()
     {
-        if (GetComponent<WaypointMover>() is null) SceneObject.AddComponent<WaypointMover>();
-        _despawn = Despawn;
-        _arrivedAtQueue = ArrivedAtQueue;
-        _arrivedAtSeat = ArrivedAtSeat;
+        navMeshAgent = GetComponent<NavAgent>() ?? SceneObject.AddComponent<NavAgent>();
+        m_Animator = GetComponent<Animator>() ?? SceneObject.AddComponent<Animator>();
+        timeIndicator = Child("TimeFill").AddComponent<TimeFill>();
+        emoji_Icon = Child("Emoji").AddComponent<UIEmojiIcon>();
+        ui_foodOrder = Child("FoodOrder").AddComponent<UIFoodOrderIcon>();
+        objVipEff = Child("VipEffect");
+        objVipEff.AddComponent<MeshRenderer>().Set(MeshShape.Cylinder, new Vector3(0.9f, 0.02f, 0.9f), new Rgba(245, 200, 60, 200), new Vector3(0, 0.01f, 0)).Unlit = true;
+        objVipEff.SetActive(false);
+
+        customerToLobby = new CustomerToLobbyState();
+        customerOrderTable = new CustomerOrderTableState();
+        customerUseFood = new CustomerUseFoodState();
+        customerToWC = new CustomerToWCState();
+        customerOutRestaurant = new CustomerOutRestaurantState();
+        customerDefault = new CustomerDefaultMoveState();
+        CreateRoutines();
+        m_StateMachine = new StateMachine<Customer>(this);
+        m_StateMachine.SetCurrentState(customerToLobby);
+
+        _bus = Runtime.GetService<EventManager>();
+        _onForceOut = ForceOutRestaurant;
+        _bus?.AddListener(EventName.ForceOutRestaurant, _onForceOut);
     }
 
-    private void ArrivedAtQueue()
+    protected override void OnDestroy()
     {
-        _state = CustomerState.Ordering;
-        _timer = Gm?.LobbyRoom?.timeService ?? 3f;
+        if (_onForceOut is not null) _bus?.RemoveListener(EventName.ForceOutRestaurant, _onForceOut);
     }
 
-    private void ArrivedAtSeat()
+    private SceneObject Child(string name) => Runtime.CreateObject(name, Transform);
+
+    /// <summary>Registers the guest inside, draws its gender and look, and resets the figure.</summary>
+    public void InitCustomer(bool isVip)
     {
-        if (_seat is not null) Transform.Yaw = _seat.Yaw;
-        StartEating();
+        Gm.RegisterCustomerInRes(this);
+        IsMale = Runtime.Random.Range(0, 2) == 0;
+        RandomMesh(isVip);
+        IsMoving = false;
+        IsSit = false;
+        navMeshAgent.Speed = m_MoveSpeed;
+        navMeshAgent.Grid = Gm.CustomerNav?.Grid;
+        m_Animator.SetBool("IsMale", IsMale);
+        navMeshAgent.Enabled = true;
+        navMeshAgent.ResetPath();
+        navMeshAgent.Resume();
+        emoji_Icon.Hide();
+        ui_foodOrder.Hide();
+        timeIndicator.Init();
+        isCusVip = isVip;
+        objVipEff.SetActive(isVip);
+        IsOnTable = false;
+        IsStartUseFood = false;
+        IsWCRunning = false;
+        IsUseFoodStateOnInit = false;
+        LobbyTarget = null;
+        TablePositionTarget = null;
+        WcPositionTarget = null;
+        foodOrder = null;
+        HasPaidMeal = false;
+        deltaTime = 0;
+        StopRoutines();
+        m_Animator.SetBool("IsWC", false);
+        m_Animator.SetBool("IsEating", false);
+        UpdateAnimator();
     }
 
-    protected override void OnEnable()
-    {
-        _state = CustomerState.Idle;
-        _queueIndex = -1;
-        _seat = null;
-        _timer = 0;
-        _waited = 0;
-        if (GetComponent<Animator>() is { } a)
-        {
-            a.SetBool("IsSit", false);
-            a.SetBool("IsEat", false);
-        }
-    }
+    public void UpdateMoveSpeed(float speedRate) => navMeshAgent.Speed = m_MoveSpeed * speedRate;
 
-    public void WalkPast(float speedRate)
-    {
-        if (Gm is not { } gm) return;
-        _state = CustomerState.WalkPast;
-        ApplyLook();
-        var start = Transform.Position;
-        var end = FarthestDespawn(gm, start);
-        _path.Clear();
-        _path.Add(end);
-        Go(2.2f * speedRate, _despawn!);
-    }
+    public void OnComeToRestaurant() => m_StateMachine.ChangeState(customerToLobby);
 
-    public void ComeIn(float speedRate)
-    {
-        if (Gm is not { } gm) return;
-        _queueIndex = gm.Queue.Join(this);
-        if (_queueIndex < 0)
-        {
-            WalkPast(speedRate);
-            return;
-        }
-        ApplyLook();
-        gm.RegisterCustomerInRes(this);
-        _state = CustomerState.ToQueue;
-        _path.Clear();
-        if (gm.resOutPositions.Length > 0) _path.Add(gm.resOutPositions[0]);
-        _path.Add(gm.Queue.PlaceAt(_queueIndex));
-        Go(2.4f * speedRate, _arrivedAtQueue!);
-    }
+    public void OnNotComeToRestaurant() => m_StateMachine.ChangeState(customerDefault);
 
-    /// <summary>Starts already seated and eating (used to fill some seats when a scene opens).</summary>
-    public void SitAndEat(Seat seat, float speedRate)
+    public void OnCustomerUseFoodStateOnInit()
     {
-        if (Gm is not { } gm) return;
-        ApplyLook();
-        gm.RegisterCustomerInRes(this);
-        _seat = seat;
-        seat.Occupant = this;
-        Transform.Position = seat.Position;
-        Transform.Yaw = seat.Yaw;
-        StartEating();
+        IsUseFoodStateOnInit = true;
+        m_StateMachine.ChangeState(customerUseFood);
     }
 
     protected override void Update()
     {
-        if (Gm is not { } gm || gm.IsPauseGame) return;
-        switch (_state)
+        var gm = Runtime.World();
+        if (gm is null) return;
+        // Timed routines run on while the game is paused; the state steps do not.
+        TickRoutines(Time.DeltaTime);
+        if (gm.IsPauseGame || !SceneObject.ActiveSelf) return;
+        if (m_StateMachine.ChangeCount != _lastChange)
         {
-            case CustomerState.Ordering:
-                _timer -= Time.DeltaTime;
-                if (_timer > 0) return;
-                Pay(gm.LobbyRoom?.totalProfit ?? BigNumber.ZERO);
-                Runtime.Player().AddResearchValue(ResourcePlacement.ServeCustomer, 1);
-                FindSeat(gm);
-                break;
-            case CustomerState.WaitSeat:
-                _timer -= Time.DeltaTime;
-                if (_timer <= 0) FindSeat(gm);
-                break;
-            case CustomerState.Eating:
-                _timer -= Time.DeltaTime;
-                if (_timer > 0) return;
-                var table = _seat?.Owner as RoomController;
-                var meal = (table?.totalProfit ?? BigNumber.ZERO) + (gm.KitchenRoom?.totalProfit ?? BigNumber.ZERO);
-                Pay(meal);
-                Leave();
-                break;
+            _lastChange = m_StateMachine.ChangeCount;
+            StateSeconds = 0;
+            _stuckCounted = false;
         }
+        StateSeconds += Time.DeltaTime;
+        if (!_stuckCounted && StateSeconds > GameManager.StuckSeconds)
+        {
+            _stuckCounted = true;
+            gm.stuckCount++;
+            Log.Warn("Customer stuck in " + m_StateMachine.CurrentState?.GetType().Name);
+        }
+        m_StateMachine.Update();
     }
 
-    private void FindSeat(GameManager gm)
+    public void OnStartUseFood()
     {
-        var free = gm.Seats.EmptySeats();
-        if (free.Count == 0)
+        IsStartUseFood = true;
+        deltaTime = 0;
+        timeIndicator.InitTime(timeUseFood);
+        m_Animator.SetTrigger("IsEat");
+        m_Animator.SetBool("IsEating", true);
+    }
+
+    public Transform GetTransform() => Transform;
+
+    public float GetVipRate() => isCusVip ? 1.5f : 1f;
+
+    public float GetOrderFoodValue()
+    {
+        if (foodOrder is null) return 0f;
+        var menu = Gm.Menu;
+        var level = menu.GetLevel(foodOrder);
+        return level <= 0 ? 0f : menu.CalculateProfit(foodOrder, level);
+    }
+
+    public bool GetIsOnTable() => IsOnTable;
+
+    public void ShowFunnyEmoji() => emoji_Icon.ShowFunnyEmoji(2.5f);
+
+    public void ShowSadEmoji() => emoji_Icon.ShowSadEmoji(2.5f);
+
+    public void ShowAngryEmoji() => emoji_Icon.ShowAngryEmoji(2.5f);
+
+    public void OffEmojiIcon() => emoji_Icon.Hide();
+
+    public void OnEnableMove()
+    {
+        IsMoving = true;
+        m_Animator.SetBool("IsMove", true);
+    }
+
+    public void OnDisableMove()
+    {
+        IsMoving = false;
+        m_Animator.SetBool("IsMove", false);
+    }
+
+    public void OnEnableSit()
+    {
+        IsSit = true;
+        m_Animator.SetBool("IsSit", true);
+    }
+
+    public void OnDisableSit()
+    {
+        IsSit = false;
+        m_Animator.SetBool("IsSit", false);
+        m_Animator.SetBool("IsEating", false);
+    }
+
+    public void UpdateAnimator()
+    {
+        m_Animator.SetBool("IsMove", IsMoving);
+        m_Animator.SetBool("IsSit", IsSit);
+    }
+
+    public void AIRotateToTarget2(Spot target) => Transform.Yaw = target.Yaw;
+
+    /// <summary>Walks to a point on the customers' floor.</summary>
+    public void MoveTo(Vector3 target)
+    {
+        if (!navMeshAgent.Enabled) navMeshAgent.Enabled = true;
+        navMeshAgent.Resume();
+        navMeshAgent.SetDestination(target);
+    }
+
+    public bool IsFinishMoveOnNavemesh()
+    {
+        var agent = navMeshAgent;
+        if (!agent.HasPath) return true;
+        return agent.RemainingDistance <= agent.StoppingDistance && agent.Velocity == Vector3.Zero;
+    }
+
+    /// <summary>Stands up from a chair or a restroom place onto the floor it came from.</summary>
+    public void BackToFloor()
+    {
+        if (navMeshAgent.Enabled) return;
+        Transform.Position = lastPosInNavmesh;
+        navMeshAgent.Enabled = true;
+        navMeshAgent.ResetPath();
+    }
+
+    /// <summary>Listener of the notification that sends everyone at a table out; only a guest in its meal reacts.</summary>
+    public void ForceOutRestaurant()
+    {
+        if (!SceneObject.ActiveSelf || !m_StateMachine.isInState(customerUseFood)) return;
+        Log.Info("ForceOutRestaurant");
+        StopRoutines();
+        OnDisableSit();
+        BackToFloor();
+        emoji_Icon.ShowSadEmoji(5f);
+        ui_foodOrder.Hide();
+        timeIndicator.Hide();
+        m_StateMachine.ChangeState(customerDefault);
+    }
+
+    /// <summary>Returns the guest to the pool; it holds no place by then, and anything it still held is released.</summary>
+    public void Despawn()
+    {
+        var gm = Runtime.World();
+        StopRoutines();
+        if (gm is not null)
         {
-            // With no table at all the meal is taken away; otherwise the guest waits a while for a seat.
-            if (gm.Seats.All.Count == 0 || _waited >= PatienceSeconds * gm.customerWaitTimeRate)
+            var leaked = gm.ReleasePlacesOf(this);
+            if (leaked > 0)
             {
-                Leave();
-                return;
+                gm.leakedPlaces += leaked;
+                Log.Error($"Customer returned to the pool holding {leaked} place(s) in {m_StateMachine.CurrentState?.GetType().Name}");
             }
-            _state = CustomerState.WaitSeat;
-            _timer = 1f;
-            _waited += 1f;
-            return;
+            if (HasPaidMeal) gm.servedCount++;
+            gm.UnRegisterCustomerInRes(this);
         }
-        _seat = free[gm.Runtime.Random.Range(0, free.Count)];
-        _seat.Occupant = this;
-        gm.Queue.Leave(this);
-        _queueIndex = -1;
-        _state = CustomerState.ToSeat;
-        _path.Clear();
-        _path.Add(_seat.Position);
-        Go(2.4f * gm.customerSpeedRate, _arrivedAtSeat!);
-    }
-
-    private void StartEating()
-    {
-        _state = CustomerState.Eating;
-        var table = _seat?.Owner as RoomController;
-        _timer = (table?.timeService ?? 6f) * (Gm?.customerEatingTimeRate ?? 1f);
-        if (GetComponent<Animator>() is { } a)
-        {
-            a.SetBool("IsSit", true);
-            a.SetBool("IsEat", true);
-        }
-    }
-
-    private void Pay(BigNumber amount)
-    {
-        if (Gm is not { } gm || !(amount > BigNumber.ZERO)) return;
-        var total = amount * new BigNumber(gm.GetTotalIncomeRate() * (IsVip ? 2f : 1f));
-        Runtime.Player().AddCash(total, ResourcePlacement.ServeCustomer);
-        gm.SpawnCashFx(Transform.Position, total);
-    }
-
-    /// <summary>The table was rebuilt: the guest now holds the new seat at the same place.</summary>
-    public void MoveToSeat(Seat seat)
-    {
-        if (_seat is not null) _seat = seat;
-    }
-
-    /// <summary>Leaves the restaurant from wherever the guest is.</summary>
-    public void Leave()
-    {
-        if (Gm is not { } gm) return;
-        gm.Queue.Leave(this);
-        if (_seat is not null) _seat.Occupant = null;
-        _seat = null;
-        gm.UnRegisterCustomerInRes(this);
-        if (GetComponent<Animator>() is { } a)
-        {
-            a.SetBool("IsSit", false);
-            a.SetBool("IsEat", false);
-        }
-        _state = CustomerState.Leaving;
-        _path.Clear();
-        if (gm.resOutPositions.Length > 0) _path.Add(gm.resOutPositions[0]);
-        _path.Add(gm.GetDespawnPos());
-        Go(2.4f * gm.customerSpeedRate, _despawn!);
-    }
-
-    private void Go(float speed, Action arrived)
-    {
-        Mover.Speed = speed;
-        Mover.Arrived = arrived;
-        Mover.SetPath(_path);
-    }
-
-    private void Despawn()
-    {
-        _state = CustomerState.Idle;
-        Mover.Stop();
-        if (Runtime.GetService<PoolManager>()?.GetPool(GameManager.PoolName) is { } pool) pool.Despawn(SceneObject);
+        HasPaidMeal = false;
+        navMeshAgent.ResetPath();
+        if (Runtime.GetService<PoolManager>()?.GetPool(GameManager.PoolName) is { } pool && pool.IsSpawned(SceneObject)) pool.Despawn(SceneObject);
         else SceneObject.SetActive(false);
     }
 
-    private void ApplyLook()
+    private void RandomMesh(bool vip)
     {
         if (GetComponent<FigureRenderer>() is not { } fig) return;
         var palette = CustomerLooks.Shirts;
-        fig.BodyColor = IsVip ? CustomerLooks.Vip : palette[Runtime.Random.Range(0, palette.Length)];
-        fig.HatColor = IsVip ? CustomerLooks.VipHat : Rgba.Transparent;
+        fig.BodyColor = vip ? CustomerLooks.Vip : palette[Runtime.Random.Range(0, palette.Length)];
+        fig.HatColor = vip ? CustomerLooks.VipHat : Rgba.Transparent;
+        fig.SkinColor = CustomerLooks.Skins[Runtime.Random.Range(0, CustomerLooks.Skins.Length)];
+        fig.Height = IsMale ? 1.62f : 1.52f;
     }
-
-    private static Vector3 FarthestDespawn(GameManager gm, Vector3 from)
-    {
-        var best = from;
-        var bestDist = -1f;
-        foreach (var p in gm.resDespawnPositions)
-        {
-            var d = Vector3.DistanceSquared(p, from);
-            if (d <= bestDist) continue;
-            bestDist = d;
-            best = p;
-        }
-        return best;
-    }
-}
-
-public enum CustomerState
-{
-    Idle,
-    WalkPast,
-    ToQueue,
-    Ordering,
-    WaitSeat,
-    ToSeat,
-    Eating,
-    Leaving,
 }
