@@ -17,7 +17,7 @@ public sealed class ServicePoints
     public const float CounterReach = 1.0f;
 
     /// <summary>A guest stands up this far from the chair, away from the table.</summary>
-    public const float OutReach = 0.9f;
+    public const float OutReach = 1.2f;
 
     /// <summary>A restroom place's stand point lies this far in front of its fixture.</summary>
     public const float FixtureReach = 1.3f;

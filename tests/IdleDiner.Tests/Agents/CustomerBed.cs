@@ -1,0 +1,46 @@
+using IdleDiner.Game.Agents.Customers;
+using IdleDiner.Game.Core;
+using IdleDiner.Game.Features;
+using IdleDiner.Game.Restaurant;
+using IdleDiner.Tests.Game;
+
+namespace IdleDiner.Tests.Agents;
+
+/// <summary>A world with its spawn timers stopped, so a test brings in exactly the customers it means to.</summary>
+internal static class CustomerBed
+{
+    public static GameHost Quiet(int seed = 7)
+    {
+        var game = new GameHost(seed: seed);
+        var gm = game.Manager;
+        gm.IsFirstFillCustomer = true;
+        gm.timeDefaultCustomer = float.MaxValue;
+        game.Player.GetMarketingManager().defaultSpawnTime = float.MaxValue;
+        gm.deltaTimeCustomer = 0;
+        gm.deltaTimeCustomerDefault = 0;
+        game.Player.capTimeSaving = float.MaxValue;
+        game.Player.AddCash(new BigNumber(1_000_000), ResourcePlacement.Quest);
+        return game;
+    }
+
+    public static void Build(GameHost game, params RoomID[] rooms)
+    {
+        foreach (var id in rooms) game.Manager.BuildRoom(id);
+    }
+
+    /// <summary>Runs frames until the condition holds; false when it did not within the time.</summary>
+    public static bool RunUntil(GameHost game, Func<bool> done, float seconds = 120f)
+    {
+        var frames = (int)(seconds / game.Host.Step);
+        for (var i = 0; i < frames; i++)
+        {
+            if (done()) return true;
+            game.Host.RunFrame();
+        }
+        return done();
+    }
+
+    public static bool In(Customer c, IdleDiner.Engine.StateMachines.State<Customer> s) => c.StateMachine.isInState(s);
+
+    public static bool IsGone(Customer c) => !c.SceneObject.ActiveSelf;
+}
