@@ -1,0 +1,106 @@
+using IdleDiner.Engine.Scenes;
+using IdleDiner.Game.Agents.Customers;
+using IdleDiner.Game.Core;
+using IdleDiner.Game.Restaurant;
+using IdleDiner.Game.Sim;
+using IdleDiner.Tests.Game;
+using static IdleDiner.Tests.Agents.CustomerBed;
+
+namespace IdleDiner.Tests.Agents;
+
+[Collection(GameCollection.Name)]
+public sealed class ServicePointFaultTests
+{
+    [Fact]
+    public void The_start_fill_seats_about_one_free_seat_in_five_each_guest_on_its_own_seat_while_spawning_rebuilds_the_free_list()
+    {
+        using var game = Quiet(seed: 3);
+        var gm = game.Manager;
+        WorldSetup.BuildEverything(gm);
+        var seats = gm.Tables.GetListTablePositionEmpty().Count;
+        gm.IsFirstFillCustomer = false;
+        game.Host.RunFrame();
+        var seated = gm.customersInRes.Where(c => In(c, c.customerUseFood)).ToList();
+        Assert.InRange(seated.Count, 1, seats / 2);
+        var held = gm.Tables.tables.SelectMany(t => t.tablePositions).Where(s => s.customer is not null).Select(s => s.customer).ToList();
+        Assert.Equal(seated.Count, held.Distinct().Count());
+        Assert.All(seated, c => Assert.True(c.IsOnTable));
+    }
+
+    [Fact]
+    public void Serving_shows_the_dish_of_the_order_hides_the_previous_one_first_and_skips_a_dish_without_a_model()
+    {
+        using var game = Quiet();
+        var gm = game.Manager;
+        Build(game, RoomID.Table1);
+        var seat = gm.Tables.tables[0].tablePositions[0];
+        seat.SetFoodID(0);
+        seat.OnUseFood();
+        var burger = seat.currentFood!;
+        Assert.True(burger.ActiveSelf);
+        seat.SetFoodID(99); // no dish has this id
+        seat.OnUseFood();
+        Assert.False(burger.ActiveSelf);
+        Assert.Null(seat.currentFood);
+        seat.SetFoodID(0);
+        seat.OnUseFood();
+        Assert.Same(burger, seat.currentFood); // made once per seat and dish, then reused
+        seat.OnStopUseFood();
+        Assert.False(burger.ActiveSelf);
+    }
+
+    [Fact]
+    public void Destroyed_customers_and_a_closed_world_leave_no_listener_on_the_bus()
+    {
+        using var game = Quiet();
+        var gm = game.Manager;
+        var bus = game.Bus;
+        var before = bus.ListenerCount(EventName.ForceOutRestaurant);
+        var cardListeners = bus.ParamListenerCount(EventName.UpdateCardManager);
+        Assert.True(cardListeners >= 3, "the lobby, table and restroom managers listen for card upgrades");
+        var c = gm.SpawnDefaultCustomer()!;
+        Assert.Equal(before + 1, bus.ListenerCount(EventName.ForceOutRestaurant));
+        c.SceneObject.Destroy();
+        Assert.Equal(before, bus.ListenerCount(EventName.ForceOutRestaurant));
+        gm.SceneObject.Destroy();
+        Assert.Equal(cardListeners - 3, bus.ParamListenerCount(EventName.UpdateCardManager));
+    }
+
+    [Fact]
+    public void A_card_upgrade_reloads_only_the_manager_whose_card_it_is()
+    {
+        using var game = Quiet();
+        var gm = game.Manager;
+        var rates = new FixedRates();
+        gm.cardManager = rates;
+        rates.Processing[ManagerStaffID.Restroom_1] = 20;
+        rates.Income[ManagerStaffID.MainRoom_1] = 3;
+        game.Bus.TriggerEvent(EventName.UpdateCardManager, ManagerStaffID.Restroom_1);
+        Assert.Equal(0.8f, gm.WC.Rates.managerRateProcessing, 4);
+        Assert.Equal(1f, gm.Tables.Rates.managerRateIcome);
+        game.Bus.TriggerEvent(EventName.UpdateCardManager, ManagerStaffID.MainRoom_1);
+        Assert.Equal(3f, gm.Tables.Rates.managerRateIcome);
+    }
+
+    private sealed class FixedRates : ICardRates
+    {
+        public readonly Dictionary<ManagerStaffID, float> Income = new();
+        public readonly Dictionary<ManagerStaffID, float> Processing = new();
+        public float GetFinanceRate() => 1;
+        public float GetCustomerSpeedRate() => 1;
+        public float GetPopularityRate() => 1;
+        public float GetCustomerSatisfactionRate() => 1;
+        public float GetCustomerEatingTimeRate() => 1;
+        public float GetWaiterSpeedRate() => 1;
+        public float GetCustomerWCTimeRate() => 1;
+        public float GetTipWaiterRate() => 1;
+        public float GetTipChefRate() => 1;
+        public float GetTipReceptionRate() => 1;
+        public float GetChefCookTimeRate() => 1;
+        public float GetReceptionOrderTimeRate() => 1;
+        public float GetCustomerWaitTimeRate() => 1;
+        public float GetIncomeRateByRoom(RoomID roomID) => 1;
+        public float GetManagerIncomeRate(ManagerStaffID id) => Income.GetValueOrDefault(id, 1f);
+        public float GetManagerProcessingRate(ManagerStaffID id) => Processing.GetValueOrDefault(id, 0f);
+    }
+}
