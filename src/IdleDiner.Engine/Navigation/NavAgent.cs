@@ -10,7 +10,8 @@ namespace IdleDiner.Engine.Navigation;
 /// </summary>
 public sealed class NavAgent : Behaviour
 {
-    private readonly List<Vector3> _path = new();
+    // Room for a long path up front, so a walk longer than any before does not grow the list mid-game.
+    private readonly List<Vector3> _path = new(32);
     private int _next;
 
     /// <summary>Walking speed in units per second of game time.</summary>

@@ -20,7 +20,7 @@ public sealed partial class NavGrid
     private readonly int[] _seen;
     private readonly int[] _closed;
     private readonly NavHeap _open = new();
-    private readonly List<Vector3> _raw = new();
+    private readonly List<Vector3> _raw = new(256);
     private int _stamp;
 
     public NavGrid(Vector3 origin, float cellSize, int width, int height)
@@ -38,6 +38,8 @@ public sealed partial class NavGrid
         _parent = new int[n];
         _seen = new int[n];
         _closed = new int[n];
+        // Sized for a search over a good part of the grid, so paths longer than any before do not grow it.
+        _open.Reserve(Math.Min(n, 4096));
     }
 
     public Vector3 Origin { get; }

@@ -13,6 +13,13 @@ internal sealed class NavHeap
 
     public void Clear() => Count = 0;
 
+    public void Reserve(int capacity)
+    {
+        if (capacity <= _keys.Length) return;
+        Array.Resize(ref _keys, capacity);
+        Array.Resize(ref _cells, capacity);
+    }
+
     public void Push(float key, int cell)
     {
         if (Count == _keys.Length)

@@ -70,6 +70,31 @@ public sealed class SpawnPool
         return obj;
     }
 
+    /// <summary>
+    /// Makes parked instances of an item until <paramref name="count"/> are free, so the busiest moment of a
+    /// scene finds them made and allocates nothing.
+    /// </summary>
+    public void Preload(string itemName, int count)
+    {
+        if (!_factories.TryGetValue(itemName, out var factory))
+            throw new KeyNotFoundException($"Pool '{Name}' has no item named '{itemName}'.");
+        if (!_free.TryGetValue(itemName, out var stack))
+        {
+            stack = new Stack<SceneObject>(count);
+            _free.Add(itemName, stack);
+        }
+        while (stack.Count < count)
+        {
+            var obj = factory(_runtime);
+            obj.DontDestroyOnLoad();
+            _itemOf[obj] = itemName;
+            obj.SetActive(false);
+            obj.Transform.SetParent(Root);
+            stack.Push(obj);
+        }
+        _spawned.EnsureCapacity(_spawned.Count + count);
+    }
+
     public bool IsSpawned(SceneObject obj) => _spawned.Contains(obj);
 
     /// <summary>Deactivates a spawned instance and parks it for reuse; other objects are ignored.</summary>

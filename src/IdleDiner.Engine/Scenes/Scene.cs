@@ -3,7 +3,8 @@ namespace IdleDiner.Engine.Scenes;
 /// <summary>A named set of root objects. The persistent scene holds objects that survive scene changes.</summary>
 public sealed class Scene
 {
-    private readonly List<SceneObject> _roots = new();
+    // Room for the figures a busy scene spawns at its roots, so the list does not grow mid-game.
+    private readonly List<SceneObject> _roots = new(256);
 
     internal Scene(string name) => Name = name;
 

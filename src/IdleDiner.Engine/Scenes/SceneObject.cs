@@ -135,7 +135,9 @@ public sealed class SceneObject
     private void SetSceneRecursive(Scene scene)
     {
         Scene = scene;
-        foreach (var child in Transform.Children) child.Owner.SetSceneRecursive(scene);
+        // Indexed: a foreach over the read-only list would box its enumerator on every re-parenting.
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++) children[i].Owner.SetSceneRecursive(scene);
     }
 
     internal void RefreshBehaviourState(Behaviour b)

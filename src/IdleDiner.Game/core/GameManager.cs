@@ -32,7 +32,7 @@ public sealed partial class GameManager : Behaviour
     public float timeDefaultCustomer = 5f;
     public float deltaTimeCustomer, deltaTimeCar, deltaTimeCustomerDefault;
     public float vipRate = 5f;
-    public readonly List<Customer> customersInRes = new();
+    public readonly List<Customer> customersInRes = new(PreloadedCustomers);
     public CustomTimeManager timeManager = null!;
     public IIncomeBoost? boostManager;
     public ICustomerFlow? marketingManager;
@@ -133,8 +133,17 @@ public sealed partial class GameManager : Behaviour
         _bus?.AddListener(EventName.ForceOutRestaurant, _onForceOut);
     }
 
+    /// <summary>Customers made when the world opens: more than the fullest restaurant and street hold at once.</summary>
+    public const int PreloadedCustomers = 96;
+
     protected override void Start()
     {
+        if (Pools?.GetPool(PoolName) is { } pool)
+        {
+            pool.Preload(Customer.PoolItem, PreloadedCustomers);
+            pool.Preload(CashFx.PoolItem, 48);
+            pool.Preload(Car.PoolItem, 8);
+        }
         LoadCardRate();
         // A scene opened after play (a reload, a new world) measures the time away again, from the last frame
         // played: the absence measured at the start of the run has been offered already.

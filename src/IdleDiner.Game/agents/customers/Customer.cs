@@ -19,6 +19,9 @@ public sealed partial class Customer : Behaviour, ICustomer
 {
     public const string PoolItem = "Customer";
 
+    private static readonly string[] BoolParameters = { "IsMove", "IsSit", "IsMale", "IsWC", "IsEating" };
+    private static readonly string[] TriggerParameters = { "IsEat", "IsTalk" };
+
     private StateMachine<Customer> m_StateMachine = null!;
     private Action? _onForceOut;
     private EventManager? _bus;
@@ -82,6 +85,13 @@ public sealed partial class Customer : Behaviour, ICustomer
     {
         navMeshAgent = GetComponent<NavAgent>() ?? SceneObject.AddComponent<NavAgent>();
         m_Animator = GetComponent<Animator>() ?? SceneObject.AddComponent<Animator>();
+        // Every parameter is written once here, so a pooled guest's first walk, meal or talk adds no table entry.
+        foreach (var name in BoolParameters) m_Animator.SetBool(name, false);
+        foreach (var name in TriggerParameters)
+        {
+            m_Animator.SetTrigger(name);
+            m_Animator.ResetTrigger(name);
+        }
         timeIndicator = Child("TimeFill").AddComponent<TimeFill>();
         emoji_Icon = Child("Emoji").AddComponent<UIEmojiIcon>();
         ui_foodOrder = Child("FoodOrder").AddComponent<UIFoodOrderIcon>();

@@ -11,7 +11,7 @@ public sealed class LobbyRoomManager : IDisposable
 {
     private readonly GameManager _gm;
     private readonly List<Spot> _positionsQueue = new();
-    private readonly List<Customer> _customersInQueue = new();
+    private readonly List<Customer> _customersInQueue = new(16);
 
     public LobbyRoomManager(GameManager gm)
     {

@@ -16,8 +16,8 @@ public sealed class StandInStaff : Behaviour, IWaiterCalls
     public const float CarrySeconds = 1.5f;
 
     private readonly List<StandInReceptionist> _receptionists = new();
-    private readonly List<TablePosition> _calls = new();
-    private readonly List<float> _callTimes = new();
+    private readonly List<TablePosition> _calls = new(64);
+    private readonly List<float> _callTimes = new(64);
 
     // After the game manager, so an order started in a customer's step is counted from the next frame.
     public override int UpdateOrder => 10;

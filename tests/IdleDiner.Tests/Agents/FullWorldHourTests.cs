@@ -1,0 +1,45 @@
+using IdleDiner.Game.Sim;
+using IdleDiner.Tests.Game;
+using static IdleDiner.Tests.Agents.CustomerBed;
+
+namespace IdleDiner.Tests.Agents;
+
+[Collection(GameCollection.Name)]
+public sealed class FullWorldHourTests
+{
+    /// <summary>
+    /// An hour of the busiest first world, with its normal arrivals and passers-by: places stay consistent,
+    /// nobody is stuck, customers are served, and frames without a payment allocate nothing.
+    /// </summary>
+    [Fact]
+    public void An_hour_of_the_fully_built_first_world_keeps_every_place_consistent_and_frames_without_a_payment_allocate_nothing()
+    {
+        using var game = new GameHost(seed: 11);
+        var gm = game.Manager;
+        game.Player.capTimeSaving = float.MaxValue;
+        WorldSetup.BuildEverything(gm);
+        var framesPerMinute = (int)(60 / game.Host.Step);
+        var allocatingFrames = 0;
+        var quietFrames = 0;
+        for (var minute = 0; minute < 60; minute++)
+        {
+            for (var f = 0; f < framesPerMinute; f++)
+            {
+                var cash = game.Player.GetCash();
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                game.Host.RunFrame();
+                var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                // The first minutes fill the pools and grow the lists; after that only payments may allocate.
+                if (minute < 5 || game.Player.GetCash() != cash) continue;
+                quietFrames++;
+                if (bytes > 0) allocatingFrames++;
+            }
+            PlaceInvariants.Check(gm);
+        }
+        Assert.Equal(0, gm.stuckCount);
+        Assert.Equal(0, gm.leakedPlaces);
+        Assert.True(gm.servedCount > 300, $"served {gm.servedCount}");
+        Assert.True(quietFrames > 100_000);
+        Assert.Equal(0, allocatingFrames);
+    }
+}

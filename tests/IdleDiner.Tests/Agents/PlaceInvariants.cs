@@ -1,0 +1,61 @@
+using IdleDiner.Game.Agents.Customers;
+using IdleDiner.Game.Core;
+
+namespace IdleDiner.Tests.Agents;
+
+/// <summary>
+/// What must hold between any two frames: a place is free or held by exactly one customer who is inside and
+/// knows it holds it, no customer holds two places of a kind, and nobody went back to the pool holding one.
+/// </summary>
+internal static class PlaceInvariants
+{
+    public static void Check(GameManager gm)
+    {
+        var inside = new HashSet<Customer>(gm.customersInRes);
+        Assert.Equal(gm.customersInRes.Count, inside.Count);
+        foreach (var c in inside) Assert.True(c.SceneObject.ActiveSelf, "a registered customer is out of the pool");
+
+        var queue = gm.Lobby.customersInQueue;
+        Assert.Equal(queue.Count, queue.Distinct().Count());
+        Assert.True(queue.Count <= gm.Lobby.positionsQueue.Count);
+        foreach (var c in queue)
+        {
+            Assert.Contains(c, inside);
+            Assert.True(c.StateMachine.isInState(c.customerToLobby), "only customers on their way to a counter queue");
+        }
+
+        var counters = new HashSet<Customer>();
+        foreach (var counter in gm.Lobby.lobbyPositions)
+        {
+            if (counter.customer is not { } c) continue;
+            Assert.Contains(c, inside);
+            Assert.True(counters.Add(c), "a customer holds two counters");
+            Assert.Same(counter, c.LobbyTarget);
+        }
+
+        var seats = new HashSet<ICustomer>();
+        foreach (var table in gm.Tables.tables)
+        {
+            foreach (var seat in table.tablePositions)
+            {
+                if (seat.customer is not Customer c) continue;
+                Assert.Contains(c, inside);
+                Assert.True(seats.Add(c), "a customer holds two seats");
+                Assert.Same(seat, c.TablePositionTarget);
+                Assert.True(c.StateMachine.isInState(c.customerUseFood));
+            }
+        }
+
+        var places = new HashSet<Customer>();
+        foreach (var place in gm.WC.wcPositionsSetting)
+        {
+            if (place.customer is not { } c) continue;
+            Assert.Contains(c, inside);
+            Assert.True(places.Add(c), "a customer holds two restroom places");
+            Assert.Same(place, c.WcPositionTarget);
+            Assert.Equal(c.IsMale, place.IsMale);
+        }
+
+        Assert.Equal(0, gm.leakedPlaces);
+    }
+}
