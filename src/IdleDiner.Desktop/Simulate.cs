@@ -4,6 +4,8 @@ using IdleDiner.Engine.Hosting;
 using IdleDiner.Engine.Prefs;
 using IdleDiner.Game;
 using IdleDiner.Game.Core;
+using IdleDiner.Game.Sim;
+using System.Text.Json;
 
 namespace IdleDiner.Desktop;
 
@@ -43,13 +45,16 @@ public static class Simulate
             player.capTimeSaving = autosaveSeconds;
             // Simulated minutes may run past the real clock; the saved last-played time never does.
             player.timeManager.LatestSavedTime = static () => DateTime.UtcNow;
-            host.RunSeconds(minutes * 60f);
+            var report = CustomerReport.Play(host, minutes * 60f);
             host.Runtime.Quit();
             var completion = host.Runtime.World()?.mapProgress ?? 0;
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"world={player.selectedWorld} cash={player.GetCash().ToStringUI()} completion={completion:0.###} saves={prefs.WriteCount}"));
-            if (SaveFailure(prefs) is { } failure) return Fail("progress could not be saved: " + failure);
-            return 0;
+            if (SaveFailure(prefs) is { } failure)
+            {
+                Console.WriteLine(Summary(player, completion, prefs.WriteCount, report));
+                return Fail("progress could not be saved: " + failure);
+            }
+            Console.WriteLine(Summary(player, completion, prefs.WriteCount, report));
+            return report.Failed ? 2 : 0;
         }
         finally
         {
@@ -73,6 +78,27 @@ public static class Simulate
         if (prefs.IsDirty) return "the store was not written";
         var refused = SaveStore.RefusedRecords(prefs);
         return refused.Count > 0 ? "records not written: " + string.Join(", ", refused) : null;
+    }
+
+    /// <summary>The run's summary as one JSON object on one line.</summary>
+    private static string Summary(PlayerData player, float completion, int saves, CustomerReport report)
+    {
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            json.WriteNumber("world", player.selectedWorld);
+            json.WriteString("cash", player.GetCash().ToStringUI());
+            json.WriteNumber("completion", Math.Round(completion, 3));
+            json.WriteNumber("saves", saves);
+            json.WriteNumber("served", report.Served);
+            json.WriteNumber("gave_up", report.GaveUp);
+            json.WriteNumber("stuck", report.Stuck);
+            json.WriteNumber("exceptions", report.Exceptions);
+            json.WriteNumber("in_restaurant", report.InRestaurant);
+            json.WriteEndObject();
+        }
+        return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
     }
 
     private static int Fail(string message)

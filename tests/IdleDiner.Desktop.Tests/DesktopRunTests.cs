@@ -134,6 +134,23 @@ public sealed class DesktopRunTests : IDisposable
         Assert.Contains("worlds.json", errors);
     }
 
+    [Fact]
+    public void Simulate_prints_one_json_summary_with_the_customers_tally_and_exits_0_when_nothing_failed()
+    {
+        var (code, output, errors) = GameProcess.Run(TimeSpan.FromSeconds(60), "simulate", "--minutes", "3", "--data-dir", Path.Combine(_dir, "saves"));
+
+        Assert.True(code == 0, errors);
+        var line = Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        using var doc = System.Text.Json.JsonDocument.Parse(line);
+        var root = doc.RootElement;
+        foreach (var field in new[] { "world", "completion", "saves", "served", "gave_up", "stuck", "exceptions", "in_restaurant" })
+            Assert.Equal(System.Text.Json.JsonValueKind.Number, root.GetProperty(field).ValueKind);
+        Assert.Equal(System.Text.Json.JsonValueKind.String, root.GetProperty("cash").ValueKind);
+        Assert.Equal(0, root.GetProperty("stuck").GetInt32());
+        Assert.Equal(0, root.GetProperty("exceptions").GetInt32());
+        Assert.True(root.GetProperty("in_restaurant").GetInt32() > 0, "guests came in");
+    }
+
     private static void CopyDirectory(string from, string to)
     {
         foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
