@@ -11,7 +11,9 @@ internal static class FigurePoses
     {
         if (figure.GetComponent<Animator>() is { } a)
         {
-            return new FigurePose(a.GetBool("IsWalk"), a.GetBool("IsSit"), a.GetBool("IsEat"), a.GetBool("IsCook"), a.GetBool("IsSleep"), a.GetBool("IsCarry"));
+            // Customers walk with "IsMove", eat with "IsEating" and wash their hands at the restroom ("IsWC").
+            return new FigurePose(a.GetBool("IsWalk") || a.GetBool("IsMove"), a.GetBool("IsSit"), a.GetBool("IsEat") || a.GetBool("IsEating"),
+                a.GetBool("IsCook") || a.GetBool("IsWC"), a.GetBool("IsSleep"), a.GetBool("IsCarry"));
         }
         var agent = figure.GetComponent<NavAgent>();
         return new FigurePose(agent is not null && agent.Velocity.LengthSquared() > 0.01f, false, false, false, false, false);
