@@ -26,6 +26,11 @@ public sealed class Routine
 
     public bool IsDone { get; private set; }
 
+    /// <summary>The body threw; the routine stopped there.</summary>
+    public bool Failed { get; private set; }
+
+    internal bool FailureCounted { get; set; }
+
     internal bool AtEndOfFrame { get; private set; }
 
     public void Stop() => IsDone = true;
@@ -76,6 +81,7 @@ public sealed class Routine
             {
                 Log.Error($"Routine of {Owner?.SceneObject.Name ?? "runtime"} failed: {e.Message}");
                 IsDone = true;
+                Failed = true;
                 return false;
             }
             if (!moved)

@@ -11,11 +11,15 @@ public sealed class RoutineScheduler
 
     public int Count => _running.Count + _added.Count;
 
+    /// <summary>Routines whose body threw, since the runtime started.</summary>
+    public int FailedCount { get; private set; }
+
     public Routine Start(Behaviour? owner, IEnumerator body)
     {
         var routine = new Routine(owner, body);
         // The body runs at once up to its first yield, like a plain call.
         if (routine.Step()) _added.Add(routine);
+        else if (routine.Failed) FailedCount++;
         return routine;
     }
 
@@ -43,7 +47,11 @@ public sealed class RoutineScheduler
         {
             var r = _running[i];
             if (r.Owner is not null && (r.Owner.IsDestroyed || !r.Owner.SceneObject.ActiveInHierarchy)) r.Stop();
-            r.Tick(delta, unscaledDelta, endOfFramePass);
+            if (!r.Tick(delta, unscaledDelta, endOfFramePass) && r.Failed && !r.FailureCounted)
+            {
+                r.FailureCounted = true;
+                FailedCount++;
+            }
         }
         if (endOfFramePass) _running.RemoveAll(static r => r.IsDone);
     }

@@ -12,36 +12,26 @@ public sealed record CustomerReport(int Served, int GaveUp, int Stuck, int Excep
 
     /// <summary>
     /// Plays <paramref name="seconds"/> of game time frame by frame. A frame that throws is counted and the run
-    /// goes on with the next one (up to a bound), and so is a timed routine that failed (the runtime logs those).
+    /// goes on with the next one (up to a bound), and so is a timed routine whose body threw.
     /// </summary>
     public static CustomerReport Play(HeadlessHost host, float seconds, int maxExceptions = 100)
     {
         var exceptions = 0;
-        void OnLine(string line)
+        var routinesBefore = host.Runtime.Routines.FailedCount;
+        var frames = (int)MathF.Ceiling(seconds / host.Step);
+        for (var i = 0; i < frames && exceptions < maxExceptions && !host.Runtime.QuitRequested; i++)
         {
-            if (line.StartsWith("ERROR Routine of ", StringComparison.Ordinal)) Interlocked.Increment(ref exceptions);
-        }
-        Log.AddListener(OnLine);
-        try
-        {
-            var frames = (int)MathF.Ceiling(seconds / host.Step);
-            for (var i = 0; i < frames && exceptions < maxExceptions && !host.Runtime.QuitRequested; i++)
+            try
             {
-                try
-                {
-                    host.RunFrame();
-                }
-                catch (Exception e)
-                {
-                    exceptions++;
-                    Log.Error("Frame failed: " + e);
-                }
+                host.RunFrame();
+            }
+            catch (Exception e)
+            {
+                exceptions++;
+                Log.Error("Frame failed: " + e);
             }
         }
-        finally
-        {
-            Log.RemoveListener(OnLine);
-        }
+        exceptions += host.Runtime.Routines.FailedCount - routinesBefore;
         var gm = host.Runtime.World();
         return new CustomerReport(gm?.servedCount ?? 0, gm?.gaveUpCount ?? 0, gm?.stuckCount ?? 0, exceptions, gm?.customersInRes.Count ?? 0);
     }

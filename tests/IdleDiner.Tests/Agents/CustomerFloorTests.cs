@@ -6,7 +6,6 @@ using static IdleDiner.Tests.Agents.CustomerBed;
 
 namespace IdleDiner.Tests.Agents;
 
-[Collection(GameCollection.Name)]
 public sealed class CustomerFloorTests
 {
     private static void AssertReachable(IdleDiner.Engine.Navigation.NavGrid grid, Vector3 from, Vector3 to, string what)

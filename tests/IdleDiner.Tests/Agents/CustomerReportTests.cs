@@ -5,7 +5,6 @@ using static IdleDiner.Tests.Agents.CustomerBed;
 
 namespace IdleDiner.Tests.Agents;
 
-[Collection(GameCollection.Name)]
 public sealed class CustomerReportTests
 {
     private sealed class Faulty : Behaviour
@@ -35,5 +34,14 @@ public sealed class CustomerReportTests
         Assert.Equal(1, broken.Exceptions);
         Assert.True(broken.Failed);
         Assert.InRange((game.Host.Clock.Now - start).TotalSeconds, 0.99, 1.02);
+
+        faulty.StartRoutine(Throws());
+        Assert.Equal(1, CustomerReport.Play(game.Host, 1).Exceptions);
+    }
+
+    private static System.Collections.IEnumerator Throws()
+    {
+        yield return null;
+        throw new InvalidOperationException("a routine broken on purpose");
     }
 }

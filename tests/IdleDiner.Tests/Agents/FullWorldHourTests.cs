@@ -4,7 +4,14 @@ using static IdleDiner.Tests.Agents.CustomerBed;
 
 namespace IdleDiner.Tests.Agents;
 
-[Collection(GameCollection.Name)]
+/// <summary>Counts the bytes its own thread allocates, so it runs alone: other tests' work must not land on its thread.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class AllocationCollection
+{
+    public const string Name = "Allocation";
+}
+
+[Collection(AllocationCollection.Name)]
 public sealed class FullWorldHourTests
 {
     /// <summary>

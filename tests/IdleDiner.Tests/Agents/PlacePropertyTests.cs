@@ -8,7 +8,6 @@ using static IdleDiner.Tests.Agents.CustomerBed;
 
 namespace IdleDiner.Tests.Agents;
 
-[Collection(GameCollection.Name)]
 public sealed class PlacePropertyTests
 {
     private enum Act

@@ -62,7 +62,12 @@ public sealed class BusTests
         game.Host.RunFrames(2);
         var first = game.Manager;
         var before = Listeners(game);
-        Assert.Contains("ForceOutRestaurant=1", before);
+        // The game manager listens, and so does every pooled customer for as long as it exists.
+        var pool = game.Runtime.GetService<IdleDiner.Engine.Pooling.PoolManager>()!.GetPool(GameManager.PoolName);
+        var customers = game.Runtime.Scenes.Persistent.RootObjects.Count(o => o.GetComponent<IdleDiner.Game.Agents.Customers.Customer>() is not null)
+            + pool.Root.Children.Count(t => t.Owner.GetComponent<IdleDiner.Game.Agents.Customers.Customer>() is not null);
+        Assert.True(customers >= GameManager.PreloadedCustomers);
+        Assert.Contains($"ForceOutRestaurant={1 + customers}/", before);
 
         for (var i = 0; i < 2; i++)
         {
