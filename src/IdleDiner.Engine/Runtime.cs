@@ -101,11 +101,20 @@ public sealed class Runtime
         return null;
     }
 
+    /// <summary>An enabled behaviour that has not run its first step yet is started on the next frame.</summary>
+    internal void QueueStart(Behaviour behaviour)
+    {
+        if (behaviour.Started || behaviour.StartQueued || behaviour.Destroyed) return;
+        behaviour.StartQueued = true;
+        _unstarted.Add(behaviour);
+    }
+
     internal void Register(Behaviour behaviour)
     {
         behaviour.Sequence = _sequence++;
         _behaviours.Add(behaviour);
         _unstarted.Add(behaviour);
+        behaviour.StartQueued = true;
         if (_stepTypes.HasFrameStep(behaviour.GetType())) _updaters.Add(behaviour);
         _sortNeeded = true;
     }
@@ -138,19 +147,20 @@ public sealed class Runtime
         }
 
         // First run of every behaviour that became active, before any frame step of this frame. Behaviours
-        // created meanwhile wait for the next frame, as do those still inactive.
+        // created meanwhile wait for the next frame. One still inactive leaves the list and comes back when it
+        // is enabled, so parked pool objects cost nothing per frame.
         var count = _unstarted.Count;
         var kept = 0;
         for (var i = 0; i < count; i++)
         {
             var b = _unstarted[i];
+            b.StartQueued = false;
             if (b.Destroyed) continue;
             if (b.IsActiveAndEnabled)
             {
                 b.Started = true;
                 b.CallStart();
             }
-            if (!b.Started) _unstarted[kept++] = b;
         }
         for (var i = count; i < _unstarted.Count; i++) _unstarted[kept++] = _unstarted[i];
         _unstarted.RemoveRange(kept, _unstarted.Count - kept);

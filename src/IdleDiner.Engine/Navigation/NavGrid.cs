@@ -100,6 +100,13 @@ public sealed partial class NavGrid
         if (!NearestWalkable(from, out var start) || !NearestWalkable(to, out var goal)) return false;
         var (gx, gz) = WorldToCell(to);
         var goalIsOpen = IsWalkable(gx, gz);
+        // A straight walk needs no search: along the street, across an open room.
+        if (goalIsOpen && _walkable[start] && LineOfSight(from, to))
+        {
+            result.Add(OnFloor(from));
+            result.Add(OnFloor(to));
+            return true;
+        }
         var reached = Search(start, goal, out var end);
 
         _raw.Clear();

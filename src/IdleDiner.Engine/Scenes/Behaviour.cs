@@ -28,6 +28,9 @@ public abstract class Behaviour
 
     internal bool Started { get; set; }
 
+    /// <summary>Waiting in the runtime's list of behaviours to start.</summary>
+    internal bool StartQueued { get; set; }
+
     internal bool Destroyed { get; set; }
 
     internal bool EnableCalled { get; set; }

@@ -147,6 +147,7 @@ public sealed class SceneObject
         {
             b.EnableCalled = true;
             b.CallOnEnable();
+            if (!b.Started) Runtime.QueueStart(b);
         }
         else if (!shouldRun && b.EnableCalled)
         {
