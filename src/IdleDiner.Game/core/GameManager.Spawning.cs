@@ -149,7 +149,7 @@ public sealed partial class GameManager
     public void SpawnCashFx(Vector3 position, BigNumber amount)
     {
         var obj = Pools?.GetPool(PoolName)?.Spawn(CashFx.PoolItem, new Vector3(position.X, 0, position.Z), Quaternion.Identity);
-        if (obj?.GetComponent<CashFx>() is { } fx && amount > BigNumber.ZERO) fx.Show(amount);
+        obj?.GetComponent<CashFx>()?.Show(amount);
     }
 
     /// <summary>

@@ -106,3 +106,24 @@ public sealed class ServicePointFaultTests
         public float GetManagerProcessingRate(ManagerStaffID id) => Processing.GetValueOrDefault(id, 0f);
     }
 }
+
+public sealed class CashEffectTests
+{
+    [Fact]
+    public void A_reused_cash_label_shows_its_own_amount_or_only_the_cash_sign()
+    {
+        using var game = new GameHost();
+        var gm = game.Manager;
+        var pool = game.Runtime.GetService<IdleDiner.Engine.Pooling.PoolManager>()!.GetPool(GameManager.PoolName);
+        pool.DespawnAll();
+        gm.SpawnCashFx(System.Numerics.Vector3.Zero, new BigNumber(250));
+        var label = game.Runtime.Scenes.Persistent.RootObjects.Single(o => o.ActiveSelf && o.GetComponent<CashFx>() is not null).GetComponent<IdleDiner.Engine.Rendering.Label3D>()!;
+        Assert.Equal("+250", label.Text);
+        pool.DespawnAll();
+        gm.SpawnCashFx(System.Numerics.Vector3.Zero);
+        var again = game.Runtime.Scenes.Persistent.RootObjects.Single(o => o.ActiveSelf && o.GetComponent<CashFx>() is not null).GetComponent<IdleDiner.Engine.Rendering.Label3D>()!;
+        Assert.Same(label, again);
+        Assert.Equal("", again.Text);
+        Assert.Equal("cash", again.Icon);
+    }
+}

@@ -15,9 +15,14 @@ public sealed class CashFx : Behaviour
     private float _age;
     private Vector3 _start;
 
+    /// <summary>Shows the amount; a zero amount shows the cash sign alone (the counter's coin effect).</summary>
     public void Show(BigNumber amount)
     {
-        if (GetComponent<Label3D>() is { } label) label.Text = "+" + amount.ToStringUI();
+        if (GetComponent<Label3D>() is not { } label) return;
+        var some = amount > BigNumber.ZERO;
+        // Pooled: every showing sets both, so a reused label never keeps an old amount.
+        label.Text = some ? "+" + amount.ToStringUI() : string.Empty;
+        label.Icon = some ? null : "cash";
     }
 
     protected override void OnEnable()
