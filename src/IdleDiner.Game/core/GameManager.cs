@@ -171,6 +171,9 @@ public sealed partial class GameManager : Behaviour
         // The bus outlives the scene: leave nothing behind that points at this object.
         if (_onUpgradeCard is not null) _bus?.RemoveListener(EventName.UpgradeCard, _onUpgradeCard);
         if (_onForceOut is not null) _bus?.RemoveListener(EventName.ForceOutRestaurant, _onForceOut);
+        // Pooled customers outlive the scene: the ones of this world go back to the pool with it.
+        for (var i = customersInRes.Count - 1; i >= 0; i--) customersInRes[i].ReturnToPool();
+        customersInRes.Clear();
         Lobby?.Dispose();
         Tables?.Dispose();
         WC?.Dispose();

@@ -127,3 +127,22 @@ public sealed class CashEffectTests
         Assert.Equal("cash", again.Icon);
     }
 }
+
+public sealed class WorldChangeTests
+{
+    [Fact]
+    public void Changing_world_returns_the_old_worlds_customers_to_the_pool()
+    {
+        using var game = CustomerBed.Quiet();
+        CustomerBed.Build(game, RoomID.Table1);
+        var old = new[] { game.Manager.SpawnCustomer()!, game.Manager.SpawnDefaultCustomer()! };
+        game.Host.RunSeconds(20);
+        game.Runtime.Scenes.LoadScene("Level1");
+        game.Host.RunFrames(2);
+        Assert.All(old, c => Assert.False(c.SceneObject.ActiveSelf && !game.Manager.customersInRes.Contains(c), "an old customer walks on outside the new world's list"));
+        foreach (var obj in game.Runtime.Scenes.Persistent.RootObjects)
+        {
+            if (obj.ActiveSelf && obj.GetComponent<Customer>() is { } c) Assert.Contains(c, game.Manager.customersInRes);
+        }
+    }
+}

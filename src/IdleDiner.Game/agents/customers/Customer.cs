@@ -315,6 +315,16 @@ public sealed partial class Customer : Behaviour, ICustomer
         else SceneObject.SetActive(false);
     }
 
+    /// <summary>Back to the pool as the world closes: its places close with the world, so nothing is released.</summary>
+    public void ReturnToPool()
+    {
+        StopRoutines();
+        navMeshAgent.ResetPath();
+        Runtime.World()?.UnRegisterCustomerInRes(this);
+        if (Runtime.GetService<PoolManager>()?.GetPool(GameManager.PoolName) is { } pool && pool.IsSpawned(SceneObject)) pool.Despawn(SceneObject);
+        else SceneObject.SetActive(false);
+    }
+
     private void RandomMesh(bool vip)
     {
         if (GetComponent<FigureRenderer>() is not { } fig) return;
