@@ -51,7 +51,8 @@ public sealed class RoomVisual : IRoomVisual
                     if (isOpen) Stove(runtime, p, tier);
                     break;
                 case RoomID.Restroom:
-                    if (isOpen) Stall(runtime, p, tier);
+                    // Men's and women's places alternate, the men's first, as the restroom hands them out.
+                    if (isOpen) Stall(runtime, p, tier, male: i % 2 == 0);
                     break;
                 case RoomID.Power:
                     if (isOpen) Generator(runtime, p, tier);
@@ -117,10 +118,11 @@ public sealed class RoomVisual : IRoomVisual
         Piece(runtime, "Pan", p + new Vector3(0.5f, 1.06f, 0), MeshShape.Cylinder, new Vector3(0.6f, 0.1f, 0.6f), new Rgba(40, 40, 44));
     }
 
-    private void Stall(Runtime runtime, Vector3 p, int tier)
+    private void Stall(Runtime runtime, Vector3 p, int tier, bool male)
     {
         Block(p + new Vector3(0, 0, 0.4f), 1.0f, 0.55f);
-        Piece(runtime, "Stall", p, MeshShape.Box, new Vector3(2.0f, 1.6f, 0.15f), Palette.TierSeat[tier].Lerp(Rgba.White, 0.5f));
+        var tint = male ? new Rgba(110, 160, 220) : new Rgba(225, 120, 160);
+        Piece(runtime, "Stall", p, MeshShape.Box, new Vector3(2.0f, 1.6f, 0.15f), Palette.TierSeat[tier].Lerp(tint, 0.8f).Lerp(Rgba.White, 0.25f));
         Piece(runtime, "Sink", p + new Vector3(0, 0, 0.6f), MeshShape.Cylinder, new Vector3(0.7f, 0.8f, 0.7f), Rgba.White);
     }
 
