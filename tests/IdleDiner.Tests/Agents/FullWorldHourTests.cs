@@ -28,6 +28,7 @@ public sealed class FullWorldHourTests
         var framesPerMinute = (int)(60 / game.Host.Step);
         var allocatingFrames = 0;
         var quietFrames = 0;
+        var paidBefore = true;
         for (var minute = 0; minute < 60; minute++)
         {
             for (var f = 0; f < framesPerMinute; f++)
@@ -36,8 +37,12 @@ public sealed class FullWorldHourTests
                 var before = GC.GetAllocatedBytesForCurrentThread();
                 game.Host.RunFrame();
                 var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-                // The first minutes fill the pools and grow the lists; after that only payments may allocate.
-                if (minute < 5 || game.Player.GetCash() != cash) continue;
+                // The first minutes fill the pools and grow the lists; after that only payments may allocate,
+                // and the displays that show them a frame later (the tip props' totals).
+                var paid = game.Player.GetCash() != cash;
+                var settled = !paid && !paidBefore;
+                paidBefore = paid;
+                if (minute < 5 || !settled) continue;
                 quietFrames++;
                 if (bytes > 0) allocatingFrames++;
             }
