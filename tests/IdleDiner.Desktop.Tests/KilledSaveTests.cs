@@ -18,9 +18,6 @@ public sealed class KilledSaveTests
         Directory.CreateDirectory(dir);
         try
         {
-            // A restaurant earns only once it has a table, and a wallet that never changed is never written:
-            // the game starts from a save with its first table and a wallet on disk.
-            BuildFirstTable(dir);
             var random = new Random(5);
             var dll = Path.Combine(AppContext.BaseDirectory, "IdleDiner.dll");
             for (var round = 0; round < 6; round++)
@@ -48,14 +45,5 @@ public sealed class KilledSaveTests
         {
             Directory.Delete(dir, recursive: true);
         }
-    }
-
-    private static void BuildFirstTable(string dir)
-    {
-        var host = new IdleDiner.Engine.Hosting.HeadlessHost(new PrefsStore(dir), DateTime.Now, seed: 1);
-        IdleDiner.Game.GameBoot.Start(host.Runtime, new IdleDiner.Game.GameBootOptions { DataDirectory = Path.Combine(AppContext.BaseDirectory, "data") });
-        host.Runtime.World()!.BuildRoom(IdleDiner.Game.Restaurant.RoomID.Table1);
-        IdleDiner.Game.Core.GameServices.Player(host.Runtime).AddCash(new BigNumber(1), ResourcePlacement.Quest);
-        host.Runtime.Quit();
     }
 }

@@ -27,6 +27,13 @@ public sealed class ResourceSave : JsonRecord<ResourceSave>
 
     public override string StoreKey => Key;
 
+    /// <summary>A wallet the store does not hold yet is written at the first save, even if nothing changed.</summary>
+    public override void LoadData(Engine.Prefs.PrefsStore prefs)
+    {
+        base.LoadData(prefs);
+        if (!prefs.HasKey(Key)) isChangeResource = true;
+    }
+
     /// <summary>Gem and coin changes write at once; everything else waits for the autosave, when it changed.</summary>
     public override void SaveData(Engine.Prefs.PrefsStore prefs)
     {

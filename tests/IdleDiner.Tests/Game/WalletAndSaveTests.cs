@@ -97,4 +97,13 @@ public sealed class WalletAndSaveTests
             Directory.Delete(folder, true);
         }
     }
+
+    [Fact]
+    public void A_fresh_wallet_is_written_at_the_first_autosave_even_when_nothing_was_earned()
+    {
+        using var game = new GameHost();
+        Assert.False(game.Runtime.Prefs.HasKey(ResourceSave.Key));
+        game.Host.RunSeconds(11);
+        Assert.True(game.Runtime.Prefs.HasKey(ResourceSave.Key));
+    }
 }
