@@ -41,7 +41,6 @@ public sealed class CustomerUseFoodState : State<Customer>
 
     public override void Execute(Customer owner)
     {
-        owner.ui_foodOrder.UpdateAngle();
         if (owner.TablePositionTarget is not { } seat) return;
         if (owner.IsOnTable)
         {

@@ -5,7 +5,7 @@ using IdleDiner.Engine.Scenes;
 
 namespace IdleDiner.Game.Agents.Customers;
 
-/// <summary>The bubble showing the dish a seated customer ordered.</summary>
+/// <summary>The bubble showing the dish a seated customer ordered; like every label it faces the screen.</summary>
 public sealed class UIFoodOrderIcon : Behaviour
 {
     public bool IsShowing { get; private set; }
@@ -33,10 +33,5 @@ public sealed class UIFoodOrderIcon : Behaviour
         IsShowing = false;
         Label.Text = string.Empty;
         Label.Background = Rgba.Transparent;
-    }
-
-    /// <summary>Kept for the callers that turn the bubble each frame; labels always face the screen here.</summary>
-    public void UpdateAngle()
-    {
     }
 }
