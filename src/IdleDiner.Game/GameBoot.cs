@@ -55,6 +55,9 @@ public static class GameBoot
             DataDirectory = options.DataDirectory,
             worldDataAsset = data.Worlds,
             GameText = data.Text,
+            researchDataConfig = data.Features.Research,
+            cardData = data.Features.Cards,
+            boxData = data.Features.Boxes,
         };
         profile.EnsureLoaded();
         managers.AddComponent<Ui.SaveWarningStrip>();
@@ -78,7 +81,9 @@ public static class GameBoot
         var player = new PlayerData(runtime.Prefs, runtime.Time.Clock, bus, analytics, data.WorldNumbers, data.SaveLimits());
         var tutorial = runtime.Tutorial();
         player.timeManager.IsStoryRunning = () => tutorial.IsStoryRunning;
-        FeatureRecords.Register(player);
+        FeatureRecords.Register(player, data.Features, runtime.Random);
+        // The research step of the tutorial lets the player finish a research for free.
+        player.GetResearchManager().IsFinishFree = () => tutorial.IsActive && tutorial.CurrentStep == Tutorial.TutorialStepID.Research;
         return player;
     }
 

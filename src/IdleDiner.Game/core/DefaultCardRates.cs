@@ -9,7 +9,7 @@ public sealed class DefaultCardRates : ICardRates
 
     public float GetFinanceRate() => 1f;
     public float GetCustomerSpeedRate() => 1f;
-    public float GetPopularityRate() => 1f;
+    public float GetPopularityRate() => 0f;
     public float GetCustomerSatisfactionRate() => 1f;
     public float GetCustomerEatingTimeRate() => 1f;
     public float GetWaiterSpeedRate() => 1f;
@@ -20,5 +20,7 @@ public sealed class DefaultCardRates : ICardRates
     public float GetChefCookTimeRate() => 1f;
     public float GetReceptionOrderTimeRate() => 1f;
     public float GetCustomerWaitTimeRate() => 1f;
-    public float GetIncomeRateByRoom(RoomID roomID) => 1f;
+    public float GetDeliciousFoodRate() => 1f;
+    public float GetManagerIncomeRate(ManagerStaffID post) => 1f;
+    public float GetManagerProcessingRate(ManagerStaffID post) => 0f;
 }

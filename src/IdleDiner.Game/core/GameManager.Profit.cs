@@ -45,10 +45,10 @@ public sealed partial class GameManager
     public BigNumber GetFreeCashAdsProfit()
     {
         timeLoan = 60 * Runtime.Random.Range(14, 19);
-        var food = CalculateProfitFood(timeLoan) * new BigNumber(cardManager.GetIncomeRateByRoom(RoomID.Table1));
-        var wc = CalculateProfitRestroom(timeLoan) * new BigNumber(cardManager.GetIncomeRateByRoom(RoomID.Restroom));
+        var food = CalculateProfitFood(timeLoan) * new BigNumber(ManagerIncomeRate(RoomID.Table1));
+        var wc = CalculateProfitRestroom(timeLoan) * new BigNumber(ManagerIncomeRate(RoomID.Restroom));
         var total = food + wc;
-        if (HasDeliverRoom) total = total + CalculateProfitDeliver(timeLoan) * new BigNumber(cardManager.GetIncomeRateByRoom(RoomID.DeliverRoom));
+        if (HasDeliverRoom) total = total + CalculateProfitDeliver(timeLoan) * new BigNumber(ManagerIncomeRate(RoomID.DeliverRoom));
         total = total * new BigNumber(financeRate * Runtime.Random.Range(1.0f, 1.1f));
         if (total <= new BigNumber(3000)) total = new BigNumber(3000 + 100 * Runtime.Random.Range(0, 5));
         return total;

@@ -41,7 +41,7 @@ public sealed partial class GameManager : Behaviour
     public float financeRate = 1, customerSpeedRate = 1, popularityRate = 1, tipBaseRate = 0.15f;
     public float customerEatingTimeRate = 1, waiterSpeedRate = 1, customerWCTimeRate = 1, tipWaiterRateCard = 1;
     public float tipChefRateCard = 1, tipReceptionRate = 1, chefCookTimeRate = 1, receptionOrderTimeRate = 1;
-    public float customerWaitTimeRate = 1;
+    public float customerWaitTimeRate = 1, deliciousRate = 1;
     public bool IsSkipSleep;
     public float deltaTimeSleep;
     public readonly List<Transform> _EmployeeSleeping = new();
@@ -121,7 +121,8 @@ public sealed partial class GameManager : Behaviour
         Lobby = new LobbyRoomManager(this);
         Tables = new TableManager(this);
         WC = new WCManager(this);
-        Menu = new HouseMenu(this);
+        // The research feature's recipes when it is there; the one house burger otherwise.
+        Menu = Player.Records.Find<IDishMenu>() ?? new HouseMenu(this);
         StandIn = SceneObject.AddComponent<StandInStaff>();
         Waiters = StandIn;
         if (Layout is not null) ServicePoints = new ServicePoints(this, Layout);
@@ -228,7 +229,19 @@ public sealed partial class GameManager : Behaviour
         chefCookTimeRate = cardManager.GetChefCookTimeRate();
         receptionOrderTimeRate = cardManager.GetReceptionOrderTimeRate();
         customerWaitTimeRate = cardManager.GetCustomerWaitTimeRate();
+        deliciousRate = cardManager.GetDeliciousFoodRate();
     }
+
+    /// <summary>Income multiplier of a post's manager card, as the room panel shows it; 1 for a room without a post.</summary>
+    public float GetManagerIncomeRate(ManagerStaffID post) =>
+        post >= ManagerStaffID.Chef && post < ManagerStaffID.None ? cardManager.GetManagerIncomeRate(post) : 1f;
+
+    /// <summary>Processing bonus in percent of a post's manager card; 0 for a room without a post.</summary>
+    public float GetManagerProcessPercent(ManagerStaffID post) =>
+        post >= ManagerStaffID.Chef && post < ManagerStaffID.None ? cardManager.GetManagerProcessingRate(post) : 0f;
+
+    /// <summary>Income multiplier of the manager card of a room's post.</summary>
+    public float ManagerIncomeRate(RoomID room) => GetRoom(room) is { } r ? GetManagerIncomeRate(r.managerStaffID) : 1f;
 
     public void UpdateFinanceRate() => financeRate = cardManager.GetFinanceRate();
 

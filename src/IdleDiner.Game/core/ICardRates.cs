@@ -2,7 +2,7 @@ using IdleDiner.Game.Restaurant;
 
 namespace IdleDiner.Game.Core;
 
-/// <summary>The rates manager cards grant; the cards feature implements it.</summary>
+/// <summary>The rates cards grant; the cards feature implements it.</summary>
 public interface ICardRates
 {
     float GetFinanceRate();
@@ -19,12 +19,11 @@ public interface ICardRates
     float GetReceptionOrderTimeRate();
     float GetCustomerWaitTimeRate();
 
-    /// <summary>Income rate of the card assigned to a room's manager kind.</summary>
-    float GetIncomeRateByRoom(RoomID roomID);
+    float GetDeliciousFoodRate();
 
-    /// <summary>Income rate of one manager card, used by the service points; 1 until cards take effect.</summary>
-    float GetManagerIncomeRate(ManagerStaffID id) => 1f;
+    /// <summary>Income multiplier of the manager card in force for a post; 1 while the post is vacant.</summary>
+    float GetManagerIncomeRate(ManagerStaffID id);
 
-    /// <summary>Processing rate of one manager card in percent (20 shortens service times to 0.8); 0 until cards take effect.</summary>
-    float GetManagerProcessingRate(ManagerStaffID id) => 0f;
+    /// <summary>Processing bonus in percent of the post's manager card (20 shortens service times to 0.8); 0 while vacant.</summary>
+    float GetManagerProcessingRate(ManagerStaffID id);
 }

@@ -153,6 +153,24 @@ public sealed partial class PlayerData
         SaveResource();
     }
 
+    /// <summary>
+    /// Writes a feature record and the wallet now: what a purchase paid and what it bought reach the store in
+    /// the same frame, so a kill right after cannot keep one without the other.
+    /// </summary>
+    public void SaveWith(ISavedRecord record)
+    {
+        record.SaveData(_prefs);
+        SaveResource();
+    }
+
+    /// <summary>The same as <see cref="SaveWith(ISavedRecord)"/> for an action that changed two records.</summary>
+    public void SaveWith(ISavedRecord first, ISavedRecord second)
+    {
+        first.SaveData(_prefs);
+        second.SaveData(_prefs);
+        SaveResource();
+    }
+
     public void OnApplicationQuit()
     {
         if (_analytics is { } analytics)

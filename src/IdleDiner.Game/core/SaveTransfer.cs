@@ -46,7 +46,7 @@ public static class SaveTransfer
             var stored = SaveStore.Read<CustomTimeManager>(prefs, CustomTimeManager.Key);
             var clock = stored is not null && CustomTimeManager.TryParse(stored.trueDateOff ?? "", out var last) && last <= now ? last : now;
             var player = new PlayerData(prefs, new ManualClock(clock), null, null, data.WorldNumbers, data.SaveLimits());
-            FeatureRecords.Register(player);
+            FeatureRecords.Register(player, data.Features, new GameRandom(1));
             player.LoadData();
             if (!prefs.Save()) return "the checked save could not be written: " + prefs.LastWriteError;
 

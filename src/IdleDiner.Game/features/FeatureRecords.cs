@@ -1,3 +1,4 @@
+using IdleDiner.Engine.Core;
 using IdleDiner.Game.Core;
 using IdleDiner.Game.Features.AdBoost;
 using IdleDiner.Game.Features.Cards;
@@ -14,20 +15,27 @@ namespace IdleDiner.Game.Features;
 /// <summary>
 /// The one place features join the profile: each registers its saved record with its rank in the load,
 /// autosave and frame-step orders (the core records use load 10 wallet, 20 play clock, 90 rooms, 130
-/// tracking; save 20 rooms, 30 wallet, 50 play clock; step 80 tracking).
+/// tracking; save 20 rooms, 30 wallet, 50 play clock; step 80 tracking). Records that spend are bound here to
+/// the wallet, their data and the game's random source.
 /// </summary>
 public static class FeatureRecords
 {
-    public static void Register(PlayerData player)
+    public static void Register(PlayerData player, FeatureContent content, GameRandom random)
     {
         var r = player.Records;
-        r.Add(new BoxManager(), loadOrder: 30, saveOrder: 80, stepOrder: 30);
-        r.Add(new CardManager(), loadOrder: 40, saveOrder: 90);
+        var cards = new CardManager();
+        cards.Bind(player, content.Cards);
+        var boxes = new BoxManager();
+        boxes.Bind(player, content.Boxes, cards, random);
+        var research = new ResearchManager();
+        research.Bind(player, content.Research, random);
+        r.Add(boxes, loadOrder: 30, saveOrder: 80, stepOrder: 30);
+        r.Add(cards, loadOrder: 40, saveOrder: 90);
         r.Add(new MarketingManager(), loadOrder: 50, saveOrder: 70, stepOrder: 20);
         r.Add(new AdBoostManager(), loadOrder: 60, saveOrder: 60, stepOrder: 10);
         r.Add(new QuestSave(), loadOrder: 70, saveOrder: 10);
         r.Add(new OrderBookManager(), loadOrder: 80, saveOrder: 40, stepOrder: 70);
-        r.Add(new ResearchManager(), loadOrder: 100, saveOrder: 100);
+        r.Add(research, loadOrder: 100, saveOrder: 100, stepOrder: 40);
         r.Add(new WareHouseManager(), loadOrder: 110, saveOrder: 110);
         r.Add(new DailyRewardsManager(), loadOrder: 120);
         player.CompleteRegistration();

@@ -51,6 +51,14 @@ public partial class RoomController : Behaviour, IRoomController
 
     public BigNumber GetTotalProfit() => totalProfit;
 
+    /// <summary>Seconds of one service with the post's manager card in force: its processing bonus shortens it.</summary>
+    public float GetServiceTimeWithManager() =>
+        timeService * (1f - (Runtime.World()?.GetManagerProcessPercent(managerStaffID) ?? 0f) / 100f);
+
+    /// <summary>What one service of the room pays with its post's manager card in force.</summary>
+    public BigNumber GetIncomeWithManager() =>
+        totalProfit * new BigNumber(Runtime.World()?.GetManagerIncomeRate(managerStaffID) ?? 1f);
+
     public BigNumber GetMinUpgradeValue() => minUpgradeValue;
 
     public int GetEvolveLevel() => baseRoom.evolveLevel;

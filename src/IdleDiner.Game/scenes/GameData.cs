@@ -1,6 +1,10 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using IdleDiner.Game.Core;
+using IdleDiner.Game.Features;
+using IdleDiner.Game.Features.Cards;
+using IdleDiner.Game.Features.Chests;
+using IdleDiner.Game.Features.Research;
 using IdleDiner.Game.Localisation;
 using IdleDiner.Game.Restaurant;
 
@@ -27,6 +31,9 @@ public sealed partial class GameData
     public required WorldDataAsset Worlds { get; init; }
     public required WorldContent[] WorldContents { get; init; }
     public required ModelDataAsset Icons { get; init; }
+
+    /// <summary>Recipes, cards and chests.</summary>
+    public required FeatureContent Features { get; init; }
 
     /// <summary>How many worlds the data holds; they are numbered 1 to this.</summary>
     public int WorldCount => WorldContents.Length;
@@ -85,7 +92,26 @@ public sealed partial class GameData
             if (worlds.GetDataByLevel(w) is null) throw new GameDataException(worldsFile, "worldBaseDatas", $"world {w} has no entry (worlds are numbered 1 to {count})");
             contents[w - 1] = LoadWorld(Path.Combine(directory, "worlds", "world" + w), curves);
         }
-        return new GameData { Directory = directory, Curves = curves, Text = text, Worlds = worlds, WorldContents = contents, Icons = icons };
+        var features = LoadFeatures(directory, contents, text);
+        return new GameData { Directory = directory, Curves = curves, Text = text, Worlds = worlds, WorldContents = contents, Icons = icons, Features = features };
+    }
+
+    private static FeatureContent LoadFeatures(string directory, WorldContent[] worlds, GameText text)
+    {
+        var researchFile = Path.Combine(directory, "research.json");
+        var cardsFile = Path.Combine(directory, "cards.json");
+        var chestsFile = Path.Combine(directory, "chests.json");
+        var content = new FeatureContent(Read<ResearchData>(researchFile), Read<CardDataConfig>(cardsFile), Read<BoxDataConfig>(chestsFile));
+        var posts = new HashSet<ManagerStaffID>();
+        foreach (var w in worlds)
+        {
+            foreach (var rl in w.Layout.rooms)
+            {
+                if (Enum.TryParse<ManagerStaffID>(rl.manager, out var post) && post != ManagerStaffID.None) posts.Add(post);
+            }
+        }
+        FeatureDataLint.Check(content, researchFile, cardsFile, chestsFile, posts, text);
+        return content;
     }
 
     private static WorldContent LoadWorld(string dir, StatCostConfig curves)

@@ -10,7 +10,7 @@ namespace IdleDiner.Game.Sdk;
 /// that asked for it. Features grant their reward only in the success callback; where the player holds an ad
 /// ticket they spend it instead (<see cref="PlayerData.TrySpendAdTicket"/>) and grant at once.
 /// </summary>
-public sealed class AdsManager
+public sealed class AdsManager : IRewardedVideo
 {
     private static readonly string[] Names = Enum.GetNames<WatchVideoRewardType>();
 
@@ -45,6 +45,14 @@ public sealed class AdsManager
 
     public void ShowRewardVideo(WatchVideoRewardType placement, Action successCallback, Action? failedCallback = null) =>
         ShowRewardVideo(Names[(int)placement], successCallback, failedCallback);
+
+    /// <summary>The features' way to a video: asks for it and tells whether one could play.</summary>
+    bool IRewardedVideo.ShowRewardVideo(string placement, Action onSuccess)
+    {
+        if (!IsReadyToShowRewardVideo()) return false;
+        ShowRewardVideo(placement, onSuccess);
+        return true;
+    }
 
     /// <summary>Plays a rewarded video for <paramref name="placement"/>; the stand-in's video always completes.</summary>
     public void ShowRewardVideo(string placement, Action successCallback, Action? failedCallback = null)

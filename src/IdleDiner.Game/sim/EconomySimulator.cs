@@ -49,6 +49,16 @@ public sealed class EconomySummary
     public required BigNumber FinalCash { get; init; }
     public required float FinalCompletion { get; init; }
 
+    /// <summary>Chests the player opened and the burger coins they gave.</summary>
+    public int ChestsOpened { get; init; }
+    public int ChestCoins { get; init; }
+
+    /// <summary>Research levels claimed during the run.</summary>
+    public int ResearchLevels { get; init; }
+
+    /// <summary>When the world first reached full completion, or null.</summary>
+    public float? CompletionTime { get; init; }
+
     /// <summary>The save store of the run's end, as JSON.</summary>
     public required string SaveText { get; init; }
 
@@ -121,6 +131,7 @@ public sealed class EconomySummary
             sb.Append(ci, $"At {c.Minute} min: cash {Money(c.Cash)}, completion {c.Completion:0.000}, purchases {c.Purchases}, last: {c.LastPurchase}").AppendLine();
         }
         sb.Append(ci, $"End: cash {Money(FinalCash)}, completion {FinalCompletion:0.000}").AppendLine();
+        sb.Append(ci, $"Chests: {ChestsOpened} opened, {ChestCoins} burger coins; research levels claimed: {ResearchLevels}; completed: ").Append(Seconds(CompletionTime)).AppendLine();
         sb.Append("Builds:");
         foreach (var p in Purchases)
         {
@@ -143,7 +154,9 @@ public sealed class EconomySummary
 /// Plays a real headless game with a greedy player: once every simulated second it buys the cheapest thing it
 /// can (a build, an item level or an evolution), through the room purchases the build and room panels use.
 /// Until the first table stands it keeps that table's price in hand.
-/// Evolutions cost no cash, so a ready one is bought first. Each run has its own game, so runs may go in parallel.
+/// Evolutions cost no cash, so a ready one is bought first. Between purchases it opens the free chest when it
+/// can, claims and starts research, hires managers and upgrades cards, through the same feature actions the
+/// panels call. Each run has its own game, so runs may go in parallel.
 /// </summary>
 public static class EconomySimulator
 {
@@ -184,6 +197,8 @@ public static class EconomySimulator
         var purchases = new List<Purchase>();
         var checkpoints = new List<Checkpoint>();
         float? firstTable = gm.IsUnlockSmallTable(0) ? 0f : null;
+        var features = new FeaturePlayer(player);
+        float? completed = null;
 
         var framesPerSecond = Math.Max(1, (int)Math.Round(1.0 / step));
         var totalSeconds = (int)MathF.Ceiling(minutes * 60f);
@@ -192,6 +207,8 @@ public static class EconomySimulator
             host.RunFrames(framesPerSecond);
             if (host.Runtime.QuitRequested) break;
             var now = (float)(second * (double)framesPerSecond * step);
+            features.Play();
+            if (completed is null && gm.mapProgress >= 1f) completed = now;
             if (TryBuyCheapest(gm, player, now) is { } bought)
             {
                 purchases.Add(bought with { CompletionAfter = gm.mapProgress });
@@ -216,6 +233,10 @@ public static class EconomySimulator
             FirstTableTime = firstTable,
             FinalCash = player.GetCash(),
             FinalCompletion = gm.mapProgress,
+            ChestsOpened = features.ChestsOpened,
+            ChestCoins = features.ChestCoins,
+            ResearchLevels = features.ResearchLevels,
+            CompletionTime = completed,
             SaveText = prefs.ToJson(),
         };
     }

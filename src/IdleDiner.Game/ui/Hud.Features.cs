@@ -26,6 +26,7 @@ public sealed partial class Hud
         column.SetRect(20, 150, 84, 600, Anchor.TopLeft);
         Feature(column, "btnShop", "gem", UIPanelType.PanelShop, TextIds.Shop, () => _ui.ShowPanelShop());
         Feature(column, "btnCardCollection", "star", UIPanelType.PanelCard, TextIds.ManagerCards, () => _ui.ShowPanelCardCollection());
+        Feature(column, "btnChests", "gem", UIPanelType.PanelChests, FeatureTexts.Chests, () => _ui.ShowPanelChests());
         Feature(column, "btnAdBoost", "arrow_up", UIPanelType.PanelAdBoost, TextIds.Boost, () => _ui.ShowPanelAdBoost());
         Feature(column, "btnMarketingCampaign", "chef", UIPanelType.PanelMarketingCampaign, TextIds.Marketing, () => _ui.ShowPanelMarketingCampaign());
         var order = Feature(column, "btnOrderBook", "table", UIPanelType.PanelOrderBook, TextIds.Orders, () => _ui.ShowPanelOrderBook());
@@ -81,6 +82,7 @@ public sealed partial class Hud
             if (visible && f.Panel == UIPanelType.PanelTechnology)
                 visible = world > 1 && gm is not null && gm.IsUnlockSmallTable(2);
             f.Button.Visible = visible;
+            f.Dot.Visible = visible && HasNotice(f.Panel);
             // Shown buttons stack from the top, so a feature that is not there leaves no hole.
             if (!visible) continue;
             if (f.Slot != slot) f.Button.SetRect(0, slot * 86, 76, 76);

@@ -2,6 +2,7 @@ using System.Globalization;
 using IdleDiner.Engine.Core;
 using IdleDiner.Engine.UI;
 using IdleDiner.Game.Core;
+using IdleDiner.Game.Features;
 using IdleDiner.Game.Localisation;
 using IdleDiner.Game.Presentation;
 using IdleDiner.Game.Restaurant;
@@ -11,7 +12,8 @@ namespace IdleDiner.Game.Ui;
 /// <summary>The room panel's summary, evolve section and manager-card slot.</summary>
 public sealed partial class PanelRoomInfo
 {
-    private Widget _managerCard = null!;
+    private Button _managerCard = null!;
+    private Text _noCard = null!;
     private Widget _cardBorder = null!;
     private Image _cardIcon = null!;
     private Text _cardLevel = null!;
@@ -22,7 +24,10 @@ public sealed partial class PanelRoomInfo
 
     private void BuildManagerCard(Widget panel)
     {
-        _managerCard = panel.Add(new Widget("uiTabManagerInfo") { Background = new Rgba(245, 235, 215), CornerRadius = 14 });
+        var plate = new Rgba(245, 235, 215);
+        _managerCard = panel.Add(new Button("uiTabManagerInfo") { NormalColor = plate, HoverColor = plate.Lerp(Rgba.White, 0.4f), PressedColor = plate.Lerp(Rgba.Black, 0.1f), CornerRadius = 14 });
+        // The slot leads to the post's manager card: its level-up and what it lacks.
+        _managerCard.Clicked += () => _ui.ShowPanelManagerCardLevelUp();
         _managerCard.SetRect(-68, 14, 160, 56, Anchor.TopRight);
         _cardBorder = _managerCard.Add(new Widget("imgBorder") { Background = CardBorders[0], CornerRadius = 10 });
         _cardBorder.SetRect(6, 6, 44, 44);
@@ -30,23 +35,25 @@ public sealed partial class PanelRoomInfo
         _cardIcon.Stretch(6, 6, 6, 6);
         _cardLevel = _managerCard.Add(UiKit.Label("txtLevel", "", 16, UiKit.Ink, bold: true));
         _cardLevel.SetRect(56, 4, 100, 24);
-        var none = _managerCard.Add(UiKit.Label("txtNoCard", "", 12, new Rgba(95, 85, 80)));
+        var none = _noCard = _managerCard.Add(UiKit.Label("txtNoCard", "", 12, new Rgba(95, 85, 80)));
         none.Wrap = true;
         none.SetRect(56, 26, 100, 28);
         _ui.Localize(none, TextIds.CardSlotEmpty);
     }
 
     /// <summary>
-    /// The room's manager card. Until cards can be won every post holds a level-0 card: the first frame and
-    /// the greyed picture.
+    /// The room's manager card: "LV" and its level, the frame of its rarity and the bright picture once hired; a
+    /// vacant post (level 0) shows the first frame and the greyed picture.
     /// </summary>
     public void OnLoadManagerInfo()
     {
         if (_room is null || _room.GetManagerStaffID() == ManagerStaffID.None) return;
-        const int level = 0;
+        var card = _ui.Player.GetCardManager().FindSelected(_room.GetManagerStaffID());
+        var level = card?.level ?? 0;
         _cardLevel.Value = _ui.T(TextIds.ManagerLevel, level.ToString(CultureInfo.InvariantCulture));
-        _cardBorder.Background = CardBorders[BorderIndex(0, level)];
+        _cardBorder.Background = CardBorders[BorderIndex((int)(card?.rarity ?? Features.Cards.Rarity.Rare), level)];
         _cardIcon.Opacity = level > 0 ? 1f : 0.45f;
+        _noCard.Visible = level <= 0;
     }
 
     /// <summary>
@@ -85,9 +92,10 @@ public sealed partial class PanelRoomInfo
         if (_room is null) return;
         var power = _room is PowerRoomController;
         var showGain = _room.GetRoomProcessUpgrade() < 1f && _room.GetLevelItem(RoomItemType.Profit) < _room.GetLevelMaxItem(RoomItemType.Profit);
-        var total = _room.GetTotalProfit().ToStringUI();
+        // What a service pays and how long it takes with the post's manager card in force.
+        var total = _room.GetIncomeWithManager().ToStringUI();
         var gainText = showGain
-            ? "<color=#F1831C>" + total + "</color> <color=#147AF5>(+" + _room.GetIncreaseProfitNextLevel().ToStringUI() + ")</color>"
+            ? "<color=#F1831C>" + total + "</color> <color=#147AF5>(+" + (_room.GetIncreaseProfitNextLevel() * new BigNumber(_ui.World?.GetManagerIncomeRate(_room.GetManagerStaffID()) ?? 1f)).ToStringUI() + ")</color>"
             : total;
         _grEnergy.Visible = power;
         _grMoney.Visible = !power && _room.GetTotalProfit() > BigNumber.ZERO;
@@ -97,7 +105,7 @@ public sealed partial class PanelRoomInfo
         else
         {
             _txtTotalMoney.Value = gainText;
-            var time = _room.GetTimeServiceCurrent().ToString("0.00", ci);
+            var time = _room.GetServiceTimeWithManager().ToString("0.00", ci);
             _txtTimeService.Value = showGain
                 ? "<color=#F1831C>" + time + "s</color> <color=#147AF5>(-" + _room.GetIncreaseTimeService().ToString(ci) + "s)</color>"
                 : time + "s";

@@ -1,3 +1,4 @@
+using IdleDiner.Game.Features;
 using IdleDiner.Game.Localisation;
 using IdleDiner.Game.Restaurant;
 
@@ -70,7 +71,11 @@ public sealed partial class UIManager
 
     public void ShowPanelShop() => Open<UIPanel>(UIPanelType.PanelShop);
 
-    public void ShowPanelReward(int type) => Open<UIPanel>(UIPanelType.PanelReward);
+    /// <summary>The reveal of the chest of kind <paramref name="type"/> that was opened last.</summary>
+    public void ShowPanelReward(int type)
+    {
+        if (Player.GetBoxManager().LastOpened is { } result && (int)result.boxType == type) ShowBoxReward(result);
+    }
 
     public void ShowPanelOrderBook() => Open<UIPanel>(UIPanelType.PanelOrderBook);
 
@@ -86,9 +91,15 @@ public sealed partial class UIManager
 
     public void ShowPanelWareHouse() => Open<UIPanel>(UIPanelType.PanelWareHouse);
 
-    public void ShowPanelManagerCardLevelUp() => Open<UIPanel>(UIPanelType.PanelManagerCardLevelUp);
+    /// <summary>The manager card of the selected room's post.</summary>
+    public void ShowPanelManagerCardLevelUp()
+    {
+        ShowPanelManagerCardLevelUp(World?.selectedRoom?.GetManagerStaffID() ?? ManagerStaffID.None);
+    }
 
-    public void ShowPanelManagerCardBuyResources(int staffID) => Open<UIPanel>(UIPanelType.PanelManagerCardBuyResources);
+    /// <summary>The gem exchange for what the post's next manager level lacks.</summary>
+    public void ShowPanelManagerCardBuyResources(int staffID) =>
+        Open<PanelManagerCardBuyResources>(UIPanelType.PanelManagerCardBuyResources, p => p.Set((ManagerStaffID)staffID));
 
     public void ShowPanelSkipWaitOrder() => Open<UIPanel>(UIPanelType.PanelSkipWaitOrder);
 

@@ -124,6 +124,7 @@ public sealed partial class UIManager : Behaviour, IGamePanels
         _layouts[UIPanelType.PanelSetting] = () => new PanelSetting(this);
         _layouts[UIPanelType.PanelConfirm] = () => new PanelConfirm(this, UIPanelType.PanelConfirm);
         _layouts[UIPanelType.PanelTipProfit] = () => new PanelTipProfit(this);
+        RegisterFeatureLayouts();
     }
 
     /// <summary>

@@ -42,4 +42,6 @@ public enum UIPanelType
     PanelSecurityWaring = 39,
     /// <summary>Yes/no question before something that cannot be undone.</summary>
     PanelConfirm = 100,
+    /// <summary>The chest offers: free, normal and advanced chests.</summary>
+    PanelChests = 101,
 }

@@ -103,7 +103,7 @@ public sealed class CustomerPathTests
         using var game = Quiet();
         var gm = game.Manager;
         Build(game, RoomID.Table1);
-        ((HouseMenu)gm.Menu).Level = 0;
+        gm.Menu = new HouseMenu(gm) { Level = 0 };
         var c = gm.SpawnCustomer()!;
         Assert.True(RunUntil(game, () => c.IsOnTable, 120));
         var seat = c.TablePositionTarget!;
@@ -126,7 +126,7 @@ public sealed class CustomerPathTests
         using var game = Quiet();
         var gm = game.Manager;
         Build(game, RoomID.Table1); // one open seat
-        ((HouseMenu)gm.Menu).Level = 0; // the order routine is still waiting when the guest is sent out
+        gm.Menu = new HouseMenu(gm) { Level = 0 }; // the order routine is still waiting when the guest is sent out
         var first = gm.SpawnCustomer()!;
         Assert.True(RunUntil(game, () => first.IsOnTable, 120));
         var seat = first.TablePositionTarget!;

@@ -101,7 +101,7 @@ public sealed class ServicePointFaultTests
         public float GetChefCookTimeRate() => 1;
         public float GetReceptionOrderTimeRate() => 1;
         public float GetCustomerWaitTimeRate() => 1;
-        public float GetIncomeRateByRoom(RoomID roomID) => 1;
+        public float GetDeliciousFoodRate() => 1;
         public float GetManagerIncomeRate(ManagerStaffID id) => Income.GetValueOrDefault(id, 1f);
         public float GetManagerProcessingRate(ManagerStaffID id) => Processing.GetValueOrDefault(id, 0f);
     }

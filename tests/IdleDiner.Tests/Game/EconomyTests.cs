@@ -67,7 +67,8 @@ public sealed class EconomyTests : IClassFixture<WorldOneHour>
     {
         var hour = _hour.At(60);
         Assert.NotNull(hour);
-        Assert.InRange(hour!.Completion, 0.2f, 0.5f);
+        // The free chest's burger coins allow one more evolution within the hour than the starting coins alone.
+        Assert.InRange(hour!.Completion, 0.2f, 0.55f);
         Assert.True(_hour.At(30)!.Completion < hour.Completion);
 
         double MaxPrice(float from, float to) =>

@@ -146,8 +146,11 @@ public sealed class PanelManagerTests
     {
         using var game = new GameHost();
         game.Host.RunFrame();
-        foreach (var name in new[] { "btnShop", "btnCardCollection", "btnAdBoost", "btnMarketingCampaign", "btnOrderBook", "btnWareHouse", "btnTech", "btnFreeCashAds", "btnFreeGemAds" })
+        // Cards and chests have their panels; research has one too but shows from the second world on.
+        foreach (var name in new[] { "btnShop", "btnAdBoost", "btnMarketingCampaign", "btnOrderBook", "btnWareHouse", "btnTech", "btnFreeCashAds", "btnFreeGemAds" })
             Assert.False(Find(game, name)!.VisibleInHierarchy, name);
+        Assert.True(Find(game, "btnCardCollection")!.VisibleInHierarchy);
+        Assert.True(Find(game, "btnChests")!.VisibleInHierarchy);
         Assert.True(Find(game, "HUD/BtnStatistic")!.VisibleInHierarchy);
         Assert.False(BuildInfo.IsDevelopmentBuild);
         Assert.Null(Find(game, "HUD/cheatgr"));

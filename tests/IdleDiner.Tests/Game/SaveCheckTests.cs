@@ -21,7 +21,7 @@ public sealed class SaveCheckTests
 
     public static TheoryData<string, string, string, Func<GameHost, bool>> Damaged => new()
     {
-        { "BoxManager", "{\"timeFreeChest\":1e39}", "timeFreeChest", g => g.Player.GetBoxManager().timeFreeChest == 0 },
+        { "BoxManager", "{\"timeBlockFreeChest\":1e39}", "timeBlockFreeChest", g => g.Player.GetBoxManager().timeBlockFreeChest == 0 },
         { "WareHouseManager", "{\"energy\":-4,\"timeRefill\":-1e400}", "timeRefill", g => g.Player.GetWareHouseManager().timeRefill == 0 && g.Player.GetWareHouseManager().energy == 0 },
         { "OrderBookManager", "{\"orders\":[],\"dtTimeToNewOffer\":1e308}", "dtTimeToNewOffer", g => g.Player.GetOrderBookManager().dtTimeToNewOffer <= OrderBook.OfferCap },
         { "AdBoostManager", "{\"remainBoostSeconds\":1e39,\"IsPassTutorial\":true}", "remainBoostSeconds", g => g.Player.GetAdBoostManager().remainBoostSeconds == 0 },
@@ -166,15 +166,20 @@ public sealed class SaveCheckTests
         try
         {
             var box = game.Player.GetBoxManager();
+            // The chest record writes only when it changed: each write below marks it so.
+            box.IsChangeData = true;
             box.SaveData(game.Runtime.Prefs);
             var before = game.Runtime.Prefs.GetString("BoxManager");
-            box.timeFreeChest = float.PositiveInfinity;
+            box.timeBlockFreeChest = float.PositiveInfinity;
+            box.IsChangeData = true;
             box.SaveData(game.Runtime.Prefs);
+            box.IsChangeData = true;
             game.Player.SaveData();
             Assert.Equal(before, game.Runtime.Prefs.GetString("BoxManager"));
             Assert.Contains("BoxManager", SaveStore.RefusedRecords(game.Runtime.Prefs));
             Assert.Single(lines, l => l.Contains("was not written", StringComparison.Ordinal));
-            box.timeFreeChest = 5;
+            box.timeBlockFreeChest = 5;
+            box.IsChangeData = true;
             box.SaveData(game.Runtime.Prefs);
             Assert.Empty(SaveStore.RefusedRecords(game.Runtime.Prefs));
         }

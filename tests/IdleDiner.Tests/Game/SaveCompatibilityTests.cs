@@ -32,10 +32,20 @@ public sealed class SaveCompatibilityTests
                 Assert.False(gm.IsUnlockDeliverRoom());
                 Assert.Equal(15, game.Player.GetBurgerCoin());
                 Assert.Equal(367.78, game.Player.GetCash().ToDouble(), 2);
+                Assert.Equal(322, game.Player.GetResearchValue());
+                Assert.Equal(1, IdleDiner.Game.Features.FeatureRecords.GetResearchManager(game.Player).GetLevelByName(ResearchType.Hamburger));
             }
 
             var written = JsonNode.Parse(File.ReadAllText(Path.Combine(folder, PrefsStore.FileName)))!.AsObject();
-            foreach (var key in new[] { RoomSave.KeyFor(1), ResourceSave.Key, "CardManager", "ResearchManager", "QuestSave", "OrderBookManager", "WareHouseManager", "BoxManager" })
+            // The research record of that version had only the balance and an offer flag; it is written back in
+            // today's form with the balance kept (checked above and here).
+            Assert.Contains("\"researchValue\":322", written["ResearchManager"]!.GetValue<string>());
+            // Likewise the chest record's lock, under its new name, with the free chests of the day.
+            Assert.Contains("\"timeBlockFreeChest\":0,\"freeChestAvaible\":10", written["BoxManager"]!.GetValue<string>());
+            // And the card record's old list, carried into today's two lists; the old text is kept aside once.
+            Assert.Contains("\"cardNormals\":[],\"cardManagers\":[]", written["CardManager"]!.GetValue<string>());
+            Assert.Single(Directory.GetFiles(folder, "backup-CardManager-*.json"));
+            foreach (var key in new[] { RoomSave.KeyFor(1), ResourceSave.Key, "QuestSave", "OrderBookManager", "WareHouseManager" })
             {
                 if (!original.ContainsKey(key)) continue;
                 var before = JsonNode.Parse(original[key]!.GetValue<string>());

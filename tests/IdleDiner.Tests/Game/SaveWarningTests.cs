@@ -65,14 +65,16 @@ public sealed class SaveWarningTests
     {
         using var game = new GameHost();
         var box = game.Player.Records.Get<IdleDiner.Game.Features.Chests.BoxManager>();
-        box.timeFreeChest = float.NaN;
+        box.timeBlockFreeChest = float.NaN;
+        box.IsChangeData = true;
         game.Player.SaveData();
         game.Host.RunFrame();
         var strip = game.Runtime.Service<UiRoot>().Find("SaveWarningStrip")!;
         Assert.True(strip.VisibleInHierarchy);
         Assert.Contains("BoxManager", ((Text)strip.Find("Text")!).Value);
 
-        box.timeFreeChest = 0;
+        box.timeBlockFreeChest = 0;
+        box.IsChangeData = true;
         game.Player.SaveData();
         game.Host.RunFrame();
         Assert.False(strip.VisibleInHierarchy);

@@ -23,7 +23,16 @@ public sealed class TableManager : IDisposable
 
     public void AddTable(Table table)
     {
-        if (!tables.Contains(table)) tables.Add(table);
+        if (tables.Contains(table)) return;
+        tables.Add(table);
+        // The dishes that can be served have their models on every plate from the start, so a first serve makes nothing.
+        foreach (var seat in table.tablePositions)
+        {
+            for (var id = 0; id < (int)Core.ResearchType.None; id++)
+            {
+                if (_gm.Menu?.GetResearchByID(id) is { } dish && _gm.Menu.GetLevel(dish) > 0) seat.PreloadFood(id);
+            }
+        }
     }
 
     public Table? GetTable(RoomController room)

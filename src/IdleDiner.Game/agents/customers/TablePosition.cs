@@ -60,6 +60,17 @@ public sealed class TablePosition
         currentFood = food;
     }
 
+    /// <summary>Makes a dish's model ahead of its first serve, hidden, so serving it later makes nothing.</summary>
+    public void PreloadFood(int id)
+    {
+        if (_foodDic.ContainsKey(id)) return;
+        var food = _createFood(id, foodOnTable);
+        if (food is null) return;
+        food.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+        food.SetActive(false);
+        _foodDic[id] = food;
+    }
+
     /// <summary>Frees the seat and hides the dish.</summary>
     public void OnStopUseFood()
     {
