@@ -22,29 +22,54 @@ internal sealed class LabelDrawer
         var anchor = rig.WorldToScreen(label.Transform.Position + label.Offset, screen);
         if (anchor.X < -200 || anchor.Y < -200 || anchor.X > screen.X + 200 || anchor.Y > screen.Y + 200) return;
 
-        var size = label.FontSize * uiScale;
+        var size = label.FontSize * uiScale * label.Scale;
         var textSize = label.Text.Length > 0 ? _text.Measure(label.Text, size, bold: true) : Vector2.Zero;
         var iconSize = label.Icon is null ? 0f : size * 1.15f;
         var gap = label.Icon is not null && label.Text.Length > 0 ? size * 0.3f : 0f;
+        var extraSize = label.Extra.Length > 0 ? _text.Measure(label.Extra, size, bold: true) : Vector2.Zero;
+        var extraIcon = label.Extra.Length > 0 && label.ExtraIcon is not null ? size * 1.05f : 0f;
+        var extraWidth = label.Extra.Length > 0 ? size * 0.6f + extraIcon + size * 0.15f + extraSize.X : 0f;
+        var captionFont = size * 0.68f;
+        var captionSize = label.Caption.Length > 0 ? _text.Measure(label.Caption, captionFont, bold: true) : Vector2.Zero;
         var padX = size * 0.55f;
         var padY = size * 0.3f;
-        var width = iconSize + gap + textSize.X + padX * 2f;
-        var height = MathF.Max(iconSize, textSize.Y) + padY * 2f;
+        var rowWidth = iconSize + gap + textSize.X + extraWidth;
+        var width = MathF.Max(rowWidth, captionSize.X) + padX * 2f;
+        var rowHeight = MathF.Max(iconSize, textSize.Y);
+        var captionHeight = captionSize.Y > 0 ? captionSize.Y + size * 0.05f : 0f;
+        var height = rowHeight + captionHeight + padY * 2f;
         var rect = new Rectangle(MathF.Round(anchor.X - width / 2f), MathF.Round(anchor.Y - height / 2f), MathF.Round(width), MathF.Round(height));
+        var radius = MathF.Min(height / 2f, size * 0.9f);
 
+        if (label.Outline.A > 0)
+        {
+            var ring = size * 0.18f;
+            Shapes2D.RoundedRect(new Rectangle(rect.X - ring, rect.Y - ring, rect.Width + ring * 2f, rect.Height + ring * 2f), radius + ring, label.Outline.ToColor());
+        }
         if (label.Background.A > 0)
         {
-            Shapes2D.RoundedRect(new Rectangle(rect.X, rect.Y + size * 0.12f, rect.Width, rect.Height), height / 2f, Palette.PlateShadow);
-            Shapes2D.RoundedRect(rect, height / 2f, label.Background.ToColor());
+            Shapes2D.RoundedRect(new Rectangle(rect.X, rect.Y + size * 0.12f, rect.Width, rect.Height), radius, Palette.PlateShadow);
+            Shapes2D.RoundedRect(rect, radius, label.Background.ToColor());
         }
-        var x = rect.X + padX;
-        var midY = rect.Y + rect.Height / 2f;
+        if (captionSize.Y > 0)
+            _text.Draw(label.Caption, new Vector2(MathF.Round(anchor.X - captionSize.X / 2f), rect.Y + padY), captionFont, label.Color.ToColor(), bold: true);
+        var x = rect.X + (rect.Width - rowWidth) / 2f;
+        var midY = rect.Y + padY + captionHeight + rowHeight / 2f;
         if (label.Icon is not null)
         {
             _icons.Draw(label.Icon, new Vector2(x + iconSize / 2f, midY), iconSize, label.Color.ToColor());
             x += iconSize + gap;
         }
+        var textColor = (label.TextColor ?? label.Color).ToColor();
         if (label.Text.Length > 0)
-            _text.Draw(label.Text, new Vector2(x, midY - textSize.Y / 2f), size, label.Color.ToColor(), bold: true);
+            _text.Draw(label.Text, new Vector2(x, midY - textSize.Y / 2f), size, textColor, bold: true);
+        if (label.Extra.Length == 0) return;
+        x += textSize.X + size * 0.6f;
+        if (label.ExtraIcon is not null)
+        {
+            _icons.Draw(label.ExtraIcon, new Vector2(x + extraIcon / 2f, midY), extraIcon, label.Color.ToColor());
+            x += extraIcon + size * 0.15f;
+        }
+        _text.Draw(label.Extra, new Vector2(x, midY - extraSize.Y / 2f), size, label.Color.ToColor(), bold: true);
     }
 }

@@ -21,4 +21,21 @@ public sealed class Label3D : Behaviour
 
     /// <summary>Name of a vector icon drawn before the text ("cash", "gem", "coin", "energy", "lock"...), or null.</summary>
     public string? Icon { get; set; }
+
+    /// <summary>A smaller line drawn above the text inside the plate (what a sign builds), or empty.</summary>
+    public string Caption { get; set; } = string.Empty;
+
+    /// <summary>A second figure drawn after the text, with its own icon (the energy a build needs), or empty.</summary>
+    public string Extra { get; set; } = string.Empty;
+
+    public string? ExtraIcon { get; set; }
+
+    /// <summary>Colour of the main text; <see cref="Color"/> when not set (a price the player cannot pay shows red).</summary>
+    public Rgba? TextColor { get; set; }
+
+    /// <summary>Size factor of the whole label (1 is its own size); a gentle pulse marks the next step.</summary>
+    public float Scale { get; set; } = 1f;
+
+    /// <summary>Colour of a ring drawn round the plate; transparent draws none.</summary>
+    public Rgba Outline { get; set; } = Rgba.Transparent;
 }

@@ -34,6 +34,29 @@ public sealed class RoomPurchases
         return PurchaseStatus.Done;
     }
 
+    /// <summary>
+    /// The build the player can do now that costs the least cash, the step a new player is pointed at; None when
+    /// nothing can be built now.
+    /// </summary>
+    public RoomID NextBuildStep()
+    {
+        var best = RoomID.None;
+        var bestPrice = int.MaxValue;
+        var rooms = _gm.AllRooms;
+        for (var i = 0; i < rooms.Count; i++)
+        {
+            var id = rooms[i].GetRoomID();
+            if (CheckBuild(id) != PurchaseStatus.Done) continue;
+            var price = _gm.buildData.GetBuildCashPrice(id);
+            if (price < bestPrice)
+            {
+                best = id;
+                bestPrice = price;
+            }
+        }
+        return best;
+    }
+
     public PurchaseResult Build(RoomID target)
     {
         var check = CheckBuild(target);

@@ -20,9 +20,9 @@ public static class WorldSceneBuilder
         var layout = content.Layout;
         var camera = runtime.GetService<CameraRig>() ?? new CameraRig();
         runtime.SetService(camera);
-        camera.Target = new Vector3(-5, 0, -4);
-        camera.ViewHeight = 30;
         camera.MaxViewHeight = 60;
+        // The first view shows the whole lot, every build sign included, between the top bar and the buttons.
+        LotFraming.Fit(camera, LotFraming.PointsOf(layout), runtime.ScreenSize);
         // Enough room to look at every corner of the restaurant and the street, not to lose it.
         camera.PanBounds = (new Vector2(-26, -22), new Vector2(22, 20));
 
@@ -87,7 +87,7 @@ public static class WorldSceneBuilder
     private static void BuildStreet(Runtime runtime)
     {
         var street = runtime.CreateObject("Street");
-        Box(runtime, "Grass", street.Transform, new Vector3(0, -0.06f, 0), MeshShape.Plane, new Vector3(140, 0, 110), Palette.Grass);
+        Box(runtime, "Grass", street.Transform, new Vector3(0, -0.06f, 0), MeshShape.Plane, new Vector3(220, 0, 180), Palette.Grass);
         Box(runtime, "Sidewalk", street.Transform, new Vector3(0, -0.03f, 12.5f), MeshShape.Box, new Vector3(120, 0.06f, 4), Palette.Sidewalk);
         Box(runtime, "Road", street.Transform, new Vector3(0, -0.04f, 17.2f), MeshShape.Box, new Vector3(120, 0.04f, 6), Palette.Road);
         for (var x = -56; x <= 56; x += 6)
