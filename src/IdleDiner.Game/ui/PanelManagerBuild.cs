@@ -21,11 +21,17 @@ public sealed class PanelManagerBuild : UIPanel
     private Widget _cashRow = null!;
     private Button _build = null!;
     private Button _power = null!;
-    private bool _cashOk, _energyOk;
+    private bool _cashOk, _energyOk, _rowShared;
 
     public PanelManagerBuild(UIManager ui) : base(UIPanelType.PanelManagerBuild, "PanelManagerBuild") => _ui = ui;
 
     public RoomID target = RoomID.None;
+
+    // With energy short, BUILD and the way to the power room share the bottom row side by side, 20 apart.
+    private const float BuildWidth = 240;
+    private const float PowerWidth = 200;
+    private const float BuildShiftedX = -(BuildWidth + PowerWidth + 20) / 2 + BuildWidth / 2;
+    private const float PowerX = (BuildWidth + PowerWidth + 20) / 2 - PowerWidth / 2;
 
     public BuildDataSetting? Data { get; private set; }
 
@@ -54,12 +60,13 @@ public sealed class PanelManagerBuild : UIPanel
         _energy = _energyRow.Add(UiKit.Label("Value", "", 26, UiKit.Ink, bold: true));
         _energy.Stretch(66, 0, 10, 0);
         _build = panel.Add(UiKit.Button("BtnBuild", "", UiKit.Good, 26));
-        _build.SetRect(0, -26, 240, 64, Anchor.Bottom);
+        _build.SetRect(0, -26, BuildWidth, 64, Anchor.Bottom);
         _ui.Localize(_build.Label!, TextIds.Build, upper: true, TextType.TextTitle);
         _build.Clicked += OnBuild;
-        _power = panel.Add(UiKit.Button("BtnPowerRoom", "", UiKit.Accent, 18));
-        _power.SetRect(-20, -32, 132, 52, Anchor.BottomRight);
+        _power = panel.Add(UiKit.Button("BtnPowerRoom", "", UiKit.Accent, 22));
+        _power.SetRect(PowerX, -26, PowerWidth, 64, Anchor.Bottom);
         _power.Label!.Wrap = true;
+        _power.Visible = false;
         _ui.Localize(_power.Label!, TextIds.PowerRoom);
         _power.Clicked += () => _ui.World?.GoToPowerRoom();
     }
@@ -92,7 +99,12 @@ public sealed class PanelManagerBuild : UIPanel
         _cash.Color = _cashOk ? UiKit.Ink : UiKit.Bad;
         _energy.Color = _energyOk ? UiKit.Ink : UiKit.Bad;
         _build.Interactable = _cashOk && _energyOk;
-        _power.Visible = !_energyOk;
+        if (_rowShared != !_energyOk)
+        {
+            _rowShared = !_energyOk;
+            _power.Visible = _rowShared;
+            _build.SetRect(_rowShared ? BuildShiftedX : 0, -26, BuildWidth, 64, Anchor.Bottom);
+        }
     }
 
     private void OnBuild()
