@@ -104,4 +104,5 @@ public static class TextIds
     public const int IngredientTips = 1508;
     public const int NoIngredientTips = 1509;
     public const int ProgressCannotBeSaved = 644;
+    public const int PerGuestGain = 1101;
 }

@@ -9,10 +9,9 @@ public sealed class PowerRoomController : RoomController
 
     public override bool EvolveNeedsEnergy => false;
 
-    public override BigNumber UpdateTotalProfit()
+    public override BigNumber ProfitAtLevel(int p)
     {
         var e = GetLevelItem(RoomItemType.Extend);
-        var p = GetLevelItem(RoomItemType.Profit);
         var b = roomDataAsset.GetBaseProfit(RoomItemType.Profit);
         var k = (Runtime.GetService<ProfileManager>() is null ? 1 : Runtime.Player().selectedWorld) == 1 ? 1 : 2;
         var capacity = MathF.Pow(1.2f, e - 1) * (b + k * (5 * p - 5));

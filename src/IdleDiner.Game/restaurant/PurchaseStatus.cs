@@ -20,3 +20,15 @@ public readonly record struct PurchaseResult(PurchaseStatus Status, int Gems = 0
 {
     public bool Done => Status == PurchaseStatus.Done;
 }
+
+/// <summary>
+/// What a bulk upgrade would buy: how many levels the gates allow (for "as many as the cash pays", how many it
+/// pays), their total price, and whether the cash covers that total now.
+/// </summary>
+public readonly record struct UpgradeQuote(int Levels, IdleDiner.Game.Core.BigNumber Price, bool Affordable);
+
+/// <summary>What a bulk upgrade did: the levels gained, the cash spent on them and the stage-reward gems paid.</summary>
+public readonly record struct BulkUpgradeResult(PurchaseStatus Status, int Levels, IdleDiner.Game.Core.BigNumber Spent, int Gems)
+{
+    public bool Done => Levels > 0;
+}

@@ -20,8 +20,13 @@ public partial class RoomController
     public bool CanUpgradeItem(RoomItemType type)
     {
         var item = baseRoom.GetItem(type);
-        if (item is null) return false;
-        var level = item.level;
+        return item is not null && CanUpgradeItemFrom(type, item.level);
+    }
+
+    /// <summary>Whether <paramref name="type"/> could go up one level from <paramref name="level"/>, the other items as they are now.</summary>
+    public bool CanUpgradeItemFrom(RoomItemType type, int level)
+    {
+        if (baseRoom.GetItem(type) is null) return false;
         if (level >= GetLevelMaxItem(type)) return false;
         switch (type)
         {

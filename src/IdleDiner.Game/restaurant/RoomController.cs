@@ -117,9 +117,11 @@ public partial class RoomController : Behaviour, IRoomController
     protected virtual void AfterItemUpgrade() { }
 
     /// <summary>Income of one service: the income curve at the Profit level times the level band factor.</summary>
-    public virtual BigNumber UpdateTotalProfit()
+    public BigNumber UpdateTotalProfit() => ProfitAtLevel(GetLevelItem(RoomItemType.Profit));
+
+    /// <summary>What <see cref="UpdateTotalProfit"/> would give with the Profit item at level <paramref name="p"/>.</summary>
+    public virtual BigNumber ProfitAtLevel(int p)
     {
-        var p = GetLevelItem(RoomItemType.Profit);
         var b = roomDataAsset.GetBaseProfit(RoomItemType.Profit);
         var band = p <= 25 ? 1f : p <= 50 ? 2f : p <= 75 ? 3f : 4.5f;
         return Curves.GetIncome(b, p) * new BigNumber(band);
@@ -135,10 +137,12 @@ public partial class RoomController : Behaviour, IRoomController
     protected StatCostConfig Curves => roomDataAsset.Curves ?? Runtime.Curves();
 
     /// <summary>Service time: the base time, shortened by each Speed level down to 60 % at the top.</summary>
-    public float GetTimeService()
+    public float GetTimeService() => TimeServiceAtLevel(GetLevelItem(RoomItemType.Speed));
+
+    /// <summary>The service time with the Speed item at level <paramref name="s"/>.</summary>
+    public float TimeServiceAtLevel(int s)
     {
         var t = roomDataAsset.GetBaseProfit(RoomItemType.Speed);
-        var s = GetLevelItem(RoomItemType.Speed);
         var smax = GetLevelMaxItem(RoomItemType.Speed);
         if (smax <= 0) return t;
         return (float)Math.Round(t - t * s / (2.5 * smax), 2, MidpointRounding.ToEven);

@@ -95,6 +95,59 @@ public sealed class RoomPurchases
         return new PurchaseResult(PurchaseStatus.Done, gems);
     }
 
+    /// <summary>Asks <see cref="QuoteUpgrade"/> for as many levels as the cash pays.</summary>
+    public const int AsManyAsAffordable = int.MaxValue;
+
+    /// <summary>
+    /// The levels of <paramref name="type"/> that <paramref name="count"/> presses would buy and their total
+    /// price, without buying. A fixed count stops only at a gate (the top level, an evolve cap, no staff place);
+    /// <see cref="AsManyAsAffordable"/> also stops where the cash runs out, and quotes one level, unaffordable,
+    /// when not even one is paid for.
+    /// </summary>
+    public UpgradeQuote QuoteUpgrade(RoomController room, RoomItemType type, int count)
+    {
+        if (count <= 0 || room.State != RoomState.Built || room.GetBaseRoom().GetItem(type) is null) return default;
+        var level = room.GetLevelItem(type);
+        var data = room.roomDataAsset;
+        var total = new BigNumber(0);
+        var levels = 0;
+        while (levels < count && room.CanUpgradeItemFrom(type, level + levels))
+        {
+            var next = total + data.GetUpgradePrice(type, level + levels);
+            if (count == AsManyAsAffordable && !_gm.IsEnoughCash(next))
+            {
+                if (levels == 0) return new UpgradeQuote(1, next, false);
+                break;
+            }
+            total = next;
+            levels++;
+        }
+        return new UpgradeQuote(levels, total, levels > 0 && _gm.IsEnoughCash(total));
+    }
+
+    /// <summary>
+    /// Buys what <see cref="QuoteUpgrade"/> quotes, all of it or nothing, through <see cref="Upgrade"/> one level
+    /// at a time, so every level passes the same gates, saves and events as a single press.
+    /// </summary>
+    public BulkUpgradeResult UpgradeMany(RoomController room, RoomItemType type, int count)
+    {
+        var quote = QuoteUpgrade(room, type, count);
+        if (quote.Levels == 0) return new BulkUpgradeResult(CheckUpgrade(room, type) is var c && c == PurchaseStatus.Done ? PurchaseStatus.AtLimit : c, 0, default, 0);
+        if (!quote.Affordable) return new BulkUpgradeResult(PurchaseStatus.NotEnoughCash, 0, default, 0);
+        var spent = new BigNumber(0);
+        var gems = 0;
+        var levels = 0;
+        for (; levels < quote.Levels; levels++)
+        {
+            var price = room.GetUpgradePriceItem(type);
+            var result = Upgrade(room, type);
+            if (!result.Done) break;
+            spent += price;
+            gems += result.Gems;
+        }
+        return new BulkUpgradeResult(PurchaseStatus.Done, levels, spent, gems);
+    }
+
     public PurchaseStatus CheckEvolve(RoomController room)
     {
         if (room.State != RoomState.Built) return PurchaseStatus.NotAvailable;

@@ -18,6 +18,12 @@ public sealed partial class PanelRoomInfo : UIPanel
 {
     public const int StageRewardGems = RoomPurchases.StageRewardGems;
     private const int MaxStars = 5;
+
+    /// <summary>Where the first item tab starts, under the buy-amount row.</summary>
+    internal const float TabsTop = 196;
+
+    /// <summary>The amounts a press of an upgrade button buys; the last is as many as the cash pays.</summary>
+    public static readonly int[] BuyAmounts = { 1, 10, 25, RoomPurchases.AsManyAsAffordable };
     private static readonly RoomItemType[] ItemOrder = { RoomItemType.Profit, RoomItemType.Speed, RoomItemType.Extend, RoomItemType.HireStaff };
 
     private readonly UIManager _ui;
@@ -43,6 +49,24 @@ public sealed partial class PanelRoomInfo : UIPanel
     private int _evolveBcoinPrice, _evolveEnergyPrice;
     private bool _isEnoughLevelToEvolve;
     private int _shownLanguage = -1;
+    private readonly Button[] _amountButtons = new Button[4];
+    private int _amountIndex;
+
+    /// <summary>Levels one press buys (<see cref="RoomPurchases.AsManyAsAffordable"/> for Max); kept across openings.</summary>
+    public int BuyAmount => BuyAmounts[_amountIndex];
+
+    /// <summary>Chooses the buy amount by its place in <see cref="BuyAmounts"/>.</summary>
+    public void SelectBuyAmount(int index)
+    {
+        _amountIndex = Math.Clamp(index, 0, BuyAmounts.Length - 1);
+        for (var i = 0; i < _amountButtons.Length; i++)
+        {
+            var chosen = i == _amountIndex;
+            _amountButtons[i].NormalColor = chosen ? UiKit.Accent : new Rgba(120, 110, 130);
+            _amountButtons[i].HoverColor = _amountButtons[i].NormalColor.Lerp(Rgba.White, 0.15f);
+        }
+        foreach (var tab in _tabs) tab.ForgetQuote();
+    }
 
     public PanelRoomInfo(UIManager ui) : base(UIPanelType.PanelRoomInfo, "PanelRoomInfo") => _ui = ui;
 
@@ -74,6 +98,7 @@ public sealed partial class PanelRoomInfo : UIPanel
         (_stage1, _complete1) = StageMark(_progress, "objGemEff1", 0.5f);
         (_stage2, _complete2) = StageMark(_progress, "objGemEff2", 1f);
         for (var i = 0; i < _tabs.Length; i++) _tabs[i] = new RoomItemTab(this, _ui, panel, ItemOrder[i]);
+        BuildAmountRow(panel);
         _emptyRoom = panel.Add(UiKit.Label("EmptyRoom", "", 22, UiKit.Ink, HAlign.Center));
         _emptyRoom.Wrap = true;
         _emptyRoom.SetRect(0, 220, 600, 120, Anchor.Top);
@@ -85,6 +110,25 @@ public sealed partial class PanelRoomInfo : UIPanel
     }
 
     private GemFlight _gems = null!;
+    private Widget _amountRow = null!;
+
+    /// <summary>×1, ×10, ×25 and Max in a row over the upgrade buttons' column.</summary>
+    private void BuildAmountRow(Widget panel)
+    {
+        _amountRow = panel.Add(new Widget("BuyAmount") { BlocksPointer = false });
+        _amountRow.SetRect(-20, 146, 4 * 76 + 3 * 8, 38, Anchor.TopRight);
+        for (var i = 0; i < BuyAmounts.Length; i++)
+        {
+            var index = i;
+            var label = BuyAmounts[i] == RoomPurchases.AsManyAsAffordable ? "" : "×" + BuyAmounts[i].ToString(CultureInfo.InvariantCulture);
+            var b = _amountRow.Add(UiKit.Button(BuyAmounts[i] == RoomPurchases.AsManyAsAffordable ? "BtnMax" : "Btn" + BuyAmounts[i].ToString(CultureInfo.InvariantCulture), label, UiKit.Accent, 18));
+            b.SetRect(i * 84, 0, 76, 38);
+            if (BuyAmounts[i] == RoomPurchases.AsManyAsAffordable) _ui.Localize(b.Label!, TextIds.Max, upper: true);
+            b.Clicked += () => SelectBuyAmount(index);
+            _amountButtons[i] = b;
+        }
+        SelectBuyAmount(0);
+    }
 
     /// <summary>The gems in the air, for tests.</summary>
     internal GemFlight Gems => _gems;
@@ -125,7 +169,8 @@ public sealed partial class PanelRoomInfo : UIPanel
             tab.Setup(_room, slot++);
         }
         // The box is as tall as its tabs, with the evolve row at its foot.
-        _box.SetRect(0, 0, 780, hasItems ? 150 + slot * 84 + 122 : 380, Anchor.Center);
+        _box.SetRect(0, 0, 780, hasItems ? TabsTop + slot * 84 + 122 : 380, Anchor.Center);
+        _amountRow.Visible = hasItems;
         _progress.Visible = hasItems;
         _progressText.Visible = hasItems;
         _summary.Visible = hasItems;
@@ -139,7 +184,11 @@ public sealed partial class PanelRoomInfo : UIPanel
         base.OnUpdate(deltaTime);
         _gems.Update(deltaTime, _ui.Runtime.GetService<UiRoot>()?.Scale ?? 1f);
         if (_room is null) return;
-        foreach (var tab in _tabs) tab.UpdateInteractable(_room);
+        foreach (var tab in _tabs)
+        {
+            tab.UpdateInteractable(_room);
+            tab.TickHold(deltaTime);
+        }
         if (_ui.Text is { } text && text.Revision != _shownLanguage) Setup();
     }
 
@@ -167,7 +216,7 @@ public sealed partial class PanelRoomInfo : UIPanel
         _ => null,
     };
 
-    /// <summary>Buys one level through the room purchases and refreshes what it changed.</summary>
+    /// <summary>Buys the chosen amount of levels through the room purchases and refreshes what it changed.</summary>
     internal void Upgrade(RoomItemType type)
     {
         if (_room is null || _ui.World is not { } gm) return;
@@ -175,7 +224,7 @@ public sealed partial class PanelRoomInfo : UIPanel
         var id = _room.GetRoomID();
         var had1 = save.IsCollectReward(id, RewardRoomType.Stage_1);
         var had2 = save.IsCollectReward(id, RewardRoomType.Stage_2);
-        var result = gm.Purchases.Upgrade(_room, type);
+        var result = gm.Purchases.UpgradeMany(_room, type, BuyAmount);
         if (!result.Done) return;
         Sfx.Play(_ui.Runtime, Sfx.Upgrade, 0.5f);
         if (TabFor(type)?.UpgradeButton is { } button) _ui.Scaler.Pulse(button, 1.15f, 0.2f);

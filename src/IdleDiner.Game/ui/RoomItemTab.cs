@@ -23,6 +23,20 @@ internal sealed class RoomItemTab
     private readonly ProgressBar _bar;
     private readonly Button _upgrade, _max;
     private BigNumber _priceUpgrade;
+    private readonly Text _caption;
+    private readonly Image _cashIcon;
+    private UpgradeQuote _quote;
+    private bool _quoted;
+    private int _quotedLevel = -1;
+    private int _captionRevision = -1;
+    private float _held;
+    private float _repeatIn;
+    private bool _repeated;
+    private bool _wasPressed;
+
+    /// <summary>A held upgrade button starts repeating after this long, then buys again at this period.</summary>
+    public const float HoldDelay = 0.45f;
+    public const float RepeatPeriod = 0.12f;
 
     public RoomItemTab(PanelRoomInfo owner, UIManager ui, Widget panel, RoomItemType type)
     {
@@ -54,13 +68,24 @@ internal sealed class RoomItemTab
         var caption = _upgrade.Add(UiKit.Label("Caption", "", 14, Rgba.White, HAlign.Center, bold: true));
         caption.BlocksPointer = false;
         caption.SetRect(0, 4, 190, 20, Anchor.Top);
-        _ui.Localize(caption, TextIds.Upgrade, upper: true);
+        _caption = caption;
+        _upgrade.DisabledColor = new Rgba(222, 214, 204);
         var cash = _upgrade.Add(new Image("Cash", "cash") { Color = Rgba.White, BlocksPointer = false });
+        _cashIcon = cash;
         cash.SetRect(22, -6, 26, 26, Anchor.BottomLeft);
         _price = _upgrade.Add(UiKit.Label("txtUpgradePrice", "", 22, Rgba.White, HAlign.Center, bold: true));
         _price.BlocksPointer = false;
         _price.SetRect(14, -4, 150, 30, Anchor.Bottom);
-        _upgrade.Clicked += () => owner.Upgrade(Type);
+        _upgrade.Clicked += () =>
+        {
+            // The release that ends a held, repeating press buys nothing more.
+            if (_repeated)
+            {
+                _repeated = false;
+                return;
+            }
+            owner.Upgrade(Type);
+        };
         _max = _row.Add(UiKit.Button("BtnMax", "", UiKit.Gold, 22));
         _max.SetRect(-12, 0, 190, 62, Anchor.Right);
         _max.Interactable = false;
@@ -83,7 +108,7 @@ internal sealed class RoomItemTab
     /// <summary>Fills the tab from the room: the texts, the level and its bar, and which button shows.</summary>
     public void Setup(RoomController room, int slot)
     {
-        _row.SetRect(0, 150 + slot * 84, 740, 78, Anchor.Top);
+        _row.SetRect(0, PanelRoomInfo.TabsTop + slot * 84, 740, 78, Anchor.Top);
         _requireFor = -1;
         var text = _ui.Text;
         var ci = CultureInfo.InvariantCulture;
@@ -96,6 +121,7 @@ internal sealed class RoomItemTab
         var e = room.GetEvolveLevel();
         _priceUpgrade = room.GetUpgradePriceItem(Type);
         _price.Value = _priceUpgrade.ToStringUI();
+        ForgetQuote();
         var roomName = text?.RoomIDToString(id) ?? id.ToString();
         var kind = text?.RoomKindName(id) ?? id.ToString();
         _require.Visible = false;
@@ -191,9 +217,74 @@ internal sealed class RoomItemTab
                 _require.Value = _ui.T(TextIds.RequireExtend, _requireFor.ToString(CultureInfo.InvariantCulture));
             }
         }
-        var enough = gm.IsEnoughCash(_priceUpgrade);
+        var quote = gm.Purchases.QuoteUpgrade(room, Type, _owner.BuyAmount);
+        var level = room.GetLevelItem(Type);
+        var revision = _ui.Text?.Revision ?? 0;
+        // Texts are made only when the quote, the level or the language changed, not every frame.
+        if (!_quoted || quote != _quote || level != _quotedLevel || revision != _captionRevision)
+        {
+            _quoted = true;
+            _quote = quote;
+            _quotedLevel = level;
+            _captionRevision = revision;
+            if (quote.Levels > 0) _priceUpgrade = quote.Price;
+            _price.Value = _priceUpgrade.ToStringUI();
+            _caption.Value = Effect(room, level, Math.Max(1, quote.Levels));
+        }
+        var enough = quote.Levels > 0 ? quote.Affordable : gm.IsEnoughCash(_priceUpgrade);
         _upgrade.Interactable = gateOpen && enough;
-        _price.Color = enough ? Rgba.White : new Rgba(255, 215, 205);
+        // A price the player cannot pay is red, on a pale plate where red reads.
+        _price.Color = !enough ? UiKit.Bad : _upgrade.Interactable ? Rgba.White : UiKit.Ink;
+        _caption.Color = _upgrade.Interactable ? Rgba.White : UiKit.Ink;
+        _cashIcon.Color = _upgrade.Interactable ? Rgba.White : UiKit.Good;
+    }
+
+    /// <summary>The next quote is made afresh (the buy amount or the room changed).</summary>
+    public void ForgetQuote() => _quoted = false;
+
+    /// <summary>What the levels a press buys do, for the button: "+8 per guest", "-0.1s", or the count bought.</summary>
+    private string Effect(RoomController room, int level, int levels)
+    {
+        var ci = CultureInfo.InvariantCulture;
+        var amount = levels > 1 ? "×" + levels.ToString(ci) + "  " : string.Empty;
+        switch (Type)
+        {
+            case RoomItemType.Profit:
+            {
+                var gain = (room.ProfitAtLevel(level + levels) - room.ProfitAtLevel(level)).ToStringUI();
+                return amount + (room is PowerRoomController ? "+" + gain : _ui.T(TextIds.PerGuestGain, gain));
+            }
+            case RoomItemType.Speed:
+            {
+                var less = room.TimeServiceAtLevel(level) - room.TimeServiceAtLevel(level + levels);
+                return amount + "-" + less.ToString("0.##", ci) + "s";
+            }
+            default:
+                return amount + GameText.Upper(_ui.T(TextIds.Upgrade));
+        }
+    }
+
+    /// <summary>A held upgrade button buys again every <see cref="RepeatPeriod"/> once held past <see cref="HoldDelay"/>.</summary>
+    public void TickHold(float deltaTime)
+    {
+        if (!_upgrade.IsPressed || !_upgrade.IsHovered || !_upgrade.VisibleInHierarchy)
+        {
+            // The flag that swallows the closing click lives one frame past the release, whichever runs first.
+            if (!_wasPressed) _repeated = false;
+            _wasPressed = _upgrade.IsPressed;
+            _held = 0f;
+            _repeatIn = 0f;
+            return;
+        }
+        _wasPressed = true;
+        _held += deltaTime;
+        if (_held < HoldDelay) return;
+        _repeatIn -= deltaTime;
+        if (_repeatIn > 0f) return;
+        _repeatIn = RepeatPeriod;
+        if (!_upgrade.Interactable) return;
+        _repeated = true;
+        _owner.Upgrade(Type);
     }
 
     private int _requireFor = -1;
