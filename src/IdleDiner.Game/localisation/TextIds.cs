@@ -105,4 +105,6 @@ public static class TextIds
     public const int NoIngredientTips = 1509;
     public const int ProgressCannotBeSaved = 644;
     public const int PerGuestGain = 1101;
+    public const int QuitTitle = 1102;
+    public const int QuitMessage = 1103;
 }

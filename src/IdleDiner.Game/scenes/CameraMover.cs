@@ -15,10 +15,22 @@ public sealed class CameraMover : Behaviour
     private float? _heightBefore;
     private bool _moving;
     private bool _zooming;
+    private bool _shiftGoal;
+
+    /// <summary>
+    /// Where across the screen (0 left, 1 right) a focused point comes to rest: the middle, or the middle of the
+    /// part a side panel leaves free.
+    /// </summary>
+    public float ScreenCentreX { get; set; } = 0.5f;
+
+    protected override void Awake() => Runtime.SetService(this);
+
+    protected override void OnDestroy() => Runtime.RemoveService(this);
 
     public void Focus(Vector3 point, float viewHeight)
     {
         _goal = point with { Y = 0 };
+        _shiftGoal = true;
         _moving = true;
         if (Runtime.GetService<CameraRig>() is not { } rig || viewHeight <= 0) return;
         _heightBefore ??= rig.ViewHeight;
@@ -42,10 +54,19 @@ public sealed class CameraMover : Behaviour
         var t = 1f - MathF.Exp(-8f * Time.UnscaledDeltaTime);
         if (_moving)
         {
-            rig.Target = Vector3.Lerp(rig.Target, _goal, t);
-            if (Vector3.DistanceSquared(rig.Target, _goal) < 0.0025f)
+            // The shift is read while moving, so a panel that opens just after the focus call is allowed for.
+            var goal = _goal;
+            if (_shiftGoal)
             {
-                rig.Target = _goal;
+                var height = _zooming ? _goalHeight : rig.ViewHeight;
+                var worldWidth = height * Runtime.ScreenSize.X / Math.Max(1f, Runtime.ScreenSize.Y);
+                goal += rig.Right * ((0.5f - ScreenCentreX) * worldWidth);
+                goal.Y = 0;
+            }
+            rig.Target = Vector3.Lerp(rig.Target, goal, t);
+            if (Vector3.DistanceSquared(rig.Target, goal) < 0.0025f)
+            {
+                rig.Target = goal;
                 _moving = false;
             }
         }

@@ -10,6 +10,7 @@ public sealed class PanelConfirm : UIPanel
     private Text _title = null!;
     private Text _message = null!;
     private Action? _onYes;
+    private Button _yes = null!;
     private int _titleId, _messageId;
     private int _shownRevision = -1;
 
@@ -23,7 +24,8 @@ public sealed class PanelConfirm : UIPanel
         _message = panel.Add(UiKit.Label("Message", "", 22, UiKit.Ink, HAlign.Center));
         _message.Wrap = true;
         _message.SetRect(0, 80, 520, 120, Anchor.Top);
-        var yes = panel.Add(UiKit.Button("BtnYes", "", UiKit.Bad));
+        var yes = panel.Add(UiKit.Button("BtnYes", "", UiKit.Good));
+        _yes = yes;
         yes.SetRect(-130, -28, 220, 60, Anchor.Bottom);
         _ui.Localize(yes.Label!, TextIds.Yes);
         yes.Clicked += () =>
@@ -36,10 +38,16 @@ public sealed class PanelConfirm : UIPanel
         no.SetRect(130, -28, 220, 60, Anchor.Bottom);
         _ui.Localize(no.Label!, TextIds.No);
         no.Clicked += () => _ui.ClosePanel(panelType);
+        DismissOnClickOutside(_ui);
     }
 
-    public void Set(int titleId, int messageId, Action onYes)
+    /// <summary>Asks a question; <paramref name="destructive"/> paints "Yes" red, for a choice that loses something.</summary>
+    public void Set(int titleId, int messageId, Action onYes, bool destructive = false)
     {
+        var colour = destructive ? UiKit.Bad : UiKit.Good;
+        _yes.NormalColor = colour;
+        _yes.HoverColor = colour.Lerp(Engine.Core.Rgba.White, 0.15f);
+        _yes.PressedColor = colour.Lerp(Engine.Core.Rgba.Black, 0.2f);
         _titleId = titleId;
         _messageId = messageId;
         _onYes = onYes;

@@ -22,6 +22,10 @@ public sealed partial class PanelRoomInfo : UIPanel
     /// <summary>Where the first item tab starts, under the buy-amount row.</summary>
     internal const float TabsTop = 196;
 
+    /// <summary>The box's width and its gap to the right edge of the screen, in interface units.</summary>
+    public const float BoxWidth = 780;
+    public const float SideGap = 12;
+
     /// <summary>The amounts a press of an upgrade button buys; the last is as many as the cash pays.</summary>
     public static readonly int[] BuyAmounts = { 1, 10, 25, RoomPurchases.AsManyAsAffordable };
     private static readonly RoomItemType[] ItemOrder = { RoomItemType.Profit, RoomItemType.Speed, RoomItemType.Extend, RoomItemType.HireStaff };
@@ -79,7 +83,10 @@ public sealed partial class PanelRoomInfo : UIPanel
 
     public override void Build()
     {
-        var panel = Root.Add(UiKit.Panel("Box", 780, 612));
+        // A side panel without a dimmer: the room the camera moved to stays in sight on the left.
+        Root.Background = Rgba.Transparent;
+        DismissOnClickOutside(_ui);
+        var panel = Root.Add(UiKit.Panel("Box", BoxWidth, 612));
         _box = panel;
         panel.Add(UiKit.CloseButton("BtnClose")).Clicked += OnCloseButton;
         var badge = panel.Add(new Widget("RoomIcon") { Background = UiKit.Teal, CornerRadius = 16 });
@@ -140,7 +147,16 @@ public sealed partial class PanelRoomInfo : UIPanel
         // Each opening asks for an interstitial (counted only until adverts exist) and plays the room's tune.
         _ui.Ads.ShowInterstitial(null, null, isTracking: true, isSkipCapping: false);
         Setup();
+        // The camera brings the room to the middle of what the box leaves free.
+        if (_ui.Runtime.GetService<Scenes.CameraMover>() is { } mover)
+        {
+            var scale = _ui.Runtime.GetService<UiRoot>()?.Scale ?? 1f;
+            var width = Math.Max(1f, _ui.Runtime.ScreenSize.X);
+            mover.ScreenCentreX = Math.Clamp((1f - (BoxWidth + SideGap) * scale / width) / 2f, 0.1f, 0.5f);
+        }
     }
+
+    public override void Dismiss(UIManager ui) => OnCloseButton();
 
     /// <summary>Fills the whole panel from the room.</summary>
     public void Setup()
@@ -169,7 +185,7 @@ public sealed partial class PanelRoomInfo : UIPanel
             tab.Setup(_room, slot++);
         }
         // The box is as tall as its tabs, with the evolve row at its foot.
-        _box.SetRect(0, 0, 780, hasItems ? TabsTop + slot * 84 + 122 : 380, Anchor.Center);
+        _box.SetRect(-SideGap, 0, BoxWidth, hasItems ? TabsTop + slot * 84 + 122 : 380, Anchor.Right);
         _amountRow.Visible = hasItems;
         _progress.Visible = hasItems;
         _progressText.Visible = hasItems;
@@ -198,6 +214,7 @@ public sealed partial class PanelRoomInfo : UIPanel
         _gems.Finish();
         _ui.Scaler.Stop(_evolve);
         _room = null;
+        if (_ui.Runtime.GetService<Scenes.CameraMover>() is { } mover) mover.ScreenCentreX = 0.5f;
     }
 
     /// <summary>The close button: the panel goes and the camera zooms back out.</summary>

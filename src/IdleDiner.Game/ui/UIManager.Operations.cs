@@ -40,8 +40,11 @@ public sealed partial class UIManager
         ShowConfirm(TextIds.RateTitle, TextIds.RateMessage, () => World?.SaveRateGame());
     }
 
-    public void ShowConfirm(int titleId, int messageId, Action onYes) =>
-        Open<PanelConfirm>(UIPanelType.PanelConfirm, p => p.Set(titleId, messageId, onYes));
+    public void ShowConfirm(int titleId, int messageId, Action onYes) => ShowConfirm(titleId, messageId, onYes, destructive: false);
+
+    /// <summary>A yes/no question; a destructive one (progress lost) paints its "Yes" red.</summary>
+    public void ShowConfirm(int titleId, int messageId, Action onYes, bool destructive) =>
+        Open<PanelConfirm>(UIPanelType.PanelConfirm, p => p.Set(titleId, messageId, onYes, destructive));
 
     public void ShowPanelTipProfit() => Open<UIPanel>(UIPanelType.PanelTipProfit);
 

@@ -111,6 +111,34 @@ public sealed partial class UIManager : Behaviour, IGamePanels
         {
             if (_panels[i].IsVisible) _panels[i].OnUpdate(Time.DeltaTime);
         }
+        if (Runtime.Input.GetKeyDown(Engine.Input.Key.Escape)) OnEscape();
+    }
+
+    /// <summary>The panel in front of the others, or null when none is open.</summary>
+    public UIPanel? FrontPanel()
+    {
+        if (PopupCanvas is null) return null;
+        var children = PopupCanvas.Children;
+        for (var i = children.Count - 1; i >= 0; i--)
+        {
+            if (!children[i].Visible) continue;
+            for (var j = 0; j < _panels.Count; j++)
+            {
+                if (ReferenceEquals(_panels[j].Root, children[i])) return _panels[j];
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Escape dismisses the front panel; with none open it asks before quitting.</summary>
+    public void OnEscape()
+    {
+        if (FrontPanel() is { } front)
+        {
+            front.Dismiss(this);
+            return;
+        }
+        ShowConfirm(TextIds.QuitTitle, TextIds.QuitMessage, () => Runtime.Quit());
     }
 
     /// <summary>The panels this build has; a type without one has no panel, and its HUD button stays hidden.</summary>

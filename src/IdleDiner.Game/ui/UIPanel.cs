@@ -38,4 +38,26 @@ public abstract class UIPanel : UIEffect
     public virtual void OnUpdate(float deltaTime) => screenTime += deltaTime;
 
     public virtual void OnClose() { }
+
+    /// <summary>What Escape or a click outside the panel does: close it (a panel with more to do on closing says so).</summary>
+    public virtual void Dismiss(UIManager ui) => ui.ClosePanel(panelType);
+
+    /// <summary>
+    /// A click on the dimmer, outside the panel's box, dismisses the panel: an invisible button under the box
+    /// that covers the screen.
+    /// </summary>
+    protected void DismissOnClickOutside(UIManager ui)
+    {
+        var outside = new Button("Outside")
+        {
+            NormalColor = Engine.Core.Rgba.Transparent,
+            HoverColor = Engine.Core.Rgba.Transparent,
+            PressedColor = Engine.Core.Rgba.Transparent,
+            DisabledColor = Engine.Core.Rgba.Transparent,
+        };
+        Root.Add(outside);
+        outside.Stretch();
+        outside.SendToBack();
+        outside.Clicked += () => Dismiss(ui);
+    }
 }
