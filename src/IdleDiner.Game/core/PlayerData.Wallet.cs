@@ -5,10 +5,14 @@ namespace IdleDiner.Game.Core;
 
 public sealed partial class PlayerData
 {
+    /// <summary>Cash customers paid over the last minute.</summary>
+    public IncomeMeter Income { get; } = new();
+
     public void AddCash(BigNumber amount, ResourcePlacement placement)
     {
         var rpw = ResourceSave.GetResourceByWorld(selectedWorld);
         rpw.ch = rpw.ch + amount;
+        if (placement is ResourcePlacement.ServeCustomer or ResourcePlacement.TipProfit) Income.Add(amount);
         ResourceSave.isChangeResource = true;
         _bus?.TriggerEvent(EventName.UpdateMoney);
         _analytics?.TrackEarnResource("cash", NameOf(placement), amount.ToDecimal());
@@ -28,6 +32,7 @@ public sealed partial class PlayerData
     {
         var rpw = ResourceSave.GetResourceByWorld(selectedWorld);
         rpw.ch = rpw.ch + new BigNumber(amount);
+        if (placement is ResourcePlacement.ServeCustomer or ResourcePlacement.TipProfit) Income.Add(new BigNumber(amount));
         ResourceSave.isChangeResource = true;
         _bus?.TriggerEvent(EventName.UpdateMoney);
         _analytics?.TrackEarnResource("cash", NameOf(placement), amount.ToString(CultureInfo.InvariantCulture));

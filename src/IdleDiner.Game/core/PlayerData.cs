@@ -123,6 +123,7 @@ public sealed partial class PlayerData
     public void OnUpdate(float deltaTime, float unscaledDeltaTime, float timeScale)
     {
         Records.Step(deltaTime, unscaledDeltaTime, timeScale);
+        Income.Step(deltaTime);
         deltaTimeSaving += unscaledDeltaTime;
         if (capTimeSaving <= deltaTimeSaving && !isSaving)
         {

@@ -107,4 +107,5 @@ public static class TextIds
     public const int PerGuestGain = 1101;
     public const int QuitTitle = 1102;
     public const int QuitMessage = 1103;
+    public const int PerMinute = 1104;
 }

@@ -51,9 +51,9 @@ public static class PoolTemplates
         {
             var obj = rt.CreateObject("CashFX");
             var label = obj.AddComponent<Label3D>();
-            label.Color = new Rgba(120, 230, 120);
-            label.Background = new Rgba(40, 34, 52, 200);
-            label.FontSize = 20;
+            label.Color = new Rgba(170, 245, 160);
+            label.Background = new Rgba(40, 34, 52, 235);
+            label.FontSize = 22;
             obj.AddComponent<CashFx>();
             return obj;
         });

@@ -21,6 +21,9 @@ public sealed partial class Hud : IDisposable
     private readonly Text _coin;
     private readonly Text _energy;
     private readonly Text _flash;
+    private readonly Widget _flashPlate;
+    private readonly Text _perMinute;
+    private float _perMinuteIn;
     private readonly Widget _progress;
     private readonly ProgressBar _completion;
     private readonly Text _completionText;
@@ -33,12 +36,15 @@ public sealed partial class Hud : IDisposable
     private int _lastEnergy = int.MinValue;
     private int _lastCompletion = -1;
 
-    public Hud(UIManager ui, Canvas canvas)
+    public Hud(UIManager ui, Canvas canvas, Canvas? messages = null)
     {
         _ui = ui;
         _topBar = canvas.Add(new Widget("TopContent"));
         _topBar.SetRect(0, 12, 1000, 64, Anchor.Top);
         _cash = Counter(_topBar, "UITextMoney", "cash", 0, 260, UiKit.Good);
+        _cash.OffsetMax = new System.Numerics.Vector2(-96, _cash.OffsetMax.Y);
+        _perMinute = _cash.Parent!.Add(UiKit.Label("IncomePerMinute", "", 17, new Rgba(150, 230, 150), HAlign.Right, bold: true));
+        _perMinute.Stretch(150, 0, 16, 0);
         _gem = Counter(_topBar, "PanelResourceGem", "gem", 270, 170, new Rgba(80, 150, 240));
         _coin = Counter(_topBar, "UITextBCoin", "coin", 450, 170, UiKit.Gold);
         var energyChip = ChipButton(_topBar, "UITextEnergy", 630, 190);
@@ -76,9 +82,13 @@ public sealed partial class Hud : IDisposable
         _ui.Localize(sleepText, TextIds.StaffSleeping);
         _sleepWarning.Visible = false;
 
-        _flash = canvas.Add(UiKit.Label("MoneyFlash", "", 30, UiKit.Good, HAlign.Center, bold: true));
-        _flash.SetRect(0, 180, 600, 40, Anchor.Top);
-        _flash.Visible = false;
+        // Messages sit on their own canvas over every panel, on a plate so they read on any background.
+        _flashPlate = (messages ?? canvas).Add(new Widget("Message") { Background = new Rgba(40, 34, 52, 235), CornerRadius = 20, BlocksPointer = false });
+        _flashPlate.SetRect(0, 180, 640, 48, Anchor.Top);
+        _flashPlate.Visible = false;
+        _flash = _flashPlate.Add(UiKit.Label("MoneyFlash", "", 28, UiKit.Good, HAlign.Center, bold: true));
+        _flash.BlocksPointer = false;
+        _flash.Stretch(12, 0, 12, 0);
         var moneyRoot = canvas.Add(new Widget("uiMoneyEffRoot") { BlocksPointer = false });
         // Under the cash counter, clear of the completion bar.
         moneyRoot.SetRect(-370, 70, 260, 80, Anchor.Top);
@@ -131,11 +141,19 @@ public sealed partial class Hud : IDisposable
         if (_ui.World is { } gm)
         {
             _completion.Value = gm.mapProgress;
-            var pct = (int)(gm.mapProgress * 100);
-            if (pct != _lastCompletion)
+            // Tenths of a percent, rounded down: the bar never claims more than is done.
+            var tenths = (int)MathF.Floor(gm.mapProgress * 1000f + 1e-3f);
+            if (tenths != _lastCompletion)
             {
-                _lastCompletion = pct;
-                _completionText.Value = pct.ToString(CultureInfo.InvariantCulture) + "%";
+                _lastCompletion = tenths;
+                _completionText.Value = CompletionText(gm.mapProgress);
+            }
+            _perMinuteIn -= unscaledDeltaTime;
+            if (_perMinuteIn <= 0)
+            {
+                _perMinuteIn = 1f;
+                var rate = _ui.Player.Income.PerMinute;
+                _perMinute.Value = rate > BigNumber.ZERO ? _ui.T(TextIds.PerMinute, "+" + rate.ToStringUI()) : string.Empty;
             }
             // Energy follows builds and upgrades; checking the number is cheap, formatting only on change.
             var energy = gm.GetEnergyAvailable();
@@ -149,7 +167,7 @@ public sealed partial class Hud : IDisposable
         if (_flashTime > 0)
         {
             _flashTime -= unscaledDeltaTime;
-            if (_flashTime <= 0) _flash.Visible = false;
+            if (_flashTime <= 0) _flashPlate.Visible = false;
         }
         if (BuildInfo.IsDevelopmentBuild)
         {
@@ -162,11 +180,25 @@ public sealed partial class Hud : IDisposable
     /// <summary>A short line under the counters: gems paid, a room evolved, what is missing.</summary>
     public void Flash(string text, Rgba color)
     {
-        _flash.Color = color;
+        _flash.Color = color.Lerp(Rgba.White, 0.35f);
         _flash.Value = text;
-        _flash.Visible = true;
-        _flashTime = 1.5f;
+        _flashPlate.Visible = true;
+        _flashPlate.BringToFront();
+        _flashTime = 1.8f;
     }
+
+    /// <summary>The completion as shown: tenths of a percent, rounded down ("0.0%", "5.8%", "100.0%").</summary>
+    public static string CompletionText(float progress)
+    {
+        var tenths = (int)MathF.Floor(Math.Clamp(progress, 0f, 1f) * 1000f + 1e-3f);
+        return (tenths / 10f).ToString("0.0", CultureInfo.InvariantCulture) + "%";
+    }
+
+    /// <summary>The message line, for tests.</summary>
+    internal Text Message => _flash;
+
+    /// <summary>The income-per-minute figure by the cash counter.</summary>
+    public Text PerMinuteText => _perMinute;
 
     /// <summary>A money label that floats up from the cash counter and goes back to its pool when it fades.</summary>
     public void ShowMoneyLabel(string text, bool profit) => _moneyLabels.Show(text, profit ? UiKit.Good : UiKit.Bad);

@@ -7,7 +7,7 @@ namespace IdleDiner.Game.Ui;
 /// Floating "+cash"/"-cash" labels under the HUD counter. Each label rises and fades for
 /// <see cref="Lifetime"/> seconds and then goes back to the pool, so a steady stream of payments reuses a few labels.
 /// </summary>
-internal sealed class MoneyLabels
+public sealed class MoneyLabels
 {
     public const float Lifetime = 1.2f;
     private const float Rise = 40f;
@@ -28,17 +28,25 @@ internal sealed class MoneyLabels
     {
         if (!_free.TryPop(out var label))
         {
-            label = _root.Add(UiKit.Label("UIMoneyNotifi", "", 26, color, HAlign.Center, bold: true));
+            label = _root.Add(UiKit.Label("UIMoneyNotifi", "", 24, color, HAlign.Center, bold: true));
             label.BlocksPointer = false;
+            // A solid plate: the figure reads over the grass, the road and the rooms alike.
+            label.Background = UiKit.Chip;
+            label.CornerRadius = 16;
             _made++;
         }
         label.Value = text;
-        label.Color = color;
+        label.Color = color.Lerp(Rgba.White, 0.3f);
         label.Opacity = 1;
-        label.SetRect(0, Rise, 260, 34, Anchor.Top);
+        label.SetRect(0, Rise, 180, 34, Anchor.Top);
         label.Visible = true;
         _live.Add((label, 0));
     }
+
+    /// <summary>Fully solid for the first part of the life, then fading out over the last <see cref="FadeShare"/>.</summary>
+    public const float FadeShare = 0.35f;
+
+    public static float Fade(float t) => t <= 1f - FadeShare ? 1f : Math.Clamp((1f - t) / FadeShare, 0f, 1f);
 
     public void Update(float deltaTime)
     {
@@ -55,8 +63,8 @@ internal sealed class MoneyLabels
             }
             _live[i] = (label, age);
             var t = age / Lifetime;
-            label.SetRect(0, Rise * (1 - t), 260, 34, Anchor.Top);
-            label.Opacity = 1 - t * t;
+            label.SetRect(0, Rise * (1 - t), 180, 34, Anchor.Top);
+            label.Opacity = Fade(t);
         }
     }
 }

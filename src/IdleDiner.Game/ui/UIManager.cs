@@ -70,6 +70,9 @@ public sealed partial class UIManager : Behaviour, IGamePanels
 
     public Canvas? PopupCanvas { get; private set; }
 
+    /// <summary>Short messages, drawn over every panel.</summary>
+    public Canvas? MessageCanvas { get; private set; }
+
     public Hud? Hud { get; private set; }
 
     /// <summary>Button size effects of every panel.</summary>
@@ -84,10 +87,11 @@ public sealed partial class UIManager : Behaviour, IGamePanels
         var root = Runtime.GetService<UiRoot>() ?? UiRoot.Install(Runtime);
         HudCanvas = root.CreateCanvas("HUD", 0);
         PopupCanvas = root.CreateCanvas("Popups", 10);
+        MessageCanvas = root.CreateCanvas("Messages", 20);
         RegisterLayouts();
         isHasPopupOnScene = false;
         _textsRevision = Text?.Revision ?? 0;
-        Hud = new Hud(this, HudCanvas);
+        Hud = new Hud(this, HudCanvas, MessageCanvas);
     }
 
     protected override void Start() => Hud?.Start();
@@ -97,6 +101,7 @@ public sealed partial class UIManager : Behaviour, IGamePanels
         var root = Runtime.GetService<UiRoot>();
         if (HudCanvas is not null) root?.RemoveCanvas(HudCanvas);
         if (PopupCanvas is not null) root?.RemoveCanvas(PopupCanvas);
+        if (MessageCanvas is not null) root?.RemoveCanvas(MessageCanvas);
         Hud?.Dispose();
         Runtime.RemoveService(this);
         Runtime.RemoveService<IGamePanels>(this);

@@ -34,12 +34,13 @@ public sealed class CashFx : Behaviour
     protected override void Update()
     {
         _age += Time.DeltaTime;
-        Transform.Position = _start + new Vector3(0, 1.5f + _age * 1.5f, 0);
+        // Starts over the heads of the figures and rises; solid until the last third of its life, then fades.
+        Transform.Position = _start + new Vector3(0, 2.6f + _age * 1.2f, 0);
         if (GetComponent<Label3D>() is { } label)
         {
-            var a = Math.Clamp(1f - _age / Life, 0f, 1f);
+            var a = Ui.MoneyLabels.Fade(_age / Life);
             label.Color = label.Color.WithAlpha((byte)(255 * a));
-            label.Background = label.Background.WithAlpha((byte)(200 * a));
+            label.Background = label.Background.WithAlpha((byte)(235 * a));
         }
         if (_age < Life) return;
         if (Runtime.GetService<PoolManager>()?.GetPool(GameManager.PoolName) is { } pool) pool.Despawn(SceneObject);
