@@ -56,7 +56,6 @@ public sealed partial class PlayerData
         TipsVersion++;
         if (GetRoomSaveOrNull(world) is { } rooms) Records.Load(_prefs, rooms);
         Income.Clear();
-        GetRoomSaveOrNull(world)?.LoadData(_prefs);
         trackingManager.lifeTimeTracking = 0;
         trackingManager.SaveData(_prefs);
         foreach (var r in _worldRecords) Records.Load(_prefs, r);
