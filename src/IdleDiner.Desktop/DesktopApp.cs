@@ -26,10 +26,13 @@ public static class DesktopApp
         Directory.CreateDirectory(dataDir);
         using var folderLock = FolderLock.TryAcquire(dataDir, out var lockError);
         if (folderLock is null) return PlayOptions.Fail(lockError!);
+        Log.Verbose = options.Verbose;
         TryOpenLog(dataDir);
         Log.Info($"IdleDiner starting; saves in {dataDir}");
 
         var fonts = FontLocator.FindBoth();
+        // Raylib's own lines (and the sound library's under it) stay quiet unless asked for with --verbose.
+        Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.None);
         var audio = RaylibAudioBackend.Open();
         try
         {
@@ -87,7 +90,6 @@ public static class DesktopApp
 
     private static int RunWindow(Runtime runtime, RaylibAudioBackend? audio, PlayOptions options, string dataDir, Task<(string? Regular, string? Bold)> fonts)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!OpenWindow(runtime, options))
         {
             Log.Error("could not open a window (no display?)");

@@ -19,6 +19,9 @@ public sealed record PlayOptions
     /// <summary>Print frame times and CPU per frame at exit.</summary>
     public bool FrameStats { get; init; }
 
+    /// <summary>Every log line on standard output, and raylib's own lines, not only warnings and errors.</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>Clicks to play at given frames ("X,Y@F", "world:X,Z@F", "widget:PATH@F").</summary>
     public IReadOnlyList<string> Clicks { get; init; } = Array.Empty<string>();
 
@@ -58,7 +61,7 @@ public sealed record PlayOptions
         if (Frames < 0) return Fail("--frames must be 0 or more");
         if (string.IsNullOrWhiteSpace(DataDirectory)) return Fail("--data-dir must name a folder");
         if (ScreenshotPath is not null && string.IsNullOrWhiteSpace(ScreenshotPath)) return Fail("--screenshot must name a file");
-        if (!TryGetWindowSize(out var width, out var height)) return Fail("--size must be WIDTHxHEIGHT between 640x360 and 7680x4320");
+        if (!TryGetWindowSize(out var width, out var height)) return Fail("--window must be WIDTHxHEIGHT between 640x360 and 7680x4320");
         if (ScreenshotPath is not null && OutputPath.CheckPng(ScreenshotPath) is { } screenshotError) return Fail("--screenshot " + screenshotError);
         if (!ScriptedClicks.TryParse(Clicks, out _, out var clickError, width, height)) return Fail(clickError!);
         if (Now is not null && !TryParseNow(Now, out _)) return Fail("--now must be an ISO 8601 time such as 2026-12-30T13:00:00Z");

@@ -15,7 +15,8 @@ public static class Program
         var seed = new Option<int>("--seed") { Description = "Seed of the game's random numbers.", DefaultValueFactory = _ => 1 };
         var click = new Option<string[]>("--click") { Description = "Click at a frame: X,Y@F (screen), world:X,Z@F (floor) or widget:PATH@F; repeatable. Implies --fixed-step." };
         var fixedStep = new Option<bool>("--fixed-step") { Description = "Advance the game one fixed 1/60 s step per frame, so a run does the same thing every time." };
-        var size = new Option<string?>("--size") { Description = "Window size as WIDTHxHEIGHT (default 1280x720)." };
+        var size = new Option<string?>("--window", "--size") { Description = "Window size as WIDTHxHEIGHT (default: the size of the last run, else 1280x720); --size is the older name." };
+        var verbose = new Option<bool>("--verbose") { Description = "Print every log line, not only warnings and errors." };
         var now = new Option<string?>("--now") { Description = "Start the game's clock at this ISO 8601 time (e.g. 2026-12-30T13:00:00Z), for scripted runs." };
 
         var frameStats = new Option<bool>("--frame-stats") { Description = "Print frames, median and p99 frame time and CPU per frame at exit." };
@@ -30,7 +31,7 @@ public static class Program
         var exportSave = new Option<string?>("--export-save") { Description = "Write the save as text to this file (- for the standard output); then exit." };
         var importSave = new Option<string?>("--import-save") { Description = "Check the save in this file as a load does and make it the save, keeping the current one aside; then exit." };
 
-        var root = new RootCommand("IdleDiner: an idle restaurant game.") { frames, screenshot, dataDir, scene, seed, click, fixedStep, frameStats, quality, size, now, restoreBackup, exportSave, importSave };
+        var root = new RootCommand("IdleDiner: an idle restaurant game.") { frames, screenshot, dataDir, scene, seed, click, fixedStep, frameStats, quality, size, verbose, now, restoreBackup, exportSave, importSave };
         root.SetAction(result =>
         {
             var folder = result.GetValue(dataDir) ?? PrefsStore.DefaultDirectory();
@@ -46,6 +47,7 @@ public static class Program
                 Seed = result.GetValue(seed),
                 Clicks = result.GetValue(click) ?? Array.Empty<string>(),
                 FrameStats = result.GetValue(frameStats),
+                Verbose = result.GetValue(verbose),
                 Quality = GraphicsQualities.TryParse(result.GetValue(quality), out var q) ? q : null,
                 WindowSize = result.GetValue(size),
                 Now = result.GetValue(now),

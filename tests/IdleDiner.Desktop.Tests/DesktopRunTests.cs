@@ -44,21 +44,21 @@ public sealed class DesktopRunTests : IDisposable
         Assert.True(PngImage.Read(shot).DistinctColors() > 50);
     }
 
-    /// <summary>A click on the lobby's floor opens its panel: the panel's paper fills the middle of the frame.</summary>
+    /// <summary>A click on the lobby's floor (at the first view) opens its panel: the panel's paper fills a row of the frame.</summary>
     [DisplayFact]
     public void Clicking_a_built_room_in_the_window_opens_its_panel()
     {
         var before = Path.Combine(_dir, "before.png");
         var shot = Path.Combine(_dir, "room.png");
-        var (code, output, errors) = GameProcess.Run(TimeSpan.FromSeconds(120), "--frames", "110", "--screenshot", shot, "--data-dir", _dir, "--click", "560,540@60");
+        var (code, output, errors) = GameProcess.Run(TimeSpan.FromSeconds(120), "--frames", "110", "--screenshot", shot, "--data-dir", _dir, "--click", "525,440@60");
         Assert.True(code == 0, $"exit code {code}\n{output}\n{errors}");
         GameProcess.Run(TimeSpan.FromSeconds(120), "--frames", "110", "--screenshot", before, "--data-dir", Path.Combine(_dir, "plain"));
 
-        // The panel's paper colour (255, 248, 236) along a row through the middle of the panel.
+        // The panel's paper colour (255, 248, 236) along a row through the panel, between its tabs and its evolve row.
         static int Paper(PngImage image)
         {
             var count = 0;
-            var y = image.Height * 548 / 720;
+            var y = image.Height * 575 / 720;
             for (var x = image.Width / 5; x < image.Width * 4 / 5; x++)
             {
                 var i = (y * image.Width + x) * image.Channels;

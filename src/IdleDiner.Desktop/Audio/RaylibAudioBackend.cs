@@ -21,9 +21,10 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>The raylib backend, or a silent one when no sound device could be opened.</summary>
     public static IAudioBackend Open()
     {
+        AlsaQuiet.Install();
         Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady()) return new RaylibAudioBackend();
-        Log.Info("audio: no sound device; running silent");
+        Log.Info("audio: no sound device; playing without sound");
         return new SilentAudioBackend();
     }
 

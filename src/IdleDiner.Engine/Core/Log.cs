@@ -9,7 +9,14 @@ public static class Log
     private static StreamWriter? _file;
     private static Action<string>? _listeners;
 
+    /// <summary>Whether lines go to the console at all (the log file always gets them).</summary>
     public static bool ToConsole { get; set; } = true;
+
+    /// <summary>
+    /// Information lines go to standard output too; otherwise only warnings and errors reach the console, on
+    /// standard error, and the rest is in the log file alone.
+    /// </summary>
+    public static bool Verbose { get; set; }
 
     public static void OpenFile(string path)
     {
@@ -41,18 +48,19 @@ public static class Log
         lock (Gate) _listeners -= listener;
     }
 
-    public static void Info(string line) => Write(line);
+    public static void Info(string line) => Write(line, important: false);
 
-    public static void Warn(string line) => Write("WARN " + line);
+    public static void Warn(string line) => Write("WARN " + line, important: true);
 
-    public static void Error(string line) => Write("ERROR " + line);
+    public static void Error(string line) => Write("ERROR " + line, important: true);
 
-    private static void Write(string line)
+    private static void Write(string line, bool important)
     {
         Action<string>? listeners;
         lock (Gate)
         {
-            if (ToConsole) Console.WriteLine(line);
+            if (ToConsole && important) Console.Error.WriteLine(line);
+            else if (ToConsole && Verbose) Console.WriteLine(line);
             _file?.WriteLine(line);
             listeners = _listeners;
         }

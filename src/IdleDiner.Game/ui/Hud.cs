@@ -148,12 +148,13 @@ public sealed partial class Hud : IDisposable
                 _lastCompletion = tenths;
                 _completionText.Value = CompletionText(gm.mapProgress);
             }
+            // The figure is written when cash comes in (at most once a second), so quiet frames make no text;
+            // a minute without payments clears it.
             _perMinuteIn -= unscaledDeltaTime;
-            if (_perMinuteIn <= 0)
+            if (_perMinuteIn <= -1f)
             {
-                _perMinuteIn = 1f;
-                var rate = _ui.Player.Income.PerMinute;
-                _perMinute.Value = rate > BigNumber.ZERO ? _ui.T(TextIds.PerMinute, "+" + rate.ToStringUI()) : string.Empty;
+                _perMinuteIn = 0f;
+                if (_perMinute.Value.Length > 0 && !(_ui.Player.Income.PerMinute > BigNumber.ZERO)) _perMinute.Value = string.Empty;
             }
             // Energy follows builds and upgrades; checking the number is cheap, formatting only on change.
             var energy = gm.GetEnergyAvailable();
@@ -223,6 +224,10 @@ public sealed partial class Hud : IDisposable
     {
         if (_ui.Profile is null) return;
         _cash.Value = _ui.Player.GetCash().ToStringUI();
+        if (_perMinuteIn > 0) return;
+        _perMinuteIn = 1f;
+        var rate = _ui.Player.Income.PerMinute;
+        _perMinute.Value = rate > BigNumber.ZERO ? _ui.T(TextIds.PerMinute, "+" + rate.ToStringUI()) : string.Empty;
     }
 
     private void RefreshGem()

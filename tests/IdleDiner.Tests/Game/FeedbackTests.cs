@@ -46,6 +46,9 @@ public sealed class FeedbackTests
         Assert.Equal(0d, game.Player.Income.PerMinute.ToDouble(), 3);
         game.Player.AddCash(new BigNumber(30), ResourcePlacement.ServeCustomer);
         game.Host.RunSeconds(1.5f);
+        // The figure is written when cash comes in, at most once a second.
+        game.Player.AddCash(new BigNumber(30), ResourcePlacement.ServeCustomer);
+        game.Host.RunFrame();
         Assert.False(string.IsNullOrEmpty(game.Ui.Hud!.PerMinuteText.Value));
     }
 
