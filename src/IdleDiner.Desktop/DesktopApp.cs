@@ -166,17 +166,14 @@ public static class DesktopApp
             var delta = (float)System.Diagnostics.Stopwatch.GetElapsedTime(last, start).TotalSeconds;
             last = start;
             var minimised = Raylib.IsWindowMinimized();
-            var paused = activity.PauseChange(minimised);
-            if (paused.HasValue) runtime.SetPaused(paused.Value);
+            activity.Apply(runtime, minimised);
 
             input.Read(runtime.Input);
             runtime.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             clicks.Apply(runtime, frame);
             var f12 = runtime.Input.GetKeyDown(Key.F12);
-            // A paused game stands still, as a phone app does in the background: the time away is paid as
-            // offline earnings when it resumes, so running it meanwhile would pay twice.
-            if (runtime.IsPaused) runtime.Input.EndFrame();
-            else if (runtime.Time.Clock is ManualClock fixedClock)
+            // The game plays on whatever the window's state (minimised too); only drawing is skipped.
+            if (runtime.Time.Clock is ManualClock fixedClock)
             {
                 fixedClock.Advance(TimeSpan.FromSeconds(FixedStep));
                 runtime.Frame(FixedStep);

@@ -1,10 +1,11 @@
 namespace IdleDiner.Desktop;
 
 /// <summary>
-/// What the window's state asks of the loop. Minimised, the game pauses (as a phone app in the background: the
-/// time away is paid as offline earnings) and nothing is drawn. Unfocused but visible, the game plays on at its
-/// normal step and the window draws only every few frames. Focus only counts once the window has had it: a
-/// window with no window manager (as under Xvfb) may never get focus at all.
+/// What the window's state asks of the loop. A desktop game keeps playing in the background: minimised, it
+/// runs the pause hooks once (everything is saved, in case the machine sleeps) and plays on without drawing;
+/// offline earnings are only for the time the game was closed. Unfocused but visible, it plays on at its normal
+/// step and the window draws only every few frames. Focus only counts once the window has had it: a window
+/// with no window manager (as under Xvfb) may never get focus at all.
 /// </summary>
 internal sealed class WindowActivity
 {
@@ -21,6 +22,17 @@ internal sealed class WindowActivity
         if (minimised == _paused) return null;
         _paused = minimised;
         return minimised;
+    }
+
+    /// <summary>
+    /// Follows the minimised state: on minimising, the runtime's pause hooks run (saves) and it is resumed at
+    /// once, so the game keeps playing and the minimised time is never paid again as offline earnings.
+    /// </summary>
+    public void Apply(IdleDiner.Engine.Runtime runtime, bool minimised)
+    {
+        if (PauseChange(minimised) != true) return;
+        runtime.SetPaused(true);
+        runtime.SetPaused(false);
     }
 
     /// <summary>Whether to draw this frame; <paramref name="mustDraw"/> (a screenshot) draws whatever the state.</summary>

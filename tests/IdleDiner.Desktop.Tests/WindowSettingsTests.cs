@@ -27,7 +27,7 @@ public sealed class WindowSettingsTests
     }
 
     [Fact]
-    public void A_minimised_window_pauses_and_draws_nothing_until_restored()
+    public void A_minimised_window_draws_nothing_until_restored()
     {
         var activity = new WindowActivity();
         Assert.True(activity.ShouldDraw(minimised: false, focused: true, mustDraw: false));
