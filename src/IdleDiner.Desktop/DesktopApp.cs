@@ -37,7 +37,7 @@ public static class DesktopApp
         try
         {
             var runtime = new Runtime(StartClock(options), new PrefsStore(dataDir), options.Seed);
-            options.TryGetWindowSize(out var width, out var height);
+            var (width, height) = WindowPlacement.StartSize(runtime.Prefs, options);
             runtime.ScreenSize = new Vector2(width, height);
             HostServices.Install(runtime, audio);
             runtime.AddSystem(new CameraInput(runtime));
@@ -95,13 +95,14 @@ public static class DesktopApp
             Log.Error("could not open a window (no display?)");
             return 2;
         }
-        Raylib.SetWindowMinSize(640, 360);
+        var placement = new WindowPlacement();
+        placement.Restore(runtime.Prefs, options);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(TargetFps);
         try
         {
             using var screen = new ScreenRenderer(runtime, fonts);
-            if (!Loop(runtime, screen, audio, options, dataDir))
+            if (!Loop(runtime, screen, audio, options, dataDir, placement))
             {
                 Console.Error.WriteLine("error: --screenshot could not be written to " + options.ScreenshotPath);
                 return 1;
@@ -123,7 +124,7 @@ public static class DesktopApp
     /// </summary>
     private static bool OpenWindow(Runtime runtime, PlayOptions options)
     {
-        options.TryGetWindowSize(out var width, out var height);
+        var (width, height) = ((int)runtime.ScreenSize.X, (int)runtime.ScreenSize.Y);
         const ConfigFlags Flags = ConfigFlags.ResizableWindow;
         if (options.Quality is { } asked) runtime.Prefs.SetString(GraphicsQualities.PrefsKey, GraphicsQualities.Name(asked));
         GraphicsQualities.TryParse(runtime.Prefs.GetString(GraphicsQualities.PrefsKey, "auto"), out var chosen);
@@ -142,7 +143,7 @@ public static class DesktopApp
     }
 
     /// <summary>Plays until the window closes or the frames are done; false when the asked-for screenshot failed.</summary>
-    private static bool Loop(Runtime runtime, ScreenRenderer screen, RaylibAudioBackend? audio, PlayOptions options, string dataDir)
+    private static bool Loop(Runtime runtime, ScreenRenderer screen, RaylibAudioBackend? audio, PlayOptions options, string dataDir, WindowPlacement placement)
     {
         var shotOk = true;
         var input = new InputReader();
@@ -159,6 +160,7 @@ public static class DesktopApp
         {
             if (Raylib.WindowShouldClose())
             {
+                placement.Save(runtime.Prefs);
                 runtime.Quit();
                 break;
             }
@@ -172,6 +174,7 @@ public static class DesktopApp
             runtime.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             clicks.Apply(runtime, frame);
             var f12 = runtime.Input.GetKeyDown(Key.F12);
+            if (runtime.Input.GetKeyDown(Key.F11)) placement.Toggle();
             // The game plays on whatever the window's state (minimised too); only drawing is skipped.
             if (runtime.Time.Clock is ManualClock fixedClock)
             {
@@ -204,8 +207,16 @@ public static class DesktopApp
             stats?.FrameEnded(drawn ? screen.DrawCalls : -1);
 
             if (frame == SettleFrames) settledBytes = GC.GetAllocatedBytesForCurrentThread();
-            if (isLast) runtime.Quit();
+            if (isLast)
+            {
+                placement.Save(runtime.Prefs);
+                runtime.Quit();
+            }
         }
+        // A quit from the game itself (Escape, then Yes) ran before the window's state was noted.
+        placement.Save(runtime.Prefs);
+        runtime.Prefs.FlushIfDirty(force: true);
+        runtime.Prefs.WaitForWrites();
         if (stats is not null)
         {
             stats.Stop();

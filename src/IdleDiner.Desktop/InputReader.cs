@@ -22,6 +22,7 @@ internal sealed class InputReader
         _map[(int)Key.Down] = KeyboardKey.Down;
         _map[(int)Key.H] = KeyboardKey.H;
         _map[(int)Key.S] = KeyboardKey.S;
+        _map[(int)Key.F11] = KeyboardKey.F11;
         _map[(int)Key.F12] = KeyboardKey.F12;
     }
 

@@ -38,7 +38,7 @@ public sealed record PlayOptions
         return parts.Length == 2 &&
                int.TryParse(parts[0], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out width) &&
                int.TryParse(parts[1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out height) &&
-               width is >= 640 and <= 7680 && height is >= 360 and <= 4320;
+               width is >= WindowPlacement.MinWidth and <= 7680 && height is >= WindowPlacement.MinHeight and <= 4320;
     }
 
     /// <summary>The time the game's clock starts at (ISO 8601); null runs on the machine's clock.</summary>
@@ -61,7 +61,7 @@ public sealed record PlayOptions
         if (Frames < 0) return Fail("--frames must be 0 or more");
         if (string.IsNullOrWhiteSpace(DataDirectory)) return Fail("--data-dir must name a folder");
         if (ScreenshotPath is not null && string.IsNullOrWhiteSpace(ScreenshotPath)) return Fail("--screenshot must name a file");
-        if (!TryGetWindowSize(out var width, out var height)) return Fail("--window must be WIDTHxHEIGHT between 640x360 and 7680x4320");
+        if (!TryGetWindowSize(out var width, out var height)) return Fail("--window must be WIDTHxHEIGHT between 960x540 and 7680x4320");
         if (ScreenshotPath is not null && OutputPath.CheckPng(ScreenshotPath) is { } screenshotError) return Fail("--screenshot " + screenshotError);
         if (!ScriptedClicks.TryParse(Clicks, out _, out var clickError, width, height)) return Fail(clickError!);
         if (Now is not null && !TryParseNow(Now, out _)) return Fail("--now must be an ISO 8601 time such as 2026-12-30T13:00:00Z");

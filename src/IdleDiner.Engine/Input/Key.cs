@@ -16,6 +16,7 @@ public enum Key
     Down,
     H,
     S,
+    F11,
     F12,
     Count,
 }
