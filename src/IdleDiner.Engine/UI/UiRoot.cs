@@ -36,6 +36,22 @@ public sealed partial class UiRoot : IFrameSystem
     /// <summary>Pixels per reference unit: the reference screen fitted inside the real one.</summary>
     public float Scale { get; private set; } = 1f;
 
+    /// <summary>The player's own factor on top of the size that fits the screen (the interface-size setting).</summary>
+    public float UserScale
+    {
+        get => _userScale;
+        set
+        {
+            var v = Math.Clamp(float.IsFinite(value) ? value : 1f, 0.5f, 2f);
+            if (v == _userScale) return;
+            _userScale = v;
+            // The next layout recomputes the scale and lays every canvas out again.
+            _screen = default;
+        }
+    }
+
+    private float _userScale = 1f;
+
     /// <summary>Canvases from back to front (by sort order, then creation order).</summary>
     public IReadOnlyList<Canvas> Canvases => _canvases;
 
@@ -138,7 +154,7 @@ public sealed partial class UiRoot : IFrameSystem
         var size = Runtime.ScreenSize;
         if (size == _screen) return;
         _screen = size;
-        Scale = MathF.Max(0f, MathF.Min(size.X / ReferenceWidth, size.Y / ReferenceHeight));
+        Scale = MathF.Max(0f, MathF.Min(size.X / ReferenceWidth, size.Y / ReferenceHeight)) * _userScale;
         for (var i = 0; i < _canvases.Count; i++) _canvases[i].TreeDirty = true;
     }
 

@@ -203,15 +203,19 @@ public sealed partial class GameManager : Behaviour
     }
 
     /// <summary>Wiping the save loses everything, so the Delete key first asks the player.</summary>
-    private void AskClearData()
+    /// <summary>Wipes the progress and opens the first world of a fresh game, without leaving the game.</summary>
+    public void ResetProgress()
+    {
+        Runtime.Profile().ClearData();
+        DespawnAll();
+        Runtime.Scenes.LoadScene(Runtime.Scenes.IsRegistered(LoadingSceneName) ? LoadingSceneName : WorldSceneName(1));
+    }
+
+    public void AskClearData()
     {
         var ui = Panels;
         if (ui is null) return;
-        ui.ShowConfirm(Localisation.TextIds.ResetTitle, Localisation.TextIds.ResetMessage, () =>
-        {
-            Runtime.Profile().ClearData();
-            ReloadGame();
-        });
+        ui.ShowConfirm(Localisation.TextIds.ResetTitle, Localisation.TextIds.ResetMessage, ResetProgress, destructive: true);
     }
 
     public void LoadCardRate()

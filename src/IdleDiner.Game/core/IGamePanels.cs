@@ -21,6 +21,9 @@ public interface IGamePanels
     /// <summary>A yes/no question; both texts are ids of the text table.</summary>
     void ShowConfirm(int titleId, int messageId, Action onYes);
 
+    /// <summary>A yes/no question; a destructive one (progress lost) paints its "Yes" red.</summary>
+    void ShowConfirm(int titleId, int messageId, Action onYes, bool destructive);
+
     void CloseAllPopup();
 
     void ShowUIMoneyProfit(BigNumber amount);

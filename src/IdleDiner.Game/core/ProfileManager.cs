@@ -91,15 +91,40 @@ public sealed class ProfileManager : Behaviour
     public bool IsSoundOn() => Runtime.Prefs.GetInt(SoundOnKey, 0) == 0;
 
     /// <summary>Wipes the whole store, starts a fresh profile, saves it and ends the application.</summary>
+    /// <summary>
+    /// Wipes the progress and starts a fresh game in place: a new player record is loaded and saved, and the
+    /// caller opens the first world again. The player's settings (sound, language, window, interface size) stay.
+    /// </summary>
     public void ClearData()
     {
-        Runtime.Prefs.DeleteAll();
+        var prefs = Runtime.Prefs;
+        const string NotText = "\u0001";
+        var kept = new List<(string Key, int Number, string? Text)>();
+        foreach (var key in prefs.Keys)
+        {
+            if (!IsSetting(key)) continue;
+            var text = prefs.GetString(key, NotText);
+            kept.Add(text != NotText ? (key, 0, text) : (key, prefs.GetInt(key), null));
+        }
+        prefs.DeleteAll();
+        foreach (var (key, number, text) in kept)
+        {
+            if (text is not null) prefs.SetString(key, text);
+            else prefs.SetInt(key, number);
+        }
         _playerData = _createPlayerData();
         _playerData.LoadData();
         _playerData.ResourceSave.isChangeResource = true;
         _playerData.SaveData();
-        Runtime.Prefs.Save();
+        prefs.Save();
         ProfileReset?.Invoke();
-        Runtime.Quit();
     }
+
+    /// <summary>Keys of the player's settings, which a progress reset keeps.</summary>
+    public static bool IsSetting(string key) =>
+        // "GraphicsQuality" and the "Window…" keys are the desktop window's own settings.
+        key is MusicOnKey or SoundOnKey or LanguageManager.SaveKey or UiScaleKey or "GraphicsQuality" || key.StartsWith("Window", StringComparison.Ordinal);
+
+    /// <summary>The interface size the player chose, in percent of the size that fits the window.</summary>
+    public const string UiScaleKey = "UiScale";
 }

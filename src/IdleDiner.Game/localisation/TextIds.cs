@@ -108,4 +108,6 @@ public static class TextIds
     public const int QuitTitle = 1102;
     public const int QuitMessage = 1103;
     public const int PerMinute = 1104;
+    public const int InterfaceSize = 1105;
+    public const int ResetProgress = 1106;
 }

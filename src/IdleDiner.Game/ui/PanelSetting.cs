@@ -32,7 +32,20 @@ public sealed class PanelSetting : UIPanel
         _ui.Localize(panel.Add(UiKit.Label("LanguageLabel", "", 24, UiKit.Ink, bold: true)), TextIds.Language).SetRect(50, 236, 220, 40);
         _dropDown = panel.Add(UiKit.Button("BtnLanguage", "", UiKit.Teal, 20));
         _dropDown.SetRect(-50, 232, 260, 48, Anchor.TopRight);
-        _dropDown.Clicked += () => _list.Visible = !_list.Visible;
+        _dropDown.Clicked += () =>
+        {
+            _list.Visible = !_list.Visible;
+            _list.BringToFront();
+        };
+        BuildScaleRow(panel, 300);
+        var reset = panel.Add(UiKit.Button("BtnReset", "", UiKit.Bad, 22));
+        reset.SetRect(0, 376, 340, 54, Anchor.Top);
+        _ui.Localize(reset.Label!, TextIds.ResetProgress);
+        reset.Clicked += () =>
+        {
+            _ui.ClosePanel(panelType);
+            _ui.World?.AskClearData();
+        };
         _list = panel.Add(new Widget("Languages") { Background = new Rgba(245, 235, 215), CornerRadius = 14 });
         _list.SetRect(0, 292, 540, 240, Anchor.Top);
         _list.Visible = false;
@@ -47,10 +60,11 @@ public sealed class PanelSetting : UIPanel
             button.Clicked += () => Choose(id);
             _languages.Add((id, button));
         }
-        // The list is as tall as its rows, so a short list leaves no empty box.
+        // The list opens over the rows under the language button and is as tall as its rows.
         var listHeight = 24 + (languages.Count + 2) / 3 * 56;
         _list.SetRect(0, 292, 540, listHeight, Anchor.Top);
-        panel.SetRect(0, 0, 620, 292 + listHeight + 34, Anchor.Center);
+        panel.SetRect(0, 0, 620, 460, Anchor.Center);
+        DismissOnClickOutside(_ui);
     }
 
     public override void OnShow()
@@ -91,6 +105,33 @@ public sealed class PanelSetting : UIPanel
         }
         return info.name;
     }
+
+    private Text _scaleValue = null!;
+
+    /// <summary>The interface size: smaller and larger by steps, the value between the two buttons.</summary>
+    private void BuildScaleRow(Widget panel, float y)
+    {
+        var row = panel.Add(new Widget("ScaleRow") { Background = new Rgba(245, 235, 215), CornerRadius = 14 });
+        row.SetRect(0, y, 540, 58, Anchor.Top);
+        _ui.Localize(row.Add(UiKit.Label("Name", "", 24, UiKit.Ink, bold: true)), TextIds.InterfaceSize).SetRect(20, 0, 280, 58);
+        var smaller = row.Add(UiKit.Button("BtnSmaller", "-", UiKit.Teal, 26));
+        smaller.SetRect(-160, 0, 48, 42, Anchor.Right);
+        _scaleValue = row.Add(UiKit.Label("Value", "", 22, UiKit.Ink, HAlign.Center, bold: true));
+        _scaleValue.SetRect(-76, 0, 80, 42, Anchor.Right);
+        var larger = row.Add(UiKit.Button("BtnLarger", "+", UiKit.Teal, 26));
+        larger.SetRect(-20, 0, 48, 42, Anchor.Right);
+        smaller.Clicked += () => StepScale(-1);
+        larger.Clicked += () => StepScale(1);
+        ShowScale();
+    }
+
+    private void StepScale(int direction)
+    {
+        _ui.StepUiScale(direction);
+        ShowScale();
+    }
+
+    private void ShowScale() => _scaleValue.Value = _ui.UiScalePercent.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
 
     private Toggle SwitchRow(Widget panel, string name, int textId, float y)
     {

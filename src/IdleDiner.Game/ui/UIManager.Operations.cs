@@ -37,7 +37,10 @@ public sealed partial class UIManager
     public void ShowPanelRate()
     {
         if (!PanelOpenRules.For(UIPanelType.PanelRate).Allows(Tutorial)) return;
-        ShowConfirm(TextIds.RateTitle, TextIds.RateMessage, () => World?.SaveRateGame());
+        // On the desktop there is no store page to send the player to: the prompt thanks them, and it is marked
+        // as answered as soon as it shows, so it never asks again whatever is pressed.
+        World?.SaveRateGame();
+        ShowConfirm(TextIds.RateTitle, TextIds.RateMessage, () => { });
     }
 
     public void ShowConfirm(int titleId, int messageId, Action onYes) => ShowConfirm(titleId, messageId, onYes, destructive: false);

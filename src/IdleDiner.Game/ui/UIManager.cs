@@ -85,6 +85,7 @@ public sealed partial class UIManager : Behaviour, IGamePanels
         Runtime.SetService(this);
         Runtime.SetService<IGamePanels>(this);
         var root = Runtime.GetService<UiRoot>() ?? UiRoot.Install(Runtime);
+        root.UserScale = UiScalePercent / 100f;
         HudCanvas = root.CreateCanvas("HUD", 0);
         PopupCanvas = root.CreateCanvas("Popups", 10);
         MessageCanvas = root.CreateCanvas("Messages", 20);
@@ -117,6 +118,27 @@ public sealed partial class UIManager : Behaviour, IGamePanels
             if (_panels[i].IsVisible) _panels[i].OnUpdate(Time.DeltaTime);
         }
         if (Runtime.Input.GetKeyDown(Engine.Input.Key.Escape)) OnEscape();
+    }
+
+    /// <summary>The interface sizes offered, in percent of the size that fits the window.</summary>
+    public static readonly int[] UiScales = { 80, 90, 100, 115, 130 };
+
+    /// <summary>The interface size the player chose (kept in the save), one of <see cref="UiScales"/>.</summary>
+    public int UiScalePercent
+    {
+        get
+        {
+            var p = Runtime.Prefs.GetInt(ProfileManager.UiScaleKey, 100);
+            return Array.IndexOf(UiScales, p) >= 0 ? p : 100;
+        }
+    }
+
+    /// <summary>Moves the interface size one step up or down the offered sizes, keeps it and applies it.</summary>
+    public void StepUiScale(int direction)
+    {
+        var i = Math.Clamp(Array.IndexOf(UiScales, UiScalePercent) + Math.Sign(direction), 0, UiScales.Length - 1);
+        Runtime.Prefs.SetInt(ProfileManager.UiScaleKey, UiScales[i]);
+        if (Runtime.GetService<UiRoot>() is { } root) root.UserScale = UiScales[i] / 100f;
     }
 
     /// <summary>The panel in front of the others, or null when none is open.</summary>

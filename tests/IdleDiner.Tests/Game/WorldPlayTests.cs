@@ -62,7 +62,7 @@ public sealed class WorldPlayTests
     }
 
     [Fact]
-    public void Delete_key_confirmed_wipes_the_save_and_closes_the_game()
+    public void Delete_key_confirmed_wipes_the_progress_and_starts_a_fresh_game_in_place_keeping_the_settings()
     {
         var folder = GameHost.NewFolder();
         try
@@ -70,13 +70,24 @@ public sealed class WorldPlayTests
             using (var game = new GameHost(folder))
             {
                 game.Player.AddGem(40, ResourcePlacement.Quest);
+                game.Manager.BuildRoom(RoomID.Table1);
+                game.Profile.ChangeSoundState(false);
                 game.Host.PressKey(IdleDiner.Engine.Input.Key.Delete);
                 game.Host.ClickWidget("PanelConfirm/Box/BtnYes");
-                Assert.True(game.Host.Runtime.QuitRequested);
+                Assert.True(game.Host.RunUntil(() => game.Runtime.World() is not null, 1200), "no world after the reset");
+                game.Host.RunFrames(5);
+                Assert.False(game.Host.Runtime.QuitRequested);
+                // The running game is the fresh one: its wallet, its rooms and a world that plays on.
+                Assert.Equal(0, game.Player.GetGem());
+                Assert.Equal(2000, game.Player.GetCash().ToDouble(), 6);
+                Assert.NotEqual(RoomState.Built, game.Manager.GetRoom(RoomID.Table1)!.State);
+                Assert.False(game.Profile.IsSoundOn());
+                game.Host.RunSeconds(5);
             }
             using var again = new GameHost(folder);
             Assert.Equal(0, again.Player.GetGem());
             Assert.Equal(2000, again.Player.GetCash().ToDouble(), 6);
+            Assert.False(again.Profile.IsSoundOn());
         }
         finally
         {
