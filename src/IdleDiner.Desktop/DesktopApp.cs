@@ -147,8 +147,8 @@ public static class DesktopApp
     {
         var shotOk = true;
         var input = new InputReader();
-        options.TryGetWindowSize(out var clickWidth, out var clickHeight);
-        ScriptedClicks.TryParse(options.Clicks, out var clicks, out _, clickWidth, clickHeight);
+        // Clicks are checked against the size the window opened at (asked for, or kept from the last run).
+        ScriptedClicks.TryParse(options.Clicks, out var clicks, out _, (int)runtime.ScreenSize.X, (int)runtime.ScreenSize.Y);
         var activity = new WindowActivity();
         var stats = options.FrameStats ? new FrameStats() : null;
         var frame = 0;

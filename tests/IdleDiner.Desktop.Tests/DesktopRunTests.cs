@@ -83,7 +83,7 @@ public sealed class DesktopRunTests : IDisposable
                 "--click", "world:-16,-2@60", "--click", "widget:PanelManagerBuild/Box/BtnBuild@110");
             Assert.True(code == 0, $"exit code {code}\n{output}\n{errors}");
             // One 1/60 s step per frame, whatever the real frame times were.
-            Assert.Contains("played 400 frames, 6.6667 s of game time", output);
+            Assert.Contains("played 400 frames, 6.6667 s of game time", File.ReadAllText(Path.Combine(dir, "idlediner.log")));
             var prefs = new IdleDiner.Engine.Prefs.PrefsStore(dir);
             texts.Add(prefs.GetString("ResourceSave") + "\n" + prefs.GetString("RoomSave_1"));
         }
@@ -109,7 +109,8 @@ public sealed class DesktopRunTests : IDisposable
             if (Math.Abs(image.Pixels[i] - 220) < 12 && Math.Abs(image.Pixels[i + 1] - 70) < 12 && Math.Abs(image.Pixels[i + 2] - 60) < 12) red++;
         }
         Assert.True(red > 80, $"the strip is not on screen ({red} red samples of 110)");
-        Assert.Contains("Progress cannot be saved", output);
+        // A warning reaches the terminal, on standard error.
+        Assert.Contains("Progress cannot be saved", errors);
     }
 
     [Fact]

@@ -28,7 +28,8 @@ public sealed class OfflineWindowTests : IDisposable
         Assert.Single(events, e => Field(e, "event") == "ads_reward_complete" && Field(e, "placement") == "X2_Offline");
         Assert.Single(offline, e => Field(e, "currency") == "cash");
         Assert.Single(offline, e => Field(e, "currency") == "research_point");
-        Assert.Contains("PanelBalanceOffline", output);
+        // The log (in the save folder; standard output stays empty) names the panel that opened.
+        Assert.Contains("PanelBalanceOffline", File.ReadAllText(Path.Combine(_dir, "idlediner.log")));
         Assert.True(PngImage.Read(shot).DistinctColors() > 50);
     }
 
