@@ -235,6 +235,28 @@ public struct BigNumber : IFormattable, IEquatable<BigNumber>
         return Math.Round(n.v, places, MidpointRounding.ToEven).ToString(Inv) + suffix;
     }
 
+    /// <summary>
+    /// Scientific notation for players who prefer it to suffixes: 1234 → "1.23e3"; below 1000 the same as
+    /// <see cref="ToStringUI"/>.
+    /// </summary>
+    public readonly string ToStringScientific()
+    {
+        BigNumber n = Normalize(this);
+        if (n.m == 0 && Math.Abs(n.v) < 1000) return ToStringUI();
+        double mag = Math.Abs(n.v);
+        int digits = mag >= 1 ? (int)Math.Floor(Math.Log10(mag)) : 0;
+        double mantissa = n.v / Math.Pow(10, digits);
+        long exponent = 3L * n.m + digits;
+        mantissa = Math.Round(mantissa, 2, MidpointRounding.ToEven);
+        // Rounding can carry into the next power of ten: 9.999e5 reads 1e6.
+        if (Math.Abs(mantissa) >= 10)
+        {
+            mantissa /= 10;
+            exponent++;
+        }
+        return mantissa.ToString(Inv) + "e" + exponent.ToString(Inv);
+    }
+
     /// <summary>The full shortest round-trip mantissa and the suffix: (1.23456, 1) → "1.23456K".</summary>
     public override readonly string ToString()
     {

@@ -123,8 +123,11 @@ public sealed class ProfileManager : Behaviour
     /// <summary>Keys of the player's settings, which a progress reset keeps.</summary>
     public static bool IsSetting(string key) =>
         // "GraphicsQuality" and the "Window…" keys are the desktop window's own settings.
-        key is MusicOnKey or SoundOnKey or LanguageManager.SaveKey or UiScaleKey or "GraphicsQuality" || key.StartsWith("Window", StringComparison.Ordinal);
+        key is MusicOnKey or SoundOnKey or LanguageManager.SaveKey or UiScaleKey or NumberNotationKey or "GraphicsQuality" || key.StartsWith("Window", StringComparison.Ordinal);
 
     /// <summary>The interface size the player chose, in percent of the size that fits the window.</summary>
     public const string UiScaleKey = "UiScale";
+
+    /// <summary>How money is written: 0 suffixes ("1.23K"), 1 scientific ("1.23e3").</summary>
+    public const string NumberNotationKey = "NumberNotation";
 }

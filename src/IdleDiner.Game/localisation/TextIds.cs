@@ -110,4 +110,5 @@ public static class TextIds
     public const int PerMinute = 1104;
     public const int InterfaceSize = 1105;
     public const int ResetProgress = 1106;
+    public const int NumberNotation = 1107;
 }

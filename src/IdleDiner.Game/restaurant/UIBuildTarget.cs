@@ -32,7 +32,7 @@ public sealed class UIBuildTarget : Behaviour
     protected override void Start()
     {
         if (!IsGetPrice || PriceText is null || Runtime.World() is not { } gm) return;
-        PriceText.Text = new BigNumber(gm.buildData.GetBuildCashPrice(target)).ToStringUI();
+        PriceText.Text = Runtime.Money(new BigNumber(gm.buildData.GetBuildCashPrice(target)));
         var energy = gm.buildData.GetBuildEnergy(target);
         PriceText.Extra = energy > 0 ? energy.ToString(System.Globalization.CultureInfo.InvariantCulture) : string.Empty;
         PriceText.ExtraIcon = "energy";

@@ -179,7 +179,7 @@ public static class WorldSceneBuilder
         var target = marker.AddComponent<UIBuildTarget>();
         target.target = id;
         target.PriceText = label;
-        label.Text = new BigNumber(build.GetBuildCashPrice(id)).ToStringUI();
+        label.Text = runtime.Money(new BigNumber(build.GetBuildCashPrice(id)));
         var markerCollider = marker.AddComponent<BoxCollider>();
         markerCollider.Center = new Vector3(0, 0.5f, 0);
         markerCollider.Size = new Vector3(size.X, 1f, size.Z);

@@ -223,11 +223,11 @@ public sealed partial class Hud : IDisposable
     private void RefreshMoney()
     {
         if (_ui.Profile is null) return;
-        _cash.Value = _ui.Player.GetCash().ToStringUI();
+        _cash.Value = _ui.Runtime.Money(_ui.Player.GetCash());
         if (_perMinuteIn > 0) return;
         _perMinuteIn = 1f;
         var rate = _ui.Player.Income.PerMinute;
-        _perMinute.Value = rate > BigNumber.ZERO ? _ui.T(TextIds.PerMinute, "+" + rate.ToStringUI()) : string.Empty;
+        _perMinute.Value = rate > BigNumber.ZERO ? _ui.T(TextIds.PerMinute, "+" + _ui.Runtime.Money(rate)) : string.Empty;
     }
 
     private void RefreshGem()

@@ -94,7 +94,7 @@ public sealed class PanelBalanceOffline : UIPanel
         Offer.CashPaid += OnCashPaid;
         Offer.ReputationPaid += OnReputationPaid;
         var capHours = (CustomTimeManager.OfflineCapSeconds / 3600).ToString(CultureInfo.InvariantCulture);
-        _profit.Value = "+" + Offer.Profit.ToStringUI();
+        _profit.Value = "+" + _ui.Runtime.Money(Offer.Profit);
         _research.Value = _ui.T(TextIds.ResearchPointsGained, Offer.Reputation.ToString(CultureInfo.InvariantCulture));
         _cap.Value = _ui.T(TextIds.OfflineCap) + " " + capHours + "H";
         _time.Value = _ui.T(TextIds.AwayFor, clock.FormatOfflineTimeToString());
@@ -129,7 +129,7 @@ public sealed class PanelBalanceOffline : UIPanel
     private void OnCashPaid(BigNumber amount)
     {
         // The line shows what was paid once a bonus is taken.
-        if (!_continuing) _profit.Value = "+" + amount.ToStringUI();
+        if (!_continuing) _profit.Value = "+" + _ui.Runtime.Money(amount);
         _ui.ShowUIMoneyProfit(amount);
         if (!_continuing) Sfx.Play(_ui.Runtime, Sfx.Cash);
     }

@@ -81,7 +81,7 @@ public sealed class PanelManagerBuild : UIPanel
         _name.Value = GameText.Upper(Data?.GetBuildName(text) ?? target.ToString());
         if (!string.IsNullOrEmpty(Data?.sprBuild)) _picture.Icon = Data.sprBuild;
         _des.Value = Data?.GetDes(text) ?? string.Empty;
-        _cash.Value = new BigNumber(Data?.cashRequire ?? 0).ToStringUI();
+        _cash.Value = _ui.Runtime.Money(new BigNumber(Data?.cashRequire ?? 0));
         var energy = Data?.energyRequire ?? 0;
         _energy.Value = energy.ToString(System.Globalization.CultureInfo.InvariantCulture);
         _energyRow.Visible = energy != 0;

@@ -1,3 +1,4 @@
+using IdleDiner.Game.Core;
 using System.Globalization;
 using IdleDiner.Engine.Rendering;
 using IdleDiner.Engine.UI;
@@ -128,7 +129,7 @@ public sealed class PanelManagerCardLevelUp : UIPanel
 
         var room = _ui.World?.selectedRoom;
         _room.Visible = room is not null && room.managerStaffID == _post && room is not PowerRoomController;
-        if (room is not null && _room.Visible) _room.Value = _ui.T(FeatureTexts.RoomIncome, room.GetIncomeWithManager().ToStringUI());
+        if (room is not null && _room.Visible) _room.Value = _ui.T(FeatureTexts.RoomIncome, _ui.Runtime.Money(room.GetIncomeWithManager()));
     }
 
     private static string Need(int held, int required) => held < required

@@ -93,9 +93,9 @@ public sealed partial class PanelRoomInfo
         var power = _room is PowerRoomController;
         var showGain = _room.GetRoomProcessUpgrade() < 1f && _room.GetLevelItem(RoomItemType.Profit) < _room.GetLevelMaxItem(RoomItemType.Profit);
         // What a service pays and how long it takes with the post's manager card in force.
-        var total = _room.GetIncomeWithManager().ToStringUI();
+        var total = _ui.Runtime.Money(_room.GetIncomeWithManager());
         var gainText = showGain
-            ? "<color=#F1831C>" + total + "</color> <color=#147AF5>(+" + (_room.GetIncreaseProfitNextLevel() * new BigNumber(_ui.World?.GetManagerIncomeRate(_room.GetManagerStaffID()) ?? 1f)).ToStringUI() + ")</color>"
+            ? "<color=#F1831C>" + total + "</color> <color=#147AF5>(+" + _ui.Runtime.Money((_room.GetIncreaseProfitNextLevel() * new BigNumber(_ui.World?.GetManagerIncomeRate(_room.GetManagerStaffID()) ?? 1f))) + ")</color>"
             : total;
         _grEnergy.Visible = power;
         _grMoney.Visible = !power && _room.GetTotalProfit() > BigNumber.ZERO;

@@ -38,8 +38,9 @@ public sealed class PanelSetting : UIPanel
             _list.BringToFront();
         };
         BuildScaleRow(panel, 300);
+        BuildNotationRow(panel, 368);
         var reset = panel.Add(UiKit.Button("BtnReset", "", UiKit.Bad, 22));
-        reset.SetRect(0, 376, 340, 54, Anchor.Top);
+        reset.SetRect(0, 444, 340, 54, Anchor.Top);
         _ui.Localize(reset.Label!, TextIds.ResetProgress);
         reset.Clicked += () =>
         {
@@ -63,7 +64,7 @@ public sealed class PanelSetting : UIPanel
         // The list opens over the rows under the language button and is as tall as its rows.
         var listHeight = 24 + (languages.Count + 2) / 3 * 56;
         _list.SetRect(0, 292, 540, listHeight, Anchor.Top);
-        panel.SetRect(0, 0, 620, 460, Anchor.Center);
+        panel.SetRect(0, 0, 620, 528, Anchor.Center);
         DismissOnClickOutside(_ui);
     }
 
@@ -107,6 +108,27 @@ public sealed class PanelSetting : UIPanel
     }
 
     private Text _scaleValue = null!;
+    private Button _notation = null!;
+
+    /// <summary>How money is written; the button shows a sample in the chosen notation and switches it.</summary>
+    private void BuildNotationRow(Widget panel, float y)
+    {
+        var row = panel.Add(new Widget("NotationRow") { Background = new Rgba(245, 235, 215), CornerRadius = 14 });
+        row.SetRect(0, y, 540, 58, Anchor.Top);
+        _ui.Localize(row.Add(UiKit.Label("Name", "", 24, UiKit.Ink, bold: true)), TextIds.NumberNotation).SetRect(20, 0, 280, 58);
+        _notation = row.Add(UiKit.Button("BtnNotation", "", UiKit.Teal, 22));
+        _notation.SetRect(-20, 0, 188, 42, Anchor.Right);
+        _notation.Clicked += () =>
+        {
+            _ui.Runtime.SetScientific(!_ui.Runtime.IsScientific());
+            ShowNotation();
+        };
+        ShowNotation();
+    }
+
+    private static readonly BigNumber NotationSample = new(1_250_000);
+
+    private void ShowNotation() => _notation.Label!.Value = _ui.Runtime.Money(NotationSample);
 
     /// <summary>The interface size: smaller and larger by steps, the value between the two buttons.</summary>
     private void BuildScaleRow(Widget panel, float y)

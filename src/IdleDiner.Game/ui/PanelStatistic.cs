@@ -152,7 +152,7 @@ public sealed class PanelStatistic : UIPanel
         bar.Value = built ? p : 0;
         // The power room's profit value is its energy, not income, so it shows none.
         var room = gm.GetRoom(id);
-        income.Value = built && room is not null && room is not PowerRoomController ? room.totalProfit.ToStringUI() : string.Empty;
+        income.Value = built && room is not null && room is not PowerRoomController ? _ui.Runtime.Money(room.totalProfit) : string.Empty;
         pct.Value = (built ? Math.Round(p * 100, 1) : 0).ToString(CultureInfo.InvariantCulture) + "%";
         go.Visible = built ? p < 1f : gm.GetRoom(id)?.State == RoomState.Buildable;
     }

@@ -158,7 +158,7 @@ public sealed class PanelTipProfit : UIPanel
         var doubledReachesMinimum = claims.Total * new BigNumber(TipProfitClaims.Multiplier) >= claims.MinX2Value;
         _videoTitle.Visible = doubledReachesMinimum;
         _videoValue.Visible = !doubledReachesMinimum;
-        if (!doubledReachesMinimum && (totalChanged || _videoValue.Value.Length == 0)) _videoValue.Value = "x2  +" + claims.MinX2Value.ToStringUI();
+        if (!doubledReachesMinimum && (totalChanged || _videoValue.Value.Length == 0)) _videoValue.Value = "x2  +" + _ui.Runtime.Money(claims.MinX2Value);
     }
 
     /// <summary>Writes a money text when its value changed (or the panel just opened); true when it did.</summary>
@@ -166,7 +166,7 @@ public sealed class PanelTipProfit : UIPanel
     {
         if (!_dirty && value == shown) return false;
         shown = value;
-        text.Value = value.ToStringUI();
+        text.Value = _ui.Runtime.Money(value);
         return true;
     }
 

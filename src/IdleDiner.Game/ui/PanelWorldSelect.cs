@@ -116,7 +116,7 @@ public sealed class PanelWorldSelect : UIPanel
             if (unlocked && amount != _shownCash[i])
             {
                 _shownCash[i] = amount;
-                cash.Value = amount.ToStringUI();
+                cash.Value = _ui.Runtime.Money(amount);
             }
             travel.Visible = unlocked && w != player.selectedWorld;
             here.Visible = unlocked && w == player.selectedWorld;

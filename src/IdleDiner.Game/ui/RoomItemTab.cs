@@ -120,7 +120,7 @@ internal sealed class RoomItemTab
         var max = room.GetLevelMaxItem(Type);
         var e = room.GetEvolveLevel();
         _priceUpgrade = room.GetUpgradePriceItem(Type);
-        _price.Value = _priceUpgrade.ToStringUI();
+        _price.Value = _ui.Runtime.Money(_priceUpgrade);
         ForgetQuote();
         var roomName = text?.RoomIDToString(id) ?? id.ToString();
         var kind = text?.RoomKindName(id) ?? id.ToString();
@@ -228,7 +228,7 @@ internal sealed class RoomItemTab
             _quotedLevel = level;
             _captionRevision = revision;
             if (quote.Levels > 0) _priceUpgrade = quote.Price;
-            _price.Value = _priceUpgrade.ToStringUI();
+            _price.Value = _ui.Runtime.Money(_priceUpgrade);
             _caption.Value = Effect(room, level, Math.Max(1, quote.Levels));
         }
         var enough = quote.Levels > 0 ? quote.Affordable : gm.IsEnoughCash(_priceUpgrade);
@@ -251,7 +251,7 @@ internal sealed class RoomItemTab
         {
             case RoomItemType.Profit:
             {
-                var gain = (room.ProfitAtLevel(level + levels) - room.ProfitAtLevel(level)).ToStringUI();
+                var gain = _ui.Runtime.Money((room.ProfitAtLevel(level + levels) - room.ProfitAtLevel(level)));
                 return amount + (room is PowerRoomController ? "+" + gain : _ui.T(TextIds.PerGuestGain, gain));
             }
             case RoomItemType.Speed:

@@ -300,9 +300,9 @@ public sealed partial class UIManager : Behaviour, IGamePanels
         Hud?.ApplyHidden(IsHideUI);
     }
 
-    public void ShowUIMoneyProfit(BigNumber amount) => Hud?.ShowMoneyLabel("+" + amount.ToStringUI(), true);
+    public void ShowUIMoneyProfit(BigNumber amount) => Hud?.ShowMoneyLabel("+" + Runtime.Money(amount), true);
 
-    public void ShowUIMoneyCost(BigNumber amount) => Hud?.ShowMoneyLabel("-" + amount.ToStringUI(), false);
+    public void ShowUIMoneyCost(BigNumber amount) => Hud?.ShowMoneyLabel("-" + Runtime.Money(amount), false);
 
     /// <summary>The floating money text over a room, from the world's pool; it goes back to the pool when it fades.</summary>
     public void CreatUIMoneyEff(BigNumber value, System.Numerics.Vector3 position) => World?.SpawnCashFx(position, value);

@@ -21,7 +21,7 @@ public sealed class CashFx : Behaviour
         if (GetComponent<Label3D>() is not { } label) return;
         var some = amount > BigNumber.ZERO;
         // Pooled: every showing sets both, so a reused label never keeps an old amount.
-        label.Text = some ? "+" + amount.ToStringUI() : string.Empty;
+        label.Text = some ? "+" + Runtime.Money(amount) : string.Empty;
         label.Icon = some ? null : "cash";
     }
 

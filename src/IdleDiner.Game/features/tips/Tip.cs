@@ -45,7 +45,7 @@ public sealed class Tip : Behaviour
         // The text is remade only when the total changes, so a steady frame makes no strings.
         if (show && canvasMoney is { } label && (!_hasShown || value != _shown))
         {
-            label.Text = value.ToStringUI();
+            label.Text = Runtime.Money(value);
             _shown = value;
             _hasShown = true;
         }
