@@ -139,10 +139,16 @@ public sealed class NavGridTests
     {
         var grid = WalledGrid();
         var path = new List<Vector3>(32);
-        grid.FindPath(new Vector3(1.5f, 0, 1.5f), new Vector3(8.5f, 0, 1.5f), path);
+        void Searches()
+        {
+            for (var i = 0; i < 50; i++) grid.FindPath(new Vector3(0.5f + i % 4, 0, 1.5f), new Vector3(8.5f, 0, 0.5f + i % 8), path);
+        }
+        // The same searches once first: the buffers reach their size and first-use set-up (which other tests
+        // running beside this one may or may not have done already) is behind us.
+        Searches();
 
         var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 50; i++) grid.FindPath(new Vector3(0.5f + i % 4, 0, 1.5f), new Vector3(8.5f, 0, 0.5f + i % 8), path);
+        Searches();
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
