@@ -40,6 +40,7 @@ public static class DesktopApp
             var (width, height) = WindowPlacement.StartSize(runtime.Prefs, options);
             runtime.ScreenSize = new Vector2(width, height);
             HostServices.Install(runtime, audio);
+            runtime.SetService<Engine.Core.IClipboard>(new RaylibClipboard());
             runtime.AddSystem(new CameraInput(runtime));
             // Booting before the window opens lets a bad scene name fail without a flash of a window.
             Demo.DemoBoot.Start(runtime, new GameBootOptions { Scene = options.Scene, EventsFile = Path.Combine(dataDir, "events.jsonl") });

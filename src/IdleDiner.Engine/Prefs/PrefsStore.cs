@@ -236,6 +236,22 @@ public sealed class PrefsStore
         writer.Flush();
     }
 
+    /// <summary>
+    /// Reads the store's file again after something else replaced it on the disk (an imported save), so the
+    /// values in memory are the file's and the next write does not put the old ones back. Writes still queued
+    /// finish first; false when the file could not be read whole (what was read is kept, as at start).
+    /// </summary>
+    public bool ReloadFromDisk()
+    {
+        if (_path is null) return false;
+        WaitForWrites();
+        _values.Clear();
+        LoadedDamaged = false;
+        Load();
+        IsDirty = false;
+        return !LoadedDamaged;
+    }
+
     private void Set(string key, PrefValue value)
     {
         ArgumentNullException.ThrowIfNull(key);

@@ -207,8 +207,25 @@ public sealed partial class GameManager : Behaviour
     public void ResetProgress()
     {
         Runtime.Profile().ClearData();
+        RestartInPlace();
+    }
+
+    /// <summary>
+    /// Imports a save (the clipboard's text, or the newest import file) and opens it without leaving the game;
+    /// anything but <see cref="SaveExchangeResult.Done"/> leaves the running game as it was.
+    /// </summary>
+    public SaveExchangeResult ImportSave()
+    {
+        var result = SaveExchange.Import(Runtime);
+        if (result == SaveExchangeResult.Done) RestartInPlace();
+        return result;
+    }
+
+    private void RestartInPlace()
+    {
         DespawnAll();
-        Runtime.Scenes.LoadScene(Runtime.Scenes.IsRegistered(LoadingSceneName) ? LoadingSceneName : WorldSceneName(1));
+        var world = Math.Clamp(Runtime.Player().selectedWorld, 1, Math.Max(1, Runtime.Service<Scenes.GameData>().WorldCount));
+        Runtime.Scenes.LoadScene(Runtime.Scenes.IsRegistered(LoadingSceneName) ? LoadingSceneName : WorldSceneName(world));
     }
 
     public void AskClearData()

@@ -29,6 +29,9 @@ public sealed class ProfileManager : Behaviour
 
     public bool IsLoaded { get; private set; }
 
+    /// <summary>A text id the next world scene's interface shows once when it starts (0 for none).</summary>
+    public int NoticeAfterRestart { get; set; }
+
     /// <summary>Raised after <see cref="ClearData"/> replaced the player state with a fresh one.</summary>
     public event Action? ProfileReset;
 
@@ -90,12 +93,20 @@ public sealed class ProfileManager : Behaviour
 
     public bool IsSoundOn() => Runtime.Prefs.GetInt(SoundOnKey, 0) == 0;
 
-    /// <summary>Wipes the whole store, starts a fresh profile, saves it and ends the application.</summary>
     /// <summary>
     /// Wipes the progress and starts a fresh game in place: a new player record is loaded and saved, and the
     /// caller opens the first world again. The player's settings (sound, language, window, interface size) stay.
     /// </summary>
-    public void ClearData()
+    public void ClearData() => StartOver(static prefs => prefs.DeleteAll());
+
+    /// <summary>
+    /// Starts the game again in place on the store's file as it is on the disk now (a save imported over it):
+    /// the running store takes the file's values, so the next save writes those and not the replaced ones. The
+    /// settings of this machine (sound, language, window, interface size) stay.
+    /// </summary>
+    public void ReloadFromDisk() => StartOver(static prefs => prefs.ReloadFromDisk());
+
+    private void StartOver(Action<Engine.Prefs.PrefsStore> replace)
     {
         var prefs = Runtime.Prefs;
         const string NotText = "\u0001";
@@ -106,7 +117,7 @@ public sealed class ProfileManager : Behaviour
             var text = prefs.GetString(key, NotText);
             kept.Add(text != NotText ? (key, 0, text) : (key, prefs.GetInt(key), null));
         }
-        prefs.DeleteAll();
+        replace(prefs);
         foreach (var (key, number, text) in kept)
         {
             if (text is not null) prefs.SetString(key, text);

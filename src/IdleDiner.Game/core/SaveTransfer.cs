@@ -30,10 +30,17 @@ public static class SaveTransfer
     /// done, else why not (nothing changed then). <paramref name="report"/> says what was mended and where the
     /// replaced store went.
     /// </summary>
-    public static string? Import(string dataDir, string file, GameData data, DateTime now, out string report)
+    public static string? Import(string dataDir, string file, GameData data, DateTime now, out string report) =>
+        Import(dataDir, file, data, now, out report, out _);
+
+    /// <inheritdoc cref="Import(string, string, GameData, DateTime, out string)"/>
+    /// <param name="notASave">True when the failure is the file itself (missing, or not a store), not the disk.</param>
+    public static string? Import(string dataDir, string file, GameData data, DateTime now, out string report, out bool notASave)
     {
         report = "";
+        notASave = true;
         if (!File.Exists(file)) return $"'{file}' does not exist";
+        notASave = false;
         var work = Path.Combine(Path.GetTempPath(), "idlediner-import-" + Guid.NewGuid().ToString("N"));
         try
         {
@@ -41,12 +48,22 @@ public static class SaveTransfer
             File.Copy(file, Path.Combine(work, PrefsStore.FileName));
             var prefs = new PrefsStore(work);
             if (Directory.GetFiles(work, PrefsStore.FileName + ".broken-*").Length > 0 && prefs.Count == 0)
+            {
+                notASave = true;
                 return $"'{file}' is not a save (not a JSON object of keys)";
+            }
             // Loaded on a clock at its own last-played time, so no timer is counted down here and again at the next start.
             var stored = SaveStore.Read<CustomTimeManager>(prefs, CustomTimeManager.Key);
             var clock = stored is not null && CustomTimeManager.TryParse(stored.trueDateOff ?? "", out var last) && last <= now ? last : now;
             var player = new PlayerData(prefs, new ManualClock(clock), null, null, data.WorldNumbers, data.SaveLimits());
             FeatureRecords.Register(player, data.Features, new GameRandom(1));
+            // A JSON object holding none of the game's records ("{}", some other program's settings) is no save:
+            // loading it would start a fresh game in place of the player's progress.
+            if (!HoldsARecord(prefs, player))
+            {
+                notASave = true;
+                return $"'{file}' is not a save (it holds none of the game's records)";
+            }
             player.LoadData();
             if (!prefs.Save()) return "the checked save could not be written: " + prefs.LastWriteError;
 
@@ -66,5 +83,14 @@ public static class SaveTransfer
         {
             try { Directory.Delete(work, recursive: true); } catch (IOException) { }
         }
+    }
+
+    private static bool HoldsARecord(PrefsStore prefs, PlayerData player)
+    {
+        foreach (var record in player.Records.LoadOrder)
+        {
+            if (prefs.HasKey(record.StoreKey)) return true;
+        }
+        return prefs.HasKey(PlayerData.SelectedWorldKey) || prefs.HasKey(PlayerData.UnlockedWorldKey);
     }
 }

@@ -111,4 +111,15 @@ public static class TextIds
     public const int InterfaceSize = 1105;
     public const int ResetProgress = 1106;
     public const int NumberNotation = 1107;
+    public const int ExportSave = 1108;
+    public const int ImportSave = 1109;
+    public const int SaveExportedAndCopied = 1110;
+    public const int SaveExported = 1111;
+    public const int ExportFailed = 1112;
+    public const int ImportTitle = 1113;
+    public const int ImportMessage = 1114;
+    public const int NothingToImport = 1115;
+    public const int ImportNotASave = 1116;
+    public const int ImportFailed = 1117;
+    public const int SaveImported = 1118;
 }

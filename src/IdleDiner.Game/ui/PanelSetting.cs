@@ -39,8 +39,9 @@ public sealed class PanelSetting : UIPanel
         };
         BuildScaleRow(panel, 300);
         BuildNotationRow(panel, 368);
+        BuildSaveRow(panel, 436);
         var reset = panel.Add(UiKit.Button("BtnReset", "", UiKit.Bad, 22));
-        reset.SetRect(0, 444, 340, 54, Anchor.Top);
+        reset.SetRect(0, 510, 340, 54, Anchor.Top);
         _ui.Localize(reset.Label!, TextIds.ResetProgress);
         reset.Clicked += () =>
         {
@@ -64,7 +65,7 @@ public sealed class PanelSetting : UIPanel
         // The list opens over the rows under the language button and is as tall as its rows.
         var listHeight = 24 + (languages.Count + 2) / 3 * 56;
         _list.SetRect(0, 292, 540, listHeight, Anchor.Top);
-        panel.SetRect(0, 0, 620, 528, Anchor.Center);
+        panel.SetRect(0, 0, 620, 594, Anchor.Center);
         DismissOnClickOutside(_ui);
     }
 
@@ -105,6 +106,23 @@ public sealed class PanelSetting : UIPanel
             if (c >= 0x250 && (c < 0x1EA0 || c > 0x1EFF)) return info.fileName;
         }
         return info.name;
+    }
+
+    /// <summary>Export and import of the save, side by side.</summary>
+    private void BuildSaveRow(Widget panel, float y)
+    {
+        var export = panel.Add(UiKit.Button("BtnExportSave", "", UiKit.Teal, 20));
+        export.SetRect(-135, y, 260, 54, Anchor.Top);
+        _ui.Localize(export.Label!, TextIds.ExportSave);
+        export.Clicked += _ui.ExportSave;
+        var import = panel.Add(UiKit.Button("BtnImportSave", "", UiKit.Teal, 20));
+        import.SetRect(135, y, 260, 54, Anchor.Top);
+        _ui.Localize(import.Label!, TextIds.ImportSave);
+        import.Clicked += () =>
+        {
+            _ui.ClosePanel(panelType);
+            _ui.AskImportSave();
+        };
     }
 
     private Text _scaleValue = null!;

@@ -33,6 +33,36 @@ public sealed partial class UIManager
 
     public void ShowPanelSetting() => Open<PanelSetting>(UIPanelType.PanelSetting);
 
+    /// <summary>Writes the save to an export file (and the clipboard) and says where in the HUD's message line.</summary>
+    public void ExportSave()
+    {
+        var result = Core.SaveExchange.Export(Runtime, out var file);
+        if (result == Core.SaveExchangeResult.Failed) Hud?.Flash(T(TextIds.ExportFailed), UiKit.Bad);
+        else Hud?.Flash(T(result == Core.SaveExchangeResult.DoneAndCopied ? TextIds.SaveExportedAndCopied : TextIds.SaveExported, file!), UiKit.Good);
+    }
+
+    /// <summary>An import replaces the progress, so it asks first; a refused text says why and changes nothing.</summary>
+    public void AskImportSave() => ShowConfirm(TextIds.ImportTitle, TextIds.ImportMessage, ImportSave, destructive: true);
+
+    private void ImportSave()
+    {
+        if (World is not { } world) return;
+        var result = world.ImportSave();
+        if (result == Core.SaveExchangeResult.Done)
+        {
+            // The world opens again on the imported save; its own interface says so.
+            if (Profile is { } profile) profile.NoticeAfterRestart = TextIds.SaveImported;
+            return;
+        }
+        var text = result switch
+        {
+            Core.SaveExchangeResult.NothingToImport => TextIds.NothingToImport,
+            Core.SaveExchangeResult.NotASave => TextIds.ImportNotASave,
+            _ => TextIds.ImportFailed,
+        };
+        Hud?.Flash(T(text), UiKit.Bad);
+    }
+
     /// <summary>The rating question is a yes/no question of the shared confirm panel, refused during the tutorial.</summary>
     public void ShowPanelRate()
     {

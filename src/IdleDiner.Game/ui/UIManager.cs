@@ -95,7 +95,16 @@ public sealed partial class UIManager : Behaviour, IGamePanels
         Hud = new Hud(this, HudCanvas, MessageCanvas);
     }
 
-    protected override void Start() => Hud?.Start();
+    protected override void Start()
+    {
+        Hud?.Start();
+        // A message left by the scene before a restart in place (an imported save) is shown by this one.
+        if (Profile is { NoticeAfterRestart: > 0 } profile)
+        {
+            Hud?.Flash(T(profile.NoticeAfterRestart), UiKit.Good);
+            profile.NoticeAfterRestart = 0;
+        }
+    }
 
     protected override void OnDestroy()
     {
