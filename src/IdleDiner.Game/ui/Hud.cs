@@ -179,13 +179,19 @@ public sealed partial class Hud : IDisposable
     }
 
     /// <summary>A short line under the counters: gems paid, a room evolved, what is missing.</summary>
-    public void Flash(string text, Rgba color)
+    public void Flash(string text, Rgba color) => Flash(text, color, detail: false);
+
+    /// <param name="detail">A long line (one naming a file's path): smaller, wrapped on a wider plate and shown longer.</param>
+    public void Flash(string text, Rgba color, bool detail)
     {
+        _flashPlate.SetRect(0, 180, detail ? 1040 : 640, detail ? 76 : 48, Anchor.Top);
+        _flash.FontSize = detail ? 20 : 28;
+        _flash.Wrap = detail;
         _flash.Color = color.Lerp(Rgba.White, 0.35f);
         _flash.Value = text;
         _flashPlate.Visible = true;
         _flashPlate.BringToFront();
-        _flashTime = 1.8f;
+        _flashTime = detail ? 5f : 1.8f;
     }
 
     /// <summary>The completion as shown: tenths of a percent, rounded down ("0.0%", "5.8%", "100.0%").</summary>

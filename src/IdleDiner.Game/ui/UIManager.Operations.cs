@@ -38,7 +38,7 @@ public sealed partial class UIManager
     {
         var result = Core.SaveExchange.Export(Runtime, out var file);
         if (result == Core.SaveExchangeResult.Failed) Hud?.Flash(T(TextIds.ExportFailed), UiKit.Bad);
-        else Hud?.Flash(T(result == Core.SaveExchangeResult.DoneAndCopied ? TextIds.SaveExportedAndCopied : TextIds.SaveExported, file!), UiKit.Good);
+        else Hud?.Flash(T(result == Core.SaveExchangeResult.DoneAndCopied ? TextIds.SaveExportedAndCopied : TextIds.SaveExported, file!), UiKit.Good, detail: true);
     }
 
     /// <summary>An import replaces the progress, so it asks first; a refused text says why and changes nothing.</summary>
