@@ -2,8 +2,9 @@ namespace IdleDiner.Engine.StateMachines;
 
 /// <summary>
 /// A per-figure state machine. Each step runs the global state, then the current state, then the control state.
-/// A change runs the old state's Exit and the new state's Enter; a change made inside either takes effect at
-/// once, so the change made last wins.
+/// A change runs the old state's Exit and the new state's Enter. A change made inside Enter takes effect at
+/// once; a change asked for inside Exit waits until the change in progress has entered its state, then runs,
+/// so no state is exited twice and the change asked for last wins.
 /// </summary>
 public sealed class StateMachine<T>
 {
@@ -13,6 +14,7 @@ public sealed class StateMachine<T>
     private State<T>? m_ControlState;
     private State<T>? m_GlobalState;
     private State<T>? m_NextState;
+    private bool _exiting;
 
     public StateMachine(T owner) => m_Owner = owner;
 
@@ -49,19 +51,33 @@ public sealed class StateMachine<T>
     public void ChangeState(State<T> newState)
     {
         ArgumentNullException.ThrowIfNull(newState);
+        if (_exiting)
+        {
+            // The state being left is still running its Exit: entering another now would exit it again.
+            m_NextState = newState;
+            return;
+        }
         var change = ++ChangeCount;
-        m_NextState = newState;
+        m_NextState = null;
         m_PreviousState = m_CurrentState;
         if (m_CurrentState is { } leaving)
         {
-            // Cleared first so a change made inside Exit does not exit the same state twice.
-            m_CurrentState = null;
-            leaving.Exit(m_Owner);
-            if (change != ChangeCount) return;
+            _exiting = true;
+            try
+            {
+                leaving.Exit(m_Owner);
+            }
+            finally
+            {
+                _exiting = false;
+            }
         }
-        m_CurrentState = newState;
+        var deferred = m_NextState;
         m_NextState = null;
+        m_CurrentState = newState;
         newState.Enter(m_Owner);
+        // A change asked for in Exit runs now, unless Enter has changed the state since.
+        if (deferred is not null && change == ChangeCount) ChangeState(deferred);
     }
 
     /// <summary>Changes back to the state left by the last change; nothing happens when there is none.</summary>

@@ -72,8 +72,8 @@ public sealed partial class GameManager : Behaviour
     /// <summary>Who answers a seated customer's call for its dish.</summary>
     public IWaiterCalls Waiters { get; set; } = null!;
 
-    /// <summary>Serves counters and seats until the staff agents exist.</summary>
-    public StandInStaff? StandIn { get; private set; }
+    /// <summary>The staff of every room, with the waiters' and the kitchen's managers.</summary>
+    public Agents.Staff.StaffRoster? Staff { get; private set; }
 
     /// <summary>The service points made from the world's layout and the customers' floor; null without a layout.</summary>
     public ServicePoints? ServicePoints { get; private set; }
@@ -123,8 +123,9 @@ public sealed partial class GameManager : Behaviour
         WC = new WCManager(this);
         // The research feature's recipes when it is there; the one house burger otherwise.
         Menu = Player.Records.Find<IDishMenu>() ?? new HouseMenu(this);
-        StandIn = SceneObject.AddComponent<StandInStaff>();
-        Waiters = StandIn;
+        var waiters = SceneObject.AddComponent<Agents.Staff.WaiterManager>();
+        Staff = new Agents.Staff.StaffRoster(this, waiters, SceneObject.AddComponent<Agents.Staff.ChefManager>());
+        Waiters = waiters;
         if (Layout is not null) ServicePoints = new ServicePoints(this, Layout);
         IndexRooms();
         LoadRoom();

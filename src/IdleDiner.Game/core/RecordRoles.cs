@@ -13,6 +13,16 @@ public interface IWorldOrders
     void ClearData(PrefsStore prefs);
 }
 
+/// <summary>Burgers the delivery orders still need; the kitchen cooks them when no guest's dish waits.</summary>
+public interface IBurgerOrders
+{
+    /// <summary>Burgers still missing over every open order.</summary>
+    int GetTotalBurgetNeedInOrder();
+
+    /// <summary>Hands finished burgers to the orders, the oldest open order first.</summary>
+    void OnCollect(int amount);
+}
+
 /// <summary>The research-point balance; the wallet changes it.</summary>
 public interface IResearchPoints
 {

@@ -69,7 +69,8 @@ public sealed class RoomVisual : IRoomVisual
             }
         }
         if (id is >= RoomID.Table1 and <= RoomID.BigTable4) Table(runtime, tier);
-        var hired = room.staffSetting?.HiredCount ?? 0;
+        // Chefs, waiters and receptionists are figures of their own; only the delivery staff stand here.
+        var hired = room.staffSetting is { staffID: StaffID.Deliver } s ? s.HiredCount : 0;
         for (var i = 0; i < hired && i < _layout.staff.Count; i++)
         {
             Staff(runtime, new Vector3(_layout.staff[i][0], 0, _layout.staff[i][1]) - center, id == RoomID.Kitchen);

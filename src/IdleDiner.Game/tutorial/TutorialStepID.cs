@@ -12,4 +12,5 @@ public enum TutorialStepID
     SelectNewWorld,
     Research,
     MergeWareHouse,
+    WakeupStaff,
 }

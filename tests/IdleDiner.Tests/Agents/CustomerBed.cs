@@ -25,7 +25,13 @@ internal static class CustomerBed
 
     public static void Build(GameHost game, params RoomID[] rooms)
     {
-        foreach (var id in rooms) game.Manager.BuildRoom(id);
+        foreach (var id in rooms)
+        {
+            game.Manager.BuildRoom(id);
+            // A dining room's waiter is hired as the player would; without one nobody brings the dishes.
+            if (game.Manager.GetRoom(id) is { staffSetting.staffID: StaffID.Waiter } room && room.GetLevelItem(RoomItemType.HireStaff) == 0)
+                room.OnUpgradeItem(RoomItemType.HireStaff);
+        }
     }
 
     /// <summary>Runs frames until the condition holds; false when it did not within the time.</summary>

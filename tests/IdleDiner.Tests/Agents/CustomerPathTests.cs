@@ -66,7 +66,7 @@ public sealed class CustomerPathTests
         var places = new[] { new Spot(new Vector3(-3, 0, 7.2f), 180), new Spot(new Vector3(-3, 0, 8.4f), 180), new Spot(new Vector3(-4.4f, 0, 8.4f), 180) };
         lobby.SetQueuePlaces(places);
         // Nobody at the counters, so the queue stays as it is.
-        gm.StandIn!.BindReceptionists(lobby.lobbyPositions, 0);
+        foreach (var counter in lobby.lobbyPositions) counter.SetStaff(null);
         var queued = Enumerable.Range(0, 3).Select(_ => gm.SpawnCustomer()!).ToList();
         Assert.False(lobby.IsHasLobbyQueueEmpty());
         var fourth = gm.SpawnCustomer()!;
@@ -84,7 +84,7 @@ public sealed class CustomerPathTests
     {
         using var game = Quiet();
         var gm = game.Manager;
-        gm.StandIn!.BindReceptionists(gm.Lobby.lobbyPositions, 0);
+        foreach (var counter in gm.Lobby.lobbyPositions) counter.SetStaff(null);
         var c = gm.SpawnCustomer()!;
         var patience = gm.Lobby.GetWaitingTimeMax();
         Assert.True(patience > 0);

@@ -65,7 +65,7 @@ public sealed class StateMachineTests
     }
 
     [Fact]
-    public void A_change_made_inside_enter_or_exit_is_the_one_that_holds_and_no_state_exits_twice()
+    public void A_change_made_inside_enter_holds_at_once_and_one_asked_for_inside_exit_runs_after_the_change_so_no_state_exits_twice()
     {
         var (o, m) = Machine();
         var c = new Named("c");
@@ -82,7 +82,7 @@ public sealed class StateMachineTests
         o.Calls.Clear();
         m.ChangeState(new Named("y"));
         Assert.True(m.isInState(d));
-        Assert.Equal(new[] { "exit x", "enter d" }, o.Calls);
+        Assert.Equal(new[] { "exit x", "enter y", "exit y", "enter d" }, o.Calls);
     }
 
     private sealed class Steps : StepRoutine

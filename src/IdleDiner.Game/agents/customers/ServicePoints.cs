@@ -74,6 +74,7 @@ public sealed class ServicePoints
                 break;
         }
         RebuildNav();
+        _gm.Staff?.Sync(room, layout, open);
     }
 
     private void RefreshLobby(RoomController room, RoomLayout layout, int open)
@@ -88,7 +89,6 @@ public sealed class ServicePoints
             }
         }
         lobby.SetExtendLevel(room.State == RoomState.Built ? open : 0);
-        _gm.StandIn?.BindReceptionists(lobby.lobbyPositions, room.State == RoomState.Built ? room.staffSetting?.HiredCount ?? 0 : 0);
     }
 
     private void RefreshTable(RoomController room, RoomLayout layout, int open)

@@ -40,6 +40,9 @@ public sealed class TablePosition
 
     public void SetFoodID(int id) => CurrentFoodID = id;
 
+    /// <summary>Counts the calls for a dish made from this seat, so a dish cooked for one call is never served to a later one.</summary>
+    public int CallSerial { get; set; }
+
     public void CheckActive(int level) => IsActive = level >= levelExpandRequire;
 
     /// <summary>The waiter serves: the customer starts eating and the dish for the current order shows.</summary>

@@ -4,7 +4,7 @@ using IdleDiner.Game.Core;
 namespace IdleDiner.Game.Features.OrderBook;
 
 /// <summary>Bulk delivery orders of the current world.</summary>
-public sealed class OrderBookManager : JsonRecord<OrderBookManager>, IRecordStep, IWorldRecord, IWorldOrders
+public sealed class OrderBookManager : JsonRecord<OrderBookManager>, IRecordStep, IWorldRecord, IWorldOrders, IBurgerOrders
 {
     public const string Key = "OrderBookManager";
 
@@ -51,6 +51,24 @@ public sealed class OrderBookManager : JsonRecord<OrderBookManager>, IRecordStep
     public void OnUpdate(float deltaTime, float unscaledDeltaTime, float timeScale)
     {
         if (dtTimeToNewOffer > 0) dtTimeToNewOffer = Math.Max(0, dtTimeToNewOffer - deltaTime);
+    }
+
+    public int GetTotalBurgetNeedInOrder()
+    {
+        var need = 0;
+        foreach (var o in orders) need += Math.Max(0, o.amount - o.progress);
+        return need;
+    }
+
+    public void OnCollect(int amount)
+    {
+        foreach (var o in orders)
+        {
+            if (amount <= 0) return;
+            var add = Math.Min(amount, Math.Max(0, o.amount - o.progress));
+            o.progress += add;
+            amount -= add;
+        }
     }
 
     /// <summary>Drops every order; used when a new world is unlocked.</summary>

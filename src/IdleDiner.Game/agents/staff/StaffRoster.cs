@@ -1,0 +1,170 @@
+using System.Numerics;
+using IdleDiner.Engine.Animation;
+using IdleDiner.Engine.Core;
+using IdleDiner.Engine.Navigation;
+using IdleDiner.Engine.Physics;
+using IdleDiner.Engine.Rendering;
+using IdleDiner.Engine.Scenes;
+using IdleDiner.Game.Agents.Customers;
+using IdleDiner.Game.Core;
+using IdleDiner.Game.Restaurant;
+using IdleDiner.Game.Presentation;
+using IdleDiner.Game.Scenes;
+
+namespace IdleDiner.Game.Agents.Staff;
+
+/// <summary>
+/// The staff of every room: one member per HireStaff level, the n-th on the room's n-th post, bound to the n-th
+/// counter or station, or to the waiters' list. Members are made once and stay for the scene.
+/// </summary>
+public sealed class StaffRoster
+{
+    /// <summary>Sink places stand this far in from the kitchen's side walls.</summary>
+    public const float SinkInset = 1.0f;
+
+    private readonly GameManager _gm;
+    private readonly Dictionary<RoomID, List<BaseStaff>> _members = new();
+
+    public StaffRoster(GameManager gm, WaiterManager waiters, ChefManager chefs)
+    {
+        _gm = gm;
+        Waiters = waiters;
+        Chefs = chefs;
+        waiters.Chefs = chefs;
+    }
+
+    public WaiterManager Waiters { get; }
+
+    public ChefManager Chefs { get; }
+
+    /// <summary>Every member of a room in hiring order; empty for a room without staff.</summary>
+    public IReadOnlyList<BaseStaff> MembersOf(RoomID id) => _members.TryGetValue(id, out var l) ? l : Array.Empty<BaseStaff>();
+
+    /// <summary>Every member hired in the world.</summary>
+    public IEnumerable<BaseStaff> All
+    {
+        get
+        {
+            foreach (var list in _members.Values)
+            {
+                foreach (var m in list) yield return m;
+            }
+        }
+    }
+
+    /// <summary>Brings a room's staff up to its hired count and binds the new members; the kitchen's stations follow its extension level.</summary>
+    public void Sync(RoomController room, RoomLayout layout, int open)
+    {
+        var id = room.GetRoomID();
+        if (room is KitchenRoomController) SyncKitchen(room, layout, open);
+        // Delivery staff belong to the delivery room's own service.
+        if (room.staffSetting is not { staffID: StaffID.Chef or StaffID.Waiter or StaffID.Receptionist } setting) return;
+        if (!_members.TryGetValue(id, out var list)) _members[id] = list = new List<BaseStaff>();
+        var hired = room.State == RoomState.Built ? Math.Min(setting.HiredCount, layout.staff.Count) : 0;
+        while (list.Count < hired)
+        {
+            var n = list.Count;
+            var member = Make(room, setting.staffID, layout.staff[n], n);
+            list.Add(member);
+            member.OnCreated(n);
+            Bind(room, member, n);
+        }
+        if (room is LobbyRoomController) BindCounters(list);
+    }
+
+    private void BindCounters(List<BaseStaff> receptionists)
+    {
+        var counters = _gm.Lobby.lobbyPositions;
+        for (var i = 0; i < counters.Count; i++) counters[i].SetStaff(i < receptionists.Count ? receptionists[i] as LobbyReception : null);
+    }
+
+    private void Bind(RoomController room, BaseStaff member, int n)
+    {
+        switch (member)
+        {
+            case Chef chef:
+                if (n < Chefs.stoveOvenConfigs.Count) Chefs.stoveOvenConfigs[n].SetChef(chef);
+                Chefs.AddChef(chef);
+                break;
+            case Waiter waiter:
+                Waiters.AddWaiter(waiter);
+                break;
+        }
+    }
+
+    private void SyncKitchen(RoomController room, RoomLayout layout, int open)
+    {
+        var chefs = Chefs;
+        if (chefs.stoveOvenConfigs.Count == 0)
+        {
+            for (var i = 0; i < layout.places.Count; i++) chefs.stoveOvenConfigs.Add(new StoveOvenKitchenConfig(i + 1));
+            var r = layout.rect;
+            var z = (r[1] + r[3]) / 2f + 1.5f;
+            chefs.sinkNodes.Add(new SinkNodeConfig(new Vector3(r[0] + SinkInset, 0, z), -90f));
+            chefs.sinkNodes.Add(new SinkNodeConfig(new Vector3(r[2] - SinkInset, 0, z), 90f));
+            foreach (var sink in chefs.sinkNodes)
+            {
+                var side = sink.yaw < 0 ? -1f : 1f;
+                var parent = room._ObjModelRoom?.Transform ?? room.Transform;
+                Meshes.Mesh(_gm.Runtime, "Sink", sink.position + new Vector3(side * 0.55f, 0, 0) - parent.Position, MeshShape.Box, new Vector3(0.6f, 0.95f, 1.2f), new Rgba(190, 200, 210), parent);
+            }
+        }
+        chefs.CheckActive(room.State == RoomState.Built ? open : 0);
+    }
+
+    private BaseStaff Make(RoomController room, StaffID role, float[] at, int n)
+    {
+        var rt = _gm.Runtime;
+        var post = rt.CreateObject("Post_" + role + "_" + n, room.Transform);
+        post.Transform.Position = new Vector3(at[0], 0, at[1]);
+        var obj = rt.CreateObject(role.ToString(), post.Transform);
+        obj.AddComponent<Animator>();
+        var agent = obj.AddComponent<NavAgent>();
+        var fig = obj.AddComponent<FigureRenderer>();
+        Dress(fig, role);
+        var box = obj.AddComponent<BoxCollider>();
+        box.Center = new Vector3(0, 0.9f, 0);
+        box.Size = new Vector3(0.9f, 1.8f, 0.9f);
+        // A trigger: it takes the wake-up tap without hiding the room behind it from the room taps.
+        box.IsTrigger = true;
+        BaseStaff member;
+        switch (role)
+        {
+            case StaffID.Chef:
+                obj.AddComponent<BaseStaffMoveSystem>();
+                member = obj.AddComponent<Chef>();
+                break;
+            case StaffID.Waiter:
+                agent.Grid = _gm.CustomerNav?.Grid;
+                obj.AddComponent<BaseStaffMoveSystem>();
+                member = obj.AddComponent<Waiter>();
+                break;
+            default:
+                member = obj.AddComponent<LobbyReception>();
+                break;
+        }
+        obj.Transform.LocalPosition = Vector3.Zero;
+        return member;
+    }
+
+    /// <summary>Each role has its own look: chefs in white with a tall hat, waiters in teal, receptionists in plum.</summary>
+    private static void Dress(FigureRenderer fig, StaffID role)
+    {
+        switch (role)
+        {
+            case StaffID.Chef:
+                fig.BodyColor = Rgba.White;
+                fig.HatColor = Rgba.White;
+                fig.Height = 1.68f;
+                break;
+            case StaffID.Waiter:
+                fig.BodyColor = new Rgba(40, 140, 140);
+                fig.HatColor = new Rgba(25, 25, 30);
+                break;
+            default:
+                fig.BodyColor = new Rgba(130, 60, 120);
+                fig.HatColor = Palette.StaffHat;
+                break;
+        }
+    }
+}
