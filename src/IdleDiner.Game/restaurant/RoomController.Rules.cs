@@ -34,6 +34,8 @@ public partial class RoomController
             case RoomItemType.Speed:
                 return level == 0 || level % 25 != 0 || level < 25 * baseRoom.evolveLevel + 25;
             case RoomItemType.HireStaff:
+                // A hire with every staff post filled would be paid for and make nobody.
+                if (staffSetting is { } staff && staff.HiredCount >= staff.positions) return false;
                 return !HireNeedsOpenPlace || level < GetLevelItem(RoomItemType.Extend);
             default:
                 return true;

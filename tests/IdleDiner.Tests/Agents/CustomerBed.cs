@@ -14,6 +14,8 @@ internal static class CustomerBed
         var game = new GameHost(seed: seed);
         var gm = game.Manager;
         gm.IsFirstFillCustomer = true;
+        // Nobody dozes off during the customers' tests (a half-hour skip runs); the staff tests put members to sleep.
+        gm.IsSkipSleep = true;
         gm.timeDefaultCustomer = float.MaxValue;
         game.Player.GetMarketingManager().defaultSpawnTime = float.MaxValue;
         gm.deltaTimeCustomer = 0;

@@ -34,12 +34,14 @@ public sealed class FullWorldHourTests
             for (var f = 0; f < framesPerMinute; f++)
             {
                 var cash = game.Player.GetCash();
+                var tips = game.Player.GetTipWaiter() + game.Player.GetTipChef();
                 var before = GC.GetAllocatedBytesForCurrentThread();
                 game.Host.RunFrame();
                 var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
                 // The first minutes fill the pools and grow the lists; after that only payments may allocate,
                 // and the displays that show them a frame later (the tip props' totals).
-                var paid = game.Player.GetCash() != cash;
+                // A waiter's tip shows its dish's value at the waiter, as a payment does.
+                var paid = game.Player.GetCash() != cash || game.Player.GetTipWaiter() + game.Player.GetTipChef() != tips;
                 var settled = !paid && !paidBefore;
                 paidBefore = paid;
                 if (minute < 5 || !settled) continue;

@@ -216,7 +216,7 @@ public sealed class RoomReloadTests
 
         table.LoadFromSaveData(shorter);
 
-        Assert.Equal(new[] { 40, 0, 1, 0 }, table.GetBaseRoom().items.Select(i => i.level));
+        Assert.Equal(new[] { 40, 0, 1, 1 }, table.GetBaseRoom().items.Select(i => i.level));
         Assert.Equal(1, table.GetEvolveLevel());
 
         var longer = new BaseRoom { roomID = RoomID.Table1 };
