@@ -75,7 +75,12 @@ public sealed partial class Hud : IDisposable
 
         BuildFeatureButtons(canvas);
 
-        _sleepWarning = canvas.Add(new Widget("panelWarningEmployeeSleep") { Background = new Rgba(200, 70, 60, 225), CornerRadius = 14 });
+        var sleepButton = canvas.Add(new Button("panelWarningEmployeeSleep") { Background = new Rgba(200, 70, 60, 225), CornerRadius = 14 });
+        sleepButton.Clicked += () =>
+        {
+            if (_ui.World?.Staff?.OnSleepWarningShortcut() == true) _ui.ShowPanelSkipSleepAds();
+        };
+        _sleepWarning = sleepButton;
         _sleepWarning.SetRect(0, 132, 460, 40, Anchor.Top);
         var sleepText = _sleepWarning.Add(UiKit.Label("Text", "", 20, Rgba.White, HAlign.Center, bold: true));
         sleepText.Stretch(12, 0, 12, 0);

@@ -234,7 +234,8 @@ public abstract class BaseStaff : Behaviour
     protected bool IsTappedThisFrame()
     {
         var input = Runtime.Input;
-        if (!input.PointerPressed || _Collider is null) return false;
+        // A press on a panel or button belongs to the interface, not to the figure behind it.
+        if (!input.PointerPressed || input.PointerOverUI || input.PointerCapturedByUI || _Collider is null) return false;
         var camera = Runtime.GetService<CameraRig>();
         if (camera is null) return false;
         return IsHitBy(camera.ScreenPointToRay(input.PointerPosition, Runtime.ScreenSize));

@@ -52,6 +52,37 @@ public sealed class StaffRoster
         }
     }
 
+    /// <summary>How often the sleep warning's shortcut was used in this world.</summary>
+    public int SleepShortcutUses { get; private set; }
+
+    /// <summary>
+    /// The sleep warning's shortcut: the camera goes to the member who fell asleep first. True when the skip-sleep
+    /// offer should open as well: on the third use and on every tenth.
+    /// </summary>
+    public bool OnSleepWarningShortcut()
+    {
+        if (_gm._EmployeeSleeping.Count == 0) return false;
+        _gm.CameraFocus?.Invoke(_gm._EmployeeSleeping[0].Position, 20f);
+        SleepShortcutUses++;
+        return SleepShortcutUses == 3 || SleepShortcutUses % 10 == 0;
+    }
+
+    /// <summary>Wakes every sleeping member, as taps on each would.</summary>
+    public int WakeAll()
+    {
+        var woken = 0;
+        foreach (var list in _members.Values)
+        {
+            foreach (var m in list)
+            {
+                if (!m.IsSleeping) continue;
+                m.WakeUp();
+                woken++;
+            }
+        }
+        return woken;
+    }
+
     /// <summary>Brings a room's staff up to its hired count and binds the new members; the kitchen's stations follow its extension level.</summary>
     public void Sync(RoomController room, RoomLayout layout, int open)
     {
