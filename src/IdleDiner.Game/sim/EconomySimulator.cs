@@ -164,8 +164,6 @@ public static class EconomySimulator
 
     private static readonly DateTime Start = new(2026, 12, 30, 12, 0, 0, DateTimeKind.Unspecified);
 
-    private static readonly RoomItemType[] ItemOrder = { RoomItemType.Profit, RoomItemType.Speed, RoomItemType.Extend, RoomItemType.HireStaff };
-
     public static EconomySummary Run(int seed, float minutes, string dataDirectory) => Run(seed, minutes, dataDirectory, DefaultStep);
 
     /// <param name="step">Fixed frame step in seconds; a larger one runs faster with coarser customer timing.</param>
@@ -194,6 +192,7 @@ public static class EconomySimulator
     {
         var gm = host.Runtime.World() ?? throw new InvalidOperationException("The world scene did not open.");
         var player = gm.Player;
+        var autoplay = new AutoPlayer(gm);
         var purchases = new List<Purchase>();
         var checkpoints = new List<Checkpoint>();
         float? firstTable = gm.IsUnlockSmallTable(0) ? 0f : null;
@@ -209,7 +208,7 @@ public static class EconomySimulator
             var now = (float)(second * (double)framesPerSecond * step);
             features.Play();
             if (completed is null && gm.mapProgress >= 1f) completed = now;
-            if (TryBuyCheapest(gm, player, now) is { } bought)
+            if (autoplay.Step(now) is { } bought)
             {
                 purchases.Add(bought with { CompletionAfter = gm.mapProgress });
                 if (firstTable is null && gm.IsUnlockSmallTable(0)) firstTable = now;
@@ -239,65 +238,5 @@ public static class EconomySimulator
             CompletionTime = completed,
             SaveText = prefs.ToJson(),
         };
-    }
-
-    /// <summary>Buys the one cheapest option open now; null when nothing can be bought.</summary>
-    private static Purchase? TryBuyCheapest(GameManager gm, PlayerData player, float now)
-    {
-        var purchases = gm.Purchases;
-        // A ready evolution costs coins and energy only, so it always comes first.
-        foreach (var room in gm.AllRooms)
-        {
-            if (purchases.CheckEvolve(room) != PurchaseStatus.Done) continue;
-            var coins = room.GetEvolvePriceBCoin();
-            var energy = room.GetEvolvePriceEnergy();
-            if (!purchases.Evolve(room).Done) continue;
-            return new Purchase(now, PurchaseKind.Evolve, room.GetRoomID(), null, room.GetEvolveLevel(), BigNumber.ZERO, coins, energy);
-        }
-
-        // A restaurant without a table earns nothing, so the player keeps the first table's price in hand, as
-        // the guided start has a new player do.
-        var reserve = BigNumber.ZERO;
-        if (!gm.IsUnlockSmallTable(0) && gm.SmallTablesRoom.Length > 0) reserve = purchases.GetBuildPrice(gm.SmallTablesRoom[0].GetRoomID());
-        RoomController? bestRoom = null;
-        RoomItemType? bestItem = null;
-        var bestPrice = BigNumber.ZERO;
-        var bestEnergy = 0;
-        foreach (var room in gm.AllRooms)
-        {
-            if (room.State == RoomState.Buildable)
-            {
-                var id = room.GetRoomID();
-                var price = purchases.GetBuildPrice(id);
-                if (purchases.CheckBuild(id) == PurchaseStatus.Done && (bestRoom is null || price < bestPrice))
-                {
-                    bestRoom = room;
-                    bestItem = null;
-                    bestPrice = price;
-                    bestEnergy = purchases.GetBuildEnergy(id);
-                }
-                continue;
-            }
-            foreach (var type in ItemOrder)
-            {
-                if (purchases.CheckUpgrade(room, type) != PurchaseStatus.Done) continue;
-                var price = room.GetUpgradePriceItem(type);
-                if (player.GetCash() - price < reserve) continue;
-                if (bestRoom is not null && !(price < bestPrice)) continue;
-                bestRoom = room;
-                bestItem = type;
-                bestPrice = price;
-                bestEnergy = 0;
-            }
-        }
-        if (bestRoom is null) return null;
-
-        if (bestItem is not { } item)
-        {
-            if (!purchases.Build(bestRoom.GetRoomID()).Done) return null;
-            return new Purchase(now, PurchaseKind.Build, bestRoom.GetRoomID(), null, 0, bestPrice, 0, bestEnergy);
-        }
-        if (!purchases.Upgrade(bestRoom, item).Done) return null;
-        return new Purchase(now, PurchaseKind.Upgrade, bestRoom.GetRoomID(), item, bestRoom.GetLevelItem(item), bestPrice, 0, 0);
     }
 }
