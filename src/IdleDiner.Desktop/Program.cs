@@ -85,11 +85,14 @@ public static class Program
         var simData = new Option<string>("--data-dir") { Description = "Folder of saves.", Required = true };
         var simSeed = new Option<int>("--seed") { Description = "Seed of the random draws.", DefaultValueFactory = _ => 1 };
         var simSave = new Option<float>("--autosave-seconds") { Description = $"Autosave period in seconds (above 0, at most {Simulate.MaxAutosaveSeconds}).", DefaultValueFactory = _ => 10f };
+        var simWorld = new Option<int?>("--world") { Description = "World to play: a fresh folder starts on it, a save must have it unlocked." };
+        var simAuto = new Option<bool>("--autoplay") { Description = "Play like a simple player: build, upgrade the cheapest, evolve, wake staff, collect stage gems." };
         var simulate = new Command("simulate", "Play headless on a save folder for a span of simulated time, then save and quit.")
         {
-            simMinutes, simData, simSeed, simSave,
+            simMinutes, simData, simSeed, simSave, simWorld, simAuto,
         };
-        simulate.SetAction(result => Guard(() => Simulate.Run(result.GetValue(simData)!, result.GetValue(simMinutes), result.GetValue(simSeed), result.GetValue(simSave))));
+        simulate.SetAction(result => Guard(() => Simulate.Run(result.GetValue(simData)!, result.GetValue(simMinutes), result.GetValue(simSeed), result.GetValue(simSave),
+            result.GetValue(simWorld), result.GetValue(simAuto))));
         root.Subcommands.Add(simulate);
 
         // No response files: an argument such as "@5" is a value (a malformed click), not a file to read.

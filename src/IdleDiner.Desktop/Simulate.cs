@@ -6,6 +6,7 @@ using IdleDiner.Game;
 using IdleDiner.Game.Core;
 using IdleDiner.Game.Sim;
 using System.Text.Json;
+using Spectre.Console;
 
 namespace IdleDiner.Desktop;
 
@@ -22,8 +23,9 @@ public static class Simulate
     /// the run neither earns offline time nor leaves a last-played time in the future of the real clock.
     /// Exits 1 when the last save did not reach the disk.
     /// </summary>
-    public static int Run(string dataDir, float minutes, int seed, float autosaveSeconds)
+    public static int Run(string dataDir, float minutes, int seed, float autosaveSeconds, int? world = null, bool autoplay = false)
     {
+        if (world is < 1) return Fail("--world must be 1 or more");
         if (!float.IsFinite(minutes) || minutes <= 0 || minutes > MaxMinutes) return Fail($"--minutes must be a number above 0 and at most {MaxMinutes}");
         if (!float.IsFinite(autosaveSeconds) || autosaveSeconds <= 0 || autosaveSeconds > MaxAutosaveSeconds)
             return Fail($"--autosave-seconds must be a number above 0 and at most {MaxAutosaveSeconds}");
@@ -35,31 +37,111 @@ public static class Simulate
         try
         {
             var prefs = new PrefsStore(dataDir);
+            if (world is { } w && ChooseWorld(prefs, w) is { } worldError) return Fail(worldError);
             // The simulated clock keeps the machine's time zone, so its local days are the player's.
             var offset = TimeZoneInfo.Local.GetUtcOffset(DateTime.UtcNow);
             var startUtc = StartTime(prefs, DateTime.UtcNow, offset);
             var host = new HeadlessHost(prefs, startUtc + offset, seed);
             host.Clock.UtcOffset = offset;
-            GameBoot.Start(host.Runtime, new GameBootOptions());
+            var data = GameBoot.Start(host.Runtime, new GameBootOptions());
+            if (world is { } chosen && chosen > data.WorldCount) return Fail($"--world {chosen}: there are {data.WorldCount} worlds");
             var player = host.Runtime.Player();
             player.capTimeSaving = autosaveSeconds;
             // Simulated minutes may run past the real clock; the saved last-played time never does.
             player.timeManager.LatestSavedTime = static () => DateTime.UtcNow;
-            var report = CustomerReport.Play(host, minutes * 60f);
+            var run = new HeadlessRun(host);
+            AutoPlayer? auto = null;
+            if (autoplay && host.Runtime.World() is { } gm)
+            {
+                auto = new AutoPlayer(gm);
+                run.EverySecond = now => auto.Step(now);
+            }
+            PlayWithProgress(run, minutes * 60f);
+            var report = run.Report();
+            var rooms = RoomsOf(host.Runtime.World(), auto);
             host.Runtime.Quit();
             var completion = host.Runtime.World()?.mapProgress ?? 0;
             if (SaveFailure(prefs) is { } failure)
             {
-                Console.WriteLine(Summary(player, completion, prefs.WriteCount, report));
+                Console.WriteLine(Summary(player, completion, prefs.WriteCount, report, rooms, auto));
                 return Fail("progress could not be saved: " + failure);
             }
-            Console.WriteLine(Summary(player, completion, prefs.WriteCount, report));
+            Console.WriteLine(Summary(player, completion, prefs.WriteCount, report, rooms, auto));
             return report.Failed ? 2 : 0;
         }
         finally
         {
             Log.CloseFile();
         }
+    }
+
+    /// <summary>
+    /// Selects the world to play. A fresh folder starts on that world; a save must have it unlocked already.
+    /// Null when it is fine, else why not.
+    /// </summary>
+    internal static string? ChooseWorld(PrefsStore prefs, int world)
+    {
+        if (!prefs.HasKey(PlayerData.UnlockedWorldKey) && !prefs.HasKey(PlayerData.SelectedWorldKey) && !prefs.HasKey(ResourceSave.Key))
+        {
+            prefs.SetInt(PlayerData.UnlockedWorldKey, world);
+            prefs.SetInt(PlayerData.SelectedWorldKey, world);
+            return null;
+        }
+        var unlocked = prefs.GetInt(PlayerData.UnlockedWorldKey, 1);
+        if (world > unlocked) return $"--world {world} is not unlocked in this save (worlds 1 to {unlocked} are)";
+        prefs.SetInt(PlayerData.SelectedWorldKey, world);
+        return null;
+    }
+
+    /// <summary>
+    /// Plays the run; once it has taken a second of real time, the rest shows a progress bar on standard error,
+    /// unless that is redirected.
+    /// </summary>
+    private static void PlayWithProgress(HeadlessRun run, float seconds)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        run.PlayUntil(seconds, () => clock.Elapsed.TotalSeconds >= 1);
+        if (run.Played >= seconds || run.Ended) return;
+        if (Console.IsErrorRedirected)
+        {
+            run.PlayUntil(seconds);
+            return;
+        }
+        var console = Spectre.Console.AnsiConsole.Create(new Spectre.Console.AnsiConsoleSettings { Out = new Spectre.Console.AnsiConsoleOutput(Console.Error) });
+        console.Progress().AutoClear(true).Start(ctx =>
+        {
+            var task = ctx.AddTask("simulated minutes", maxValue: seconds / 60f);
+            task.Value = run.Played / 60f;
+            var last = clock.Elapsed;
+            run.PlayUntil(seconds, () =>
+            {
+                if ((clock.Elapsed - last).TotalMilliseconds >= 100)
+                {
+                    last = clock.Elapsed;
+                    task.Value = run.Played / 60f;
+                }
+                return false;
+            });
+            task.Value = task.MaxValue;
+        });
+    }
+
+    private sealed record RoomLine(string Id, bool Built, int Evolve, int Profit, int Speed, int Extend, int HireStaff, float? BuiltAt);
+
+    private static List<RoomLine> RoomsOf(GameManager? gm, AutoPlayer? auto)
+    {
+        var rooms = new List<RoomLine>();
+        if (gm is null) return rooms;
+        foreach (var room in gm.AllRooms)
+        {
+            if (room.roomDataAsset.datas.Count == 0) continue;
+            var id = room.GetRoomID();
+            float? at = auto is not null && auto.BuildTimes.TryGetValue(id, out var t) ? t : null;
+            rooms.Add(new RoomLine(id.ToString(), room.State == IdleDiner.Game.Restaurant.RoomState.Built, room.GetEvolveLevel(),
+                room.GetLevelItem(IdleDiner.Game.Restaurant.RoomItemType.Profit), room.GetLevelItem(IdleDiner.Game.Restaurant.RoomItemType.Speed),
+                room.GetLevelItem(IdleDiner.Game.Restaurant.RoomItemType.Extend), room.GetLevelItem(IdleDiner.Game.Restaurant.RoomItemType.HireStaff), at));
+        }
+        return rooms;
     }
 
     /// <summary>The save's last-played time (universal) when it is a time in the past, else now.</summary>
@@ -81,7 +163,7 @@ public static class Simulate
     }
 
     /// <summary>The run's summary as one JSON object on one line.</summary>
-    private static string Summary(PlayerData player, float completion, int saves, CustomerReport report)
+    private static string Summary(PlayerData player, float completion, int saves, CustomerReport report, List<RoomLine> rooms, AutoPlayer? auto)
     {
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer))
@@ -96,6 +178,27 @@ public static class Simulate
             json.WriteNumber("stuck", report.Stuck);
             json.WriteNumber("exceptions", report.Exceptions);
             json.WriteNumber("in_restaurant", report.InRestaurant);
+            if (auto is not null)
+            {
+                json.WriteNumber("purchases", auto.Purchases.Count);
+                json.WriteNumber("staff_woken", auto.Woken);
+                json.WriteStartArray("rooms");
+                foreach (var r in rooms)
+                {
+                    if (!r.Built) continue;
+                    json.WriteStartObject();
+                    json.WriteString("id", r.Id);
+                    if (r.BuiltAt is { } at) json.WriteNumber("built_at_s", Math.Round(at, 1));
+                    else json.WriteNull("built_at_s");
+                    json.WriteNumber("evolve", r.Evolve);
+                    json.WriteNumber("profit", r.Profit);
+                    json.WriteNumber("speed", r.Speed);
+                    json.WriteNumber("extend", r.Extend);
+                    json.WriteNumber("hire_staff", r.HireStaff);
+                    json.WriteEndObject();
+                }
+                json.WriteEndArray();
+            }
             json.WriteEndObject();
         }
         return System.Text.Encoding.UTF8.GetString(buffer.ToArray());

@@ -152,6 +152,38 @@ public sealed class DesktopRunTests : IDisposable
         Assert.True(root.GetProperty("in_restaurant").GetInt32() > 0, "guests came in");
     }
 
+    [Fact]
+    public void Simulate_with_autoplay_on_a_chosen_world_builds_rooms_and_reports_each_with_its_levels_and_build_time()
+    {
+        var (code, output, errors) = GameProcess.Run(TimeSpan.FromSeconds(90), "simulate", "--world", "1", "--autoplay", "--minutes", "3", "--data-dir", Path.Combine(_dir, "saves"));
+
+        Assert.True(code == 0, errors);
+        // Redirected: the summary line only, no progress bar.
+        var line = Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.DoesNotContain("simulated minutes", errors);
+        using var doc = System.Text.Json.JsonDocument.Parse(line);
+        var root = doc.RootElement;
+        Assert.Equal(1, root.GetProperty("world").GetInt32());
+        Assert.True(root.GetProperty("purchases").GetInt32() > 10);
+        var rooms = root.GetProperty("rooms").EnumerateArray().ToList();
+        var table1 = rooms.Single(r => r.GetProperty("id").GetString() == "Table1");
+        Assert.True(table1.GetProperty("profit").GetInt32() > 1);
+        Assert.Contains(rooms, r => r.GetProperty("built_at_s").ValueKind == System.Text.Json.JsonValueKind.Number && r.GetProperty("built_at_s").GetDouble() > 0);
+        Assert.True(root.GetProperty("served").GetInt32() > 0);
+        Assert.Equal(0, root.GetProperty("stuck").GetInt32());
+    }
+
+    [Fact]
+    public void Simulate_refuses_a_world_the_save_has_not_unlocked()
+    {
+        var saves = Path.Combine(_dir, "saves");
+        var (first, _, firstErrors) = GameProcess.Run(TimeSpan.FromSeconds(60), "simulate", "--minutes", "0.1", "--data-dir", saves);
+        Assert.True(first == 0, firstErrors);
+        var (code, _, errors) = GameProcess.Run(TimeSpan.FromSeconds(60), "simulate", "--world", "3", "--minutes", "0.1", "--data-dir", saves);
+        Assert.Equal(1, code);
+        Assert.Contains("not unlocked", errors);
+    }
+
     private static void CopyDirectory(string from, string to)
     {
         foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))

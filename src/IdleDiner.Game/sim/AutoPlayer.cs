@@ -21,12 +21,23 @@ public sealed class AutoPlayer
     /// <summary>Stage gems collected outside purchases.</summary>
     public int GemsCollected { get; private set; }
 
+    /// <summary>Game seconds at which each room was built by this player.</summary>
+    public Dictionary<RoomID, float> BuildTimes { get; } = new();
+
+    /// <summary>Everything bought, in order.</summary>
+    public List<Purchase> Purchases { get; } = new();
+
     /// <summary>One look at the restaurant: returns what was bought, or null.</summary>
     public Purchase? Step(float now)
     {
         if (_gm.Staff is { } staff) Woken += staff.WakeAll();
         foreach (var room in _gm.AllRooms) GemsCollected += _gm.Purchases.CollectStageRewards(room);
-        return BuyCheapest(now);
+        var bought = BuyCheapest(now);
+        if (bought is null) return null;
+        bought = bought with { CompletionAfter = _gm.mapProgress };
+        Purchases.Add(bought);
+        if (bought.Kind == PurchaseKind.Build) BuildTimes[bought.Room] = now;
+        return bought;
     }
 
     /// <summary>Buys the one cheapest option open now; null when nothing can be bought.</summary>

@@ -16,23 +16,64 @@ public sealed record CustomerReport(int Served, int GaveUp, int Stuck, int Excep
     /// </summary>
     public static CustomerReport Play(HeadlessHost host, float seconds, int maxExceptions = 100)
     {
-        var exceptions = 0;
-        var routinesBefore = host.Runtime.Routines.FailedCount;
-        var frames = (int)MathF.Ceiling(seconds / host.Step);
-        for (var i = 0; i < frames && exceptions < maxExceptions && !host.Runtime.QuitRequested; i++)
+        var run = new HeadlessRun(host, maxExceptions);
+        run.PlayUntil(seconds);
+        return run.Report();
+    }
+}
+
+/// <summary>A headless run that can be played in pieces, with a hook at every whole second of game time.</summary>
+public sealed class HeadlessRun
+{
+    private readonly HeadlessHost _host;
+    private readonly int _maxExceptions;
+    private readonly int _routinesBefore;
+    private int _frames;
+    private int _exceptions;
+
+    public HeadlessRun(HeadlessHost host, int maxExceptions = 100)
+    {
+        _host = host;
+        _maxExceptions = maxExceptions;
+        _routinesBefore = host.Runtime.Routines.FailedCount;
+    }
+
+    /// <summary>Game seconds played so far.</summary>
+    public float Played => _frames * _host.Step;
+
+    /// <summary>Called after every whole second of game time with the seconds played.</summary>
+    public Action<float>? EverySecond { get; set; }
+
+    /// <summary>Whether the run cannot go on: too many failures, or the game asked to quit.</summary>
+    public bool Ended => _exceptions >= _maxExceptions || _host.Runtime.QuitRequested;
+
+    /// <summary>Plays until <paramref name="seconds"/> of game time in all, or until <paramref name="pause"/> says so.</summary>
+    public void PlayUntil(float seconds, Func<bool>? pause = null)
+    {
+        var total = (int)MathF.Ceiling(seconds / _host.Step);
+        var perSecond = Math.Max(1, (int)MathF.Round(1f / _host.Step));
+        while (_frames < total && !Ended)
         {
             try
             {
-                host.RunFrame();
+                _host.RunFrame();
             }
             catch (Exception e)
             {
-                exceptions++;
+                _exceptions++;
                 Log.Error("Frame failed: " + e);
             }
+            _frames++;
+            if (_frames % perSecond != 0) continue;
+            EverySecond?.Invoke(Played);
+            if (pause?.Invoke() == true) return;
         }
-        exceptions += host.Runtime.Routines.FailedCount - routinesBefore;
-        var gm = host.Runtime.World();
+    }
+
+    public CustomerReport Report()
+    {
+        var exceptions = _exceptions + _host.Runtime.Routines.FailedCount - _routinesBefore;
+        var gm = _host.Runtime.World();
         return new CustomerReport(gm?.servedCount ?? 0, gm?.gaveUpCount ?? 0, gm?.stuckCount ?? 0, exceptions, gm?.customersInRes.Count ?? 0);
     }
 }

@@ -210,7 +210,7 @@ public static class EconomySimulator
             if (completed is null && gm.mapProgress >= 1f) completed = now;
             if (autoplay.Step(now) is { } bought)
             {
-                purchases.Add(bought with { CompletionAfter = gm.mapProgress });
+                purchases.Add(bought);
                 if (firstTable is null && gm.IsUnlockSmallTable(0)) firstTable = now;
             }
             if (second % 60 == 0 && (second / 60) is 10 or 30 or 60)
