@@ -24,11 +24,14 @@ public sealed class FullWorldHourTests
         using var game = new GameHost(seed: 11);
         var gm = game.Manager;
         game.Player.capTimeSaving = float.MaxValue;
+        // Past the sleep tutorial, so every sleep ends by itself within two minutes.
+        game.Runtime.Prefs.SetInt(IdleDiner.Game.Agents.Staff.BaseStaff.PassedTutorialSleepKey, 1);
         WorldSetup.BuildEverything(gm);
         var framesPerMinute = (int)(60 / game.Host.Step);
         var allocatingFrames = 0;
         var quietFrames = 0;
         var paidBefore = true;
+        var servedPerTenMinutes = new int[6];
         for (var minute = 0; minute < 60; minute++)
         {
             for (var f = 0; f < framesPerMinute; f++)
@@ -49,7 +52,17 @@ public sealed class FullWorldHourTests
                 if (bytes > 0) allocatingFrames++;
             }
             PlaceInvariants.Check(gm);
+            // Every member finishes what it does in a bounded time: no job, walk or sleep lasts for ever.
+            foreach (var member in gm.Staff!.All)
+            {
+                Assert.True(member.BusySeconds < 120f, $"{member.SceneObject.Name} busy for {member.BusySeconds} s in {member.StateMachine.CurrentState}");
+                Assert.True(!member.IsSleeping || member.StateSeconds <= 121f, $"{member.SceneObject.Name} asleep for {member.StateSeconds} s");
+            }
+            servedPerTenMinutes[minute / 10] = gm.servedCount;
         }
+        // Service is steady: every ten minutes after the first serve dozens more.
+        for (var i = 1; i < servedPerTenMinutes.Length; i++)
+            Assert.True(servedPerTenMinutes[i] - servedPerTenMinutes[i - 1] > 30, $"served {servedPerTenMinutes[i] - servedPerTenMinutes[i - 1]} in minutes {i * 10} to {i * 10 + 10}");
         Assert.Equal(0, gm.stuckCount);
         Assert.Equal(0, gm.leakedPlaces);
         Assert.True(gm.servedCount > 300, $"served {gm.servedCount}");

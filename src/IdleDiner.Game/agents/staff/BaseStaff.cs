@@ -49,6 +49,9 @@ public abstract class BaseStaff : Behaviour
     /// <summary>Game seconds spent in the current state; the stuck check reads it.</summary>
     public float StateSeconds { get; private set; }
 
+    /// <summary>Game seconds the member has been busy without a break (asleep does not count); the stuck check reads it.</summary>
+    public float BusySeconds { get; private set; }
+
     /// <summary>The post the member was hired into.</summary>
     public Vector3 defaultPos => Transform.Parent?.Position ?? Transform.Position;
 
@@ -108,6 +111,7 @@ public abstract class BaseStaff : Behaviour
             StateSeconds = 0;
         }
         StateSeconds += Time.DeltaTime;
+        BusySeconds = isFree || IsSleeping ? 0 : BusySeconds + Time.DeltaTime;
         OnStep();
         m_StateMachine.Update();
     }
