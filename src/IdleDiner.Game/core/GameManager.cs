@@ -129,6 +129,7 @@ public sealed partial class GameManager : Behaviour
         if (Layout is not null) ServicePoints = new ServicePoints(this, Layout);
         IndexRooms();
         LoadRoom();
+        if (Layout is not null) Staff?.SpawnManagerFigures(Layout);
         _onUpgradeCard = LoadCardRate;
         _onForceOut = StopAllWorks;
         _bus?.AddListener(EventName.UpgradeCard, _onUpgradeCard);

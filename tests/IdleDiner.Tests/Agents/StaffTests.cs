@@ -291,3 +291,50 @@ public sealed class StaffTests
         Assert.True(r.StateMachine.isInState(StaffIdleState.Instance));
     }
 }
+
+public sealed class ManagerFigureTests
+{
+    private sealed class Cards : IManagerCardLevels
+    {
+        public readonly Dictionary<ManagerStaffID, int> Levels = new();
+
+        public int GetManagerCardLevel(ManagerStaffID id) => Levels.GetValueOrDefault(id);
+    }
+
+    [Fact]
+    public void A_figure_appears_for_an_owned_card_never_for_level_zero_nor_for_the_restroom_manager_before_the_restroom()
+    {
+        using var game = Quiet();
+        var gm = game.Manager;
+        var cards = new Cards();
+        gm.Staff!.CardLevels = cards;
+        HumanManagerSpawner Spawner(ManagerStaffID id) => gm.Staff.Managers.Single(m => m.staffID == id);
+        Assert.All(gm.Staff.Managers, m => Assert.False(m.isSpawned));
+
+        // A card reaching level 1 later brings its figure with the card's notification.
+        cards.Levels[ManagerStaffID.Restroom_1] = 1;
+        cards.Levels[ManagerStaffID.Chef] = 1;
+        game.Bus.TriggerEvent(EventName.UpdateCardManager, ManagerStaffID.Chef);
+        game.Bus.TriggerEvent(EventName.UpdateCardManager, ManagerStaffID.Restroom_1);
+        Assert.True(Spawner(ManagerStaffID.Chef).isSpawned);
+        Assert.False(Spawner(ManagerStaffID.Restroom_1).isSpawned, "the restroom is not built");
+        Assert.False(Spawner(ManagerStaffID.MainRoom_1).isSpawned, "level 0");
+        Build(game, RoomID.Restroom);
+        game.Bus.TriggerEvent(EventName.UpdateCardManager, ManagerStaffID.Restroom_1);
+        Assert.True(Spawner(ManagerStaffID.Restroom_1).isSpawned);
+
+        // The figure wanders its points, pausing between walks.
+        var figure = Spawner(ManagerStaffID.Chef).Figure!;
+        var seen = new HashSet<Vector3>();
+        var moved = false;
+        for (var i = 0; i < 60 * 60; i++)
+        {
+            game.Host.RunFrame();
+            moved |= figure.StateMachine.isInState(StaffMoveState.Instance);
+            if (figure.StateMachine.isInState(StaffIdleState.Instance)) seen.Add(figure.Transform.Position);
+        }
+        Assert.True(moved);
+        Assert.True(seen.Count >= 2, "stood at more than one point");
+        Assert.All(seen, p => Assert.Contains(figure.targetMoves, n => Vector3.Distance(n, p) < 0.1f));
+    }
+}

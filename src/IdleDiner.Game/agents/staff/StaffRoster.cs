@@ -31,7 +31,11 @@ public sealed class StaffRoster
         Waiters = waiters;
         Chefs = chefs;
         waiters.Chefs = chefs;
+        CardLevels = gm.Player.Records.Find<IManagerCardLevels>();
     }
+
+    /// <summary>Where the manager figures read whether their card is owned.</summary>
+    public IManagerCardLevels? CardLevels { get; set; }
 
     public WaiterManager Waiters { get; }
 
@@ -49,6 +53,30 @@ public sealed class StaffRoster
             {
                 foreach (var m in list) yield return m;
             }
+        }
+    }
+
+    private readonly List<HumanManagerSpawner> _managers = new();
+
+    /// <summary>The manager figures' spawners, one per card kind whose room the layout has.</summary>
+    public IReadOnlyList<HumanManagerSpawner> Managers => _managers;
+
+    /// <summary>Makes one spawner per manager card kind; each makes its figure once the card is owned.</summary>
+    public void SpawnManagerFigures(WorldLayout layout)
+    {
+        if (_managers.Count > 0) return;
+        foreach (var (id, room) in new[] { (ManagerStaffID.MainRoom_1, "Lobby"), (ManagerStaffID.Chef, "Kitchen"), (ManagerStaffID.Restroom_1, "Restroom"), (ManagerStaffID.Deliver_1, "DeliverRoom") })
+        {
+            var rl = layout.rooms.Find(r => r.id == room);
+            if (rl is null || rl.rect.Length != 4) continue;
+            var r = rl.rect;
+            // Wander points along the room's open front, clear of its furniture.
+            var z = r[3] - 1.2f;
+            var nodes = new[] { new Vector3(r[0] + 1.5f, 0, z), new Vector3((r[0] + r[2]) / 2f, 0, z), new Vector3(r[2] - 1.5f, 0, z) };
+            var obj = _gm.Runtime.CreateObject("ManagerSpawner_" + id, _gm.Transform);
+            var spawner = obj.AddComponent<HumanManagerSpawner>();
+            _managers.Add(spawner);
+            spawner.Init(id, nodes);
         }
     }
 
