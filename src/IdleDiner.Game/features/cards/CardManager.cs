@@ -10,7 +10,7 @@ namespace IdleDiner.Game.Features.Cards;
 /// The player's cards: collectible cards whose levels set the restaurant-wide rates, and one manager card per
 /// post whose level sets that post's income multiplier and processing bonus. Written only when changed.
 /// </summary>
-public sealed partial class CardManager : JsonRecord<CardManager>, ICardRates
+public sealed partial class CardManager : JsonRecord<CardManager>, ICardRates, IManagerCardLevels
 {
     public const string Key = "CardManager";
 
@@ -151,6 +151,9 @@ public sealed partial class CardManager : JsonRecord<CardManager>, ICardRates
         IsChangeData = true;
         return card;
     }
+
+    /// <summary>The level of a post's selected manager card; 0 when the post has none, so no figure walks for it.</summary>
+    public int GetManagerCardLevel(ManagerStaffID id) => FindSelected(id)?.level ?? 0;
 
     /// <summary>The selected card of a post without creating one, for the rate getters.</summary>
     public CardManagerSave? FindSelected(ManagerStaffID staffID)
