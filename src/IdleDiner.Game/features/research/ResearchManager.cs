@@ -107,7 +107,8 @@ public sealed partial class ResearchManager : JsonRecord<ResearchManager>, IOffl
             if (recipe != c.researchName) Note($"currentResearchs[{i}].researchName", "not a recipe or already in a slot, the slot is idle");
             var cap = 300f * (MaxLevel + 1);
             var time = recipe == ResearchType.None || !float.IsFinite(c.timeEnd) ? 0 : Math.Min(c.timeEnd, cap);
-            if (recipe != ResearchType.None && time != c.timeEnd) Note($"currentResearchs[{i}].timeEnd", $"{c.timeEnd} is not a research time, set to {time}");
+            // An idle slot keeps no time; any other value there was changed too, and is noted like the rest.
+            if (time != c.timeEnd) Note($"currentResearchs[{i}].timeEnd", $"{c.timeEnd} is not a research time, set to {time}");
             currentResearchs.Add(new CurrentResearch { slot = c.slot, researchName = recipe, timeEnd = time });
         }
         unlockSlots = new List<EResearchSlotIndex>();
