@@ -117,6 +117,9 @@ public sealed partial class ResearchManager : JsonRecord<ResearchManager>, IOffl
             if (Enum.IsDefined(u) && !unlockSlots.Contains(u)) unlockSlots.Add(u);
             else Note("unlockSlots", $"{(int)u} is not a slot or listed twice, dropped");
         }
+        // Every saved record has the first recipe and the first slot; without them the load adds them back.
+        if (FindSave(ResearchType.Hamburger) is null) Note("researchSave", "the first recipe is missing, added at level 1");
+        if (!unlockSlots.Contains(EResearchSlotIndex.Slot1)) Note("unlockSlots", "the first slot is missing, opened");
         researchValue = stored.researchValue;
         Free_Customer_Ads_Watched = stored.Free_Customer_Ads_Watched;
         Free_Customer_NonAds = stored.Free_Customer_NonAds;
