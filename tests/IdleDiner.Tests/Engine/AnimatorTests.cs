@@ -50,15 +50,23 @@ public sealed class AnimatorTests
         animator.SetTrigger("Serve");
         animator.ConsumeTrigger("Serve");
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 1000; i++)
+        void Churn()
         {
-            animator.SetBool("IsWalk", i % 2 == 0);
-            animator.SetFloat("Blend", i);
-            animator.SetInteger("Seat", i);
-            animator.SetTrigger("Serve");
-            animator.ConsumeTrigger("Serve");
+            for (var i = 0; i < 1000; i++)
+            {
+                animator.SetBool("IsWalk", i % 2 == 0);
+                animator.SetFloat("Blend", i);
+                animator.SetInteger("Seat", i);
+                animator.SetTrigger("Serve");
+                animator.ConsumeTrigger("Serve");
+            }
         }
+        // Once first, so the runtime's one-time work for the loop (done or not yet by tests beside this one)
+        // is not counted.
+        Churn();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Churn();
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }

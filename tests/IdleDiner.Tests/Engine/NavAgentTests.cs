@@ -118,6 +118,10 @@ public sealed class NavAgentTests
         agent.Warp(new Vector3(1.5f, 0, 1.5f));
         agent.SetDestination(new Vector3(8.5f, 0, 1.5f));
         host.RunFrames(3);
+        host.RunFrames(100);
+        agent.Warp(new Vector3(1.5f, 0, 1.5f));
+        agent.SetDestination(new Vector3(8.5f, 0, 1.5f));
+        host.RunFrames(3);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         host.RunFrames(100);
