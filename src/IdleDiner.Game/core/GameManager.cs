@@ -36,7 +36,7 @@ public sealed partial class GameManager : Behaviour
     public CustomTimeManager timeManager = null!;
     public IIncomeBoost? boostManager;
     public ICustomerFlow? marketingManager;
-    public ICardRates cardManager = DefaultCardRates.Instance;
+    public ICardRates cardManager = null!;
     public bool IsPauseGame;
     public float financeRate = 1, customerSpeedRate = 1, popularityRate = 1, tipBaseRate = 0.15f;
     public float customerEatingTimeRate = 1, waiterSpeedRate = 1, customerWCTimeRate = 1, tipWaiterRateCard = 1;
@@ -116,7 +116,7 @@ public sealed partial class GameManager : Behaviour
         timeManager = Player.GetCustomTimeManager();
         boostManager = Player.Records.Find<IIncomeBoost>();
         marketingManager = Player.Records.Find<ICustomerFlow>();
-        cardManager = Player.Records.Find<ICardRates>() ?? DefaultCardRates.Instance;
+        cardManager = Player.Records.Find<ICardRates>() ?? throw new InvalidOperationException("No record gives the card rates; the cards feature registers one.");
         lastPauseTime = Time.UtcNow;
         Lobby = new LobbyRoomManager(this);
         Tables = new TableManager(this);
