@@ -136,7 +136,8 @@ public sealed class DamagedSaveProperty
         {
             return Same(JsonNode.Parse(stored), JsonNode.Parse(loaded), countsDown);
         }
-        catch (JsonException)
+        // A renamed field can repeat a key; the tree reports that only when it is first walked.
+        catch (Exception e) when (e is JsonException or ArgumentException)
         {
             return false;
         }
