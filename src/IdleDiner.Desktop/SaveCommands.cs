@@ -61,7 +61,7 @@ internal static class SaveCommands
         if (folderLock is null) return PlayOptions.Fail(lockError!);
         IdleDiner.Engine.Core.Log.ToConsole = false;
         var data = GameData.Load(Path.Combine(AppContext.BaseDirectory, "data"));
-        if (SaveTransfer.Import(dataDir, path, data, DateTime.Now, out var report) is { } error) return PlayOptions.Fail("--import-save " + error);
+        if (SaveTransfer.Import(dataDir, path, Game.GameBoot.ProfilesFor(data), DateTime.Now, out var report) is { } error) return PlayOptions.Fail("--import-save " + error);
         Console.WriteLine($"imported {path}: {report}");
         return 0;
     }

@@ -55,10 +55,8 @@ public static class GameBoot
             DataDirectory = options.DataDirectory,
             worldDataAsset = data.Worlds,
             GameText = data.Text,
-            researchDataConfig = data.Features.Research,
-            cardData = data.Features.Cards,
-            boxData = data.Features.Boxes,
         };
+        runtime.SetService(ProfilesFor(data));
         profile.EnsureLoaded();
         managers.AddComponent<Ui.SaveWarningStrip>();
         managers.AddComponent<SaveBackups>();
@@ -81,11 +79,17 @@ public static class GameBoot
         var player = new PlayerData(runtime.Prefs, runtime.Time.Clock, bus, analytics, data.WorldNumbers, data.SaveLimits());
         var tutorial = runtime.Tutorial();
         player.timeManager.IsStoryRunning = () => tutorial.IsStoryRunning;
-        FeatureRecords.Register(player, data.Features, runtime.Random);
-        // The research step of the tutorial lets the player finish a research for free.
-        player.GetResearchManager().IsFinishFree = () => tutorial.IsActive && tutorial.CurrentStep == Tutorial.TutorialStepID.Research;
+        FeatureList.AddRecords(data.Modules, player, data.Features, runtime.Random, runtime);
         return player;
     }
+
+    /// <summary>Profiles with every record of the game, for checking a save outside the running game (an import).</summary>
+    public static ProfileFactory ProfilesFor(GameData data) => new((prefs, clock) =>
+    {
+        var player = new PlayerData(prefs, clock, null, null, data.WorldNumbers, data.SaveLimits());
+        FeatureList.AddRecords(data.Modules, player, data.Features, new GameRandom(1), runtime: null);
+        return player;
+    });
 
     /// <summary>The runtime services every scene uses: interface root, ray casts, tweens, pools and the camera.</summary>
     public static void InstallServices(Runtime runtime)

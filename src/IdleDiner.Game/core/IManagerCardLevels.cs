@@ -7,4 +7,7 @@ public interface IManagerCardLevels
 {
     /// <summary>The card's level; 0 when the player does not own it.</summary>
     int GetManagerCardLevel(ManagerStaffID id);
+
+    /// <summary>The rarity of the post's card in force, as its number (Common 0, Rare 1, Epic 2, Legendary 3); Rare when vacant.</summary>
+    int GetManagerCardRarity(ManagerStaffID id) => 1;
 }

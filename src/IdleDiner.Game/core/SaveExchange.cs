@@ -88,7 +88,7 @@ public static class SaveExchange
         if (file is null) return SaveExchangeResult.NothingToImport;
         try
         {
-            var error = SaveTransfer.Import(folder, file, runtime.Service<Scenes.GameData>(), runtime.Time.Clock.Now, out var report, out var notASave);
+            var error = SaveTransfer.Import(folder, file, runtime.Service<ProfileFactory>(), runtime.Time.Clock.Now, out var report, out var notASave);
             if (error is not null)
             {
                 Log.Warn($"import: {(temporary is null ? file : "the clipboard text")}: {error}");

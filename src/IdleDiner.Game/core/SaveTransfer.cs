@@ -1,7 +1,5 @@
 using IdleDiner.Engine.Core;
 using IdleDiner.Engine.Prefs;
-using IdleDiner.Game.Features;
-using IdleDiner.Game.Scenes;
 
 namespace IdleDiner.Game.Core;
 
@@ -30,12 +28,12 @@ public static class SaveTransfer
     /// done, else why not (nothing changed then). <paramref name="report"/> says what was mended and where the
     /// replaced store went.
     /// </summary>
-    public static string? Import(string dataDir, string file, GameData data, DateTime now, out string report) =>
-        Import(dataDir, file, data, now, out report, out _);
+    public static string? Import(string dataDir, string file, ProfileFactory profiles, DateTime now, out string report) =>
+        Import(dataDir, file, profiles, now, out report, out _);
 
     /// <inheritdoc cref="Import(string, string, GameData, DateTime, out string)"/>
     /// <param name="notASave">True when the failure is the file itself (missing, or not a store), not the disk.</param>
-    public static string? Import(string dataDir, string file, GameData data, DateTime now, out string report, out bool notASave)
+    public static string? Import(string dataDir, string file, ProfileFactory profiles, DateTime now, out string report, out bool notASave)
     {
         report = "";
         notASave = true;
@@ -55,8 +53,7 @@ public static class SaveTransfer
             // Loaded on a clock at its own last-played time, so no timer is counted down here and again at the next start.
             var stored = SaveStore.Read<CustomTimeManager>(prefs, CustomTimeManager.Key);
             var clock = stored is not null && CustomTimeManager.TryParse(stored.trueDateOff ?? "", out var last) && last <= now ? last : now;
-            var player = new PlayerData(prefs, new ManualClock(clock), null, null, data.WorldNumbers, data.SaveLimits());
-            FeatureRecords.Register(player, data.Features, new GameRandom(1));
+            var player = profiles.Create(prefs, new ManualClock(clock));
             // A JSON object holding none of the game's records ("{}", some other program's settings) is no save:
             // loading it would start a fresh game in place of the player's progress.
             if (!HoldsARecord(prefs, player))

@@ -2,9 +2,6 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using IdleDiner.Game.Core;
 using IdleDiner.Game.Features;
-using IdleDiner.Game.Features.Cards;
-using IdleDiner.Game.Features.Chests;
-using IdleDiner.Game.Features.Research;
 using IdleDiner.Game.Localisation;
 using IdleDiner.Game.Restaurant;
 
@@ -16,14 +13,27 @@ namespace IdleDiner.Game.Scenes;
 /// </summary>
 public sealed partial class GameData
 {
-    private static readonly JsonSerializerOptions Options = new()
+    private static readonly JsonSerializerOptions Options = OptionsFor(Array.Empty<FeatureModule>());
+
+    /// <summary>The readers' options: comments, trailing commas, enum names, and the features' compile-time JSON.</summary>
+    private static JsonSerializerOptions OptionsFor(IReadOnlyList<FeatureModule> modules)
     {
-        IncludeFields = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        Converters = { new JsonStringEnumConverter() },
-        TypeInfoResolver = System.Text.Json.Serialization.Metadata.JsonTypeInfoResolver.Combine(GameDataJsonContext.Default, new System.Text.Json.Serialization.Metadata.DefaultJsonTypeInfoResolver()),
-    };
+        var resolvers = new List<System.Text.Json.Serialization.Metadata.IJsonTypeInfoResolver> { GameDataJsonContext.Default };
+        foreach (var m in modules)
+        {
+            if (m.Json is { } json) resolvers.Add(json);
+        }
+        resolvers.Add(new System.Text.Json.Serialization.Metadata.DefaultJsonTypeInfoResolver());
+        return new JsonSerializerOptions
+        {
+            IncludeFields = true,
+            ReadCommentHandling = JsonCommentHandling.Skip,
+            AllowTrailingCommas = true,
+            Converters = { new JsonStringEnumConverter() },
+            TypeInfoResolver = System.Text.Json.Serialization.Metadata.JsonTypeInfoResolver.Combine(resolvers.ToArray()),
+        };
+    }
+
 
     public required string Directory { get; init; }
     public required StatCostConfig Curves { get; init; }
@@ -32,8 +42,11 @@ public sealed partial class GameData
     public required WorldContent[] WorldContents { get; init; }
     public required ModelDataAsset Icons { get; init; }
 
-    /// <summary>Recipes, cards and chests.</summary>
+    /// <summary>The features' data (recipes, cards, chests…), one object per type.</summary>
     public required FeatureContent Features { get; init; }
+
+    /// <summary>The feature modules the data was loaded for; the game registers their records and panels.</summary>
+    public required IReadOnlyList<FeatureModule> Modules { get; init; }
 
     /// <summary>How many worlds the data holds; they are numbered 1 to this.</summary>
     public int WorldCount => WorldContents.Length;
@@ -92,16 +105,14 @@ public sealed partial class GameData
             if (worlds.GetDataByLevel(w) is null) throw new GameDataException(worldsFile, "worldBaseDatas", $"world {w} has no entry (worlds are numbered 1 to {count})");
             contents[w - 1] = LoadWorld(Path.Combine(directory, "worlds", "world" + w), curves);
         }
-        var features = LoadFeatures(directory, contents, text);
-        return new GameData { Directory = directory, Curves = curves, Text = text, Worlds = worlds, WorldContents = contents, Icons = icons, Features = features };
+        var modules = FeatureList.Create();
+        var features = LoadFeatures(directory, contents, text, modules);
+        return new GameData { Directory = directory, Curves = curves, Text = text, Worlds = worlds, WorldContents = contents, Icons = icons, Features = features, Modules = modules };
     }
 
-    private static FeatureContent LoadFeatures(string directory, WorldContent[] worlds, GameText text)
+    /// <summary>Each feature reads and checks its own files, in the order of the feature list.</summary>
+    private static FeatureContent LoadFeatures(string directory, WorldContent[] worlds, GameText text, IReadOnlyList<FeatureModule> modules)
     {
-        var researchFile = Path.Combine(directory, "research.json");
-        var cardsFile = Path.Combine(directory, "cards.json");
-        var chestsFile = Path.Combine(directory, "chests.json");
-        var content = new FeatureContent(Read<ResearchData>(researchFile), Read<CardDataConfig>(cardsFile), Read<BoxDataConfig>(chestsFile));
         var posts = new HashSet<ManagerStaffID>();
         foreach (var w in worlds)
         {
@@ -110,8 +121,21 @@ public sealed partial class GameData
                 if (Enum.TryParse<ManagerStaffID>(rl.manager, out var post) && post != ManagerStaffID.None) posts.Add(post);
             }
         }
-        FeatureDataLint.Check(content, researchFile, cardsFile, chestsFile, posts, text);
-        return content;
+        var reader = new DataReader(directory, posts, text, OptionsFor(modules));
+        foreach (var m in modules) m.LoadData(reader);
+        return reader.Content;
+    }
+
+    /// <summary>The data folder as the features read it.</summary>
+    private sealed class DataReader(string directory, IReadOnlyCollection<ManagerStaffID> posts, GameText text, JsonSerializerOptions options) : FeatureDataReader
+    {
+        public override IReadOnlyCollection<ManagerStaffID> ManagerPosts => posts;
+
+        public override GameText Text => text;
+
+        public override string PathOf(string fileName) => Path.Combine(directory, fileName);
+
+        public override T Read<T>(string fileName) => GameData.Read<T>(PathOf(fileName), options);
     }
 
     private static WorldContent LoadWorld(string dir, StatCostConfig curves)
@@ -237,12 +261,13 @@ public sealed partial class GameData
         if (!double.IsFinite(v.v) || !(v > BigNumber.ZERO)) throw new GameDataException(file, field, $"gives a {what} that is not positive at level {level} with the curves of stat_cost.json");
     }
 
-    private static T Read<T>(string path) where T : class
+    private static T Read<T>(string path, JsonSerializerOptions? options = null) where T : class
     {
+        options ??= Options;
         if (!File.Exists(path)) throw new GameDataException(path, "(file)", "the file is missing");
         try
         {
-            return JsonSerializer.Deserialize<T>(File.ReadAllText(path), Options) ?? throw new GameDataException(path, "(root)", "the file is empty");
+            return JsonSerializer.Deserialize<T>(File.ReadAllText(path), options) ?? throw new GameDataException(path, "(root)", "the file is empty");
         }
         catch (JsonException e)
         {

@@ -14,9 +14,6 @@ namespace IdleDiner.Game.Scenes;
 [JsonSerializable(typeof(BuildData))]
 [JsonSerializable(typeof(WorldLayout))]
 [JsonSerializable(typeof(StatCostConfig))]
-[JsonSerializable(typeof(Features.Research.ResearchData))]
-[JsonSerializable(typeof(Features.Cards.CardDataConfig))]
-[JsonSerializable(typeof(Features.Chests.BoxDataConfig))]
 internal sealed partial class GameDataJsonContext : JsonSerializerContext
 {
 }

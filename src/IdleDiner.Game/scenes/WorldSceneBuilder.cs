@@ -4,6 +4,7 @@ using IdleDiner.Engine.Physics;
 using IdleDiner.Engine.Rendering;
 using IdleDiner.Engine.Scenes;
 using IdleDiner.Game.Core;
+using IdleDiner.Game.Features;
 using IdleDiner.Game.Restaurant;
 using IdleDiner.Game.Ui;
 using IdleDiner.Engine.Core;
@@ -66,12 +67,13 @@ public static class WorldSceneBuilder
         BuildFrontWall(runtime, layout);
 
         var ui = runtime.CreateObject("UIManager");
-        ui.AddComponent<UIManager>();
+        ui.AddComponent(new UIManager(u => FeatureList.AddPanels(data.Modules, u)));
         var mover = runtime.CreateObject("CameraMover").AddComponent<CameraMover>();
         gm.CameraFocus = mover.Focus;
         gm.CameraZoomBack = mover.ZoomBack;
         var manager = runtime.CreateObject("GameManager");
         manager.AddComponent(gm);
+        FeatureList.AddToWorld(data.Modules, manager);
     }
 
     private static List<Vector3> Points(List<float[]> points)

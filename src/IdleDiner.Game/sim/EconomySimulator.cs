@@ -196,7 +196,8 @@ public static class EconomySimulator
         var purchases = new List<Purchase>();
         var checkpoints = new List<Checkpoint>();
         float? firstTable = gm.IsUnlockSmallTable(0) ? 0f : null;
-        var features = new FeaturePlayer(player);
+        var modules = host.Runtime.Service<Scenes.GameData>().Modules;
+        var features = new Features.FeatureAutoplay(player, gm);
         float? completed = null;
 
         var framesPerSecond = Math.Max(1, (int)Math.Round(1.0 / step));
@@ -206,7 +207,7 @@ public static class EconomySimulator
             host.RunFrames(framesPerSecond);
             if (host.Runtime.QuitRequested) break;
             var now = (float)(second * (double)framesPerSecond * step);
-            features.Play();
+            Features.FeatureList.Autoplay(modules, features);
             if (completed is null && gm.mapProgress >= 1f) completed = now;
             if (autoplay.Step(now) is { } bought)
             {
@@ -232,9 +233,9 @@ public static class EconomySimulator
             FirstTableTime = firstTable,
             FinalCash = player.GetCash(),
             FinalCompletion = gm.mapProgress,
-            ChestsOpened = features.ChestsOpened,
-            ChestCoins = features.ChestCoins,
-            ResearchLevels = features.ResearchLevels,
+            ChestsOpened = (int)features.Counted(Features.Chests.ChestsModule.ChestsOpened),
+            ChestCoins = (int)features.Counted(Features.Chests.ChestsModule.ChestCoins),
+            ResearchLevels = (int)features.Counted(Features.Research.ResearchModule.LevelsClaimed),
             CompletionTime = completed,
             SaveText = prefs.ToJson(),
         };

@@ -119,8 +119,6 @@ public sealed partial class Hud : IDisposable
 
     public Text EnergyText => _energy;
 
-    public FreeResourceOffer FreeOffer { get; } = new();
-
     /// <summary>The floating money labels, for tests of their pool.</summary>
     internal MoneyLabels Money => _moneyLabels;
 
@@ -167,7 +165,6 @@ public sealed partial class Hud : IDisposable
             var tutorial = _ui.Tutorial.IsActive;
             if (!tutorial) _sleepWarning.Visible = gm._EmployeeSleeping.Count > 0 && !_ui.IsHideUI;
         }
-        UpdateFreeOffers(deltaTime, unscaledDeltaTime);
         UpdateFeatureButtons();
         _moneyLabels.Update(unscaledDeltaTime);
         if (_flashTime > 0)
@@ -229,7 +226,6 @@ public sealed partial class Hud : IDisposable
     }
 
     /// <summary>Quest items sit in front of an open room panel.</summary>
-    public void BringQuestStripToFront() => _questStrip?.BringToFront();
 
     private void RefreshMoney()
     {

@@ -2,7 +2,6 @@ using System.Globalization;
 using IdleDiner.Engine.Core;
 using IdleDiner.Engine.UI;
 using IdleDiner.Game.Core;
-using IdleDiner.Game.Features;
 using IdleDiner.Game.Localisation;
 using IdleDiner.Game.Presentation;
 using IdleDiner.Game.Restaurant;
@@ -48,10 +47,11 @@ public sealed partial class PanelRoomInfo
     public void OnLoadManagerInfo()
     {
         if (_room is null || _room.GetManagerStaffID() == ManagerStaffID.None) return;
-        var card = _ui.Player.GetCardManager().FindSelected(_room.GetManagerStaffID());
-        var level = card?.level ?? 0;
+        var cards = _ui.Player.Records.Find<IManagerCardLevels>();
+        var post = _room.GetManagerStaffID();
+        var level = cards?.GetManagerCardLevel(post) ?? 0;
         _cardLevel.Value = _ui.T(TextIds.ManagerLevel, level.ToString(CultureInfo.InvariantCulture));
-        _cardBorder.Background = CardBorders[BorderIndex((int)(card?.rarity ?? Features.Cards.Rarity.Rare), level)];
+        _cardBorder.Background = CardBorders[BorderIndex(cards?.GetManagerCardRarity(post) ?? 1, level)];
         _cardIcon.Opacity = level > 0 ? 1f : 0.45f;
         _noCard.Visible = level <= 0;
     }

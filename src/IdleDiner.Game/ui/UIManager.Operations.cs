@@ -1,4 +1,3 @@
-using IdleDiner.Game.Features;
 using IdleDiner.Game.Localisation;
 using IdleDiner.Game.Restaurant;
 
@@ -14,7 +13,6 @@ public sealed partial class UIManager
     {
         if (World is { } gm) gm.selectedRoom = room;
         Open<PanelRoomInfo>(UIPanelType.PanelRoomInfo);
-        Hud?.BringQuestStripToFront();
     }
 
     public void ShowPanelManagerBuild(RoomID target) =>
@@ -83,17 +81,9 @@ public sealed partial class UIManager
 
     public void ShowConfirmPanel() => Open<UIPanel>(UIPanelType.PanelConfirmOpenChest);
 
-    public void ShowPanelFreeCashAds()
-    {
-        if (Open<UIPanel>(UIPanelType.PanelFreeCashAds) is null) return;
-        Hud?.FreeOffer.OnPanelOpened();
-    }
+    public void ShowPanelFreeCashAds() => Open<UIPanel>(UIPanelType.PanelFreeCashAds);
 
-    public void ShowPanelFreeGemAds()
-    {
-        if (Open<UIPanel>(UIPanelType.PanelFreeGemAds) is null) return;
-        Hud?.FreeOffer.OnPanelOpened();
-    }
+    public void ShowPanelFreeGemAds() => Open<UIPanel>(UIPanelType.PanelFreeGemAds);
 
     public void ShowPanelDailyReward() => Open<UIPanel>(UIPanelType.PanelDailyReward);
 
@@ -106,12 +96,6 @@ public sealed partial class UIManager
     public void ShowPanelCardCollection() => Open<UIPanel>(UIPanelType.PanelCard);
 
     public void ShowPanelShop() => Open<UIPanel>(UIPanelType.PanelShop);
-
-    /// <summary>The reveal of the chest of kind <paramref name="type"/> that was opened last.</summary>
-    public void ShowPanelReward(int type)
-    {
-        if (Player.GetBoxManager().LastOpened is { } result && (int)result.boxType == type) ShowBoxReward(result);
-    }
 
     public void ShowPanelOrderBook() => Open<UIPanel>(UIPanelType.PanelOrderBook);
 
@@ -135,7 +119,17 @@ public sealed partial class UIManager
 
     /// <summary>The gem exchange for what the post's next manager level lacks.</summary>
     public void ShowPanelManagerCardBuyResources(int staffID) =>
-        Open<PanelManagerCardBuyResources>(UIPanelType.PanelManagerCardBuyResources, p => p.Set((ManagerStaffID)staffID));
+        Open<UIPanel>(UIPanelType.PanelManagerCardBuyResources, p => (p as IPostPanel)?.Set((ManagerStaffID)staffID));
+
+    /// <summary>The manager card of <paramref name="post"/>.</summary>
+    public void ShowPanelManagerCardLevelUp(ManagerStaffID post)
+    {
+        if (post == ManagerStaffID.None) return;
+        Open<UIPanel>(UIPanelType.PanelManagerCardLevelUp, p => (p as IPostPanel)?.Set(post));
+    }
+
+    /// <summary>The chest offers: the free chest and the chests held or bought for gems.</summary>
+    public void ShowPanelChests() => Open<UIPanel>(UIPanelType.PanelChests);
 
     public void ShowPanelSkipWaitOrder() => Open<UIPanel>(UIPanelType.PanelSkipWaitOrder);
 
@@ -145,12 +139,7 @@ public sealed partial class UIManager
 
     public void CloseConfirmPanel() => ClosePanel(UIPanelType.PanelConfirmOpenChest);
 
-    /// <summary>Closing a free-resource panel restarts the wait for the next offer.</summary>
-    public void ClosePanelFreeCashAds()
-    {
-        ClosePanel(UIPanelType.PanelFreeCashAds);
-        Hud?.FreeOffer.OnPanelClosed();
-    }
+    public void ClosePanelFreeCashAds() => ClosePanel(UIPanelType.PanelFreeCashAds);
 
     public void ClosePanelTipProfit() => ClosePanel(UIPanelType.PanelTipProfit);
 
@@ -174,11 +163,7 @@ public sealed partial class UIManager
 
     public void ClosePanelOrderBook() => ClosePanel(UIPanelType.PanelOrderBook);
 
-    public void ClosePanelFreeGemAds()
-    {
-        ClosePanel(UIPanelType.PanelFreeGemAds);
-        Hud?.FreeOffer.OnPanelClosed();
-    }
+    public void ClosePanelFreeGemAds() => ClosePanel(UIPanelType.PanelFreeGemAds);
 
     public void ClosePanelStatistic() => ClosePanel(UIPanelType.PanelStatistic);
 

@@ -187,15 +187,48 @@ public sealed partial class UIManager : Behaviour, IGamePanels
         _layouts[UIPanelType.PanelWorldSelect] = () => new PanelWorldSelect(this);
         _layouts[UIPanelType.PanelSetting] = () => new PanelSetting(this);
         _layouts[UIPanelType.PanelConfirm] = () => new PanelConfirm(this, UIPanelType.PanelConfirm);
-        _layouts[UIPanelType.PanelTipProfit] = () => new PanelTipProfit(this);
-        RegisterFeatureLayouts();
+        _extend?.Invoke(this);
     }
 
     /// <summary>
-    /// Adds the panel of a feature: from then on its open operation shows it and its HUD button appears. A type
-    /// keeps the first layout it was given.
+    /// Adds the panel of a feature: from then on its open operation shows it. A type keeps the first layout it
+    /// was given; <paramref name="rule"/> replaces the plain open rule of the type.
     /// </summary>
-    public void RegisterLayout(UIPanelType type, Func<UIPanel> create) => _layouts.TryAdd(type, create);
+    public void RegisterLayout(UIPanelType type, Func<UIPanel> create, PanelOpenRule? rule = null)
+    {
+        if (!_layouts.TryAdd(type, create)) return;
+        if (rule is { } r) _rules[type] = r;
+    }
+
+    /// <summary>The open rule of a type: the one its feature registered, else the interface's own table.</summary>
+    public PanelOpenRule OpenRule(UIPanelType type) => _rules.TryGetValue(type, out var rule) ? rule : PanelOpenRules.For(type);
+
+    private readonly Dictionary<UIPanelType, PanelOpenRule> _rules = new();
+    private readonly List<HudButton> _hudButtons = new();
+
+    /// <summary>A panel of this type was shown by its open operation.</summary>
+    public event Action<UIPanelType>? Opened;
+
+    /// <summary>A panel of this type was closed.</summary>
+    public event Action<UIPanelType>? Closed;
+
+    /// <summary>The features' HUD buttons, in the order they were added.</summary>
+    public IReadOnlyList<HudButton> HudButtons => _hudButtons;
+
+    /// <summary>Adds a feature's HUD button; it shows while its panel exists and its own condition holds.</summary>
+    public void AddHudButton(HudButton button)
+    {
+        _hudButtons.Add(button);
+        Hud?.Add(button);
+    }
+    private readonly Action<UIManager>? _extend;
+
+    public UIManager()
+    {
+    }
+
+    /// <param name="extend">Adds the features' panels and HUD buttons when the interface is made.</param>
+    public UIManager(Action<UIManager> extend) => _extend = extend;
 
     /// <summary>Whether a panel of this type exists or can be made.</summary>
     public bool HasPanel(UIPanelType type) => listPanel.ContainsKey(type) || _layouts.ContainsKey(type);
@@ -241,9 +274,9 @@ public sealed partial class UIManager : Behaviour, IGamePanels
     /// The open template: the tutorial gate, the interstitial, the panel (the popup flag only once a panel is
     /// really shown), the sound, the panel's own set-up, then the button-press event.
     /// </summary>
-    private T? Open<T>(UIPanelType type, Action<T>? setUp = null) where T : UIPanel
+    public T? Open<T>(UIPanelType type, Action<T>? setUp = null) where T : UIPanel
     {
-        var rule = PanelOpenRules.For(type);
+        var rule = OpenRule(type);
         if (!rule.Allows(Tutorial)) return null;
         if (rule.Ad) Ads.ShowInterstitial(null, null, isTracking: true, isSkipCapping: false);
         if (GetPanel(type) is not T panel) return null;
@@ -252,6 +285,7 @@ public sealed partial class UIManager : Behaviour, IGamePanels
         panel.Root.Visible = true;
         panel.OnShow();
         setUp?.Invoke(panel);
+        Opened?.Invoke(type);
         if (rule.Track is not null) Runtime.Analytics()?.Track("button_press", "placement", rule.Track);
         return panel;
     }
@@ -277,6 +311,7 @@ public sealed partial class UIManager : Behaviour, IGamePanels
         TrackScreenTime(panel);
         panel.Root.Visible = false;
         panel.RaiseClosed();
+        Closed?.Invoke(type);
         Sfx.Play(Runtime, Sfx.Click, 0.5f);
     }
 

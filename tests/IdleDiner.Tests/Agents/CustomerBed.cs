@@ -3,6 +3,7 @@ using IdleDiner.Game.Core;
 using IdleDiner.Game.Features;
 using IdleDiner.Game.Restaurant;
 using IdleDiner.Tests.Game;
+using IdleDiner.Game.Features.Marketing;
 
 namespace IdleDiner.Tests.Agents;
 

@@ -3,6 +3,7 @@ using IdleDiner.Game.Agents.Staff;
 using IdleDiner.Game.Features;
 using IdleDiner.Game.Restaurant;
 using IdleDiner.Tests.Game;
+using IdleDiner.Game.Features.Cards;
 
 namespace IdleDiner.Tests.Agents;
 

@@ -7,6 +7,7 @@ using IdleDiner.Game.Features.Rewards;
 using IdleDiner.Game.Restaurant;
 using IdleDiner.Game.Ui;
 using IdleDiner.Tests.Game;
+using IdleDiner.Game.Features.Cards;
 
 namespace IdleDiner.Tests.Features;
 

@@ -5,6 +5,7 @@ using IdleDiner.Game.Features.Cards;
 using IdleDiner.Game.Features.Research;
 using IdleDiner.Game.Features.Rewards;
 using IdleDiner.Tests.Game;
+using IdleDiner.Game.Features.Chests;
 
 namespace IdleDiner.Tests.Features;
 

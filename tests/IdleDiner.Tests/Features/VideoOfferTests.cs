@@ -2,6 +2,7 @@ using IdleDiner.Game.Core;
 using IdleDiner.Game.Features;
 using IdleDiner.Game.Features.Research;
 using IdleDiner.Tests.Game;
+using IdleDiner.Game.Features.Chests;
 
 namespace IdleDiner.Tests.Features;
 

@@ -113,7 +113,7 @@ public sealed class DamagedSaveProperty
         var prefs = new PrefsStore(folder);
         var data = Data.Value;
         var player = new PlayerData(prefs, new ManualClock(now), null, null, data.WorldNumbers, data.SaveLimits());
-        FeatureRecords.Register(player, data.Features, new IdleDiner.Engine.Core.GameRandom(1));
+        FeatureList.AddRecords(data.Modules, player, data.Features, new IdleDiner.Engine.Core.GameRandom(1), runtime: null);
         player.LoadData();
         registry = player.Records;
         var texts = new Dictionary<string, string>();

@@ -5,6 +5,7 @@ using IdleDiner.Game.Core;
 using IdleDiner.Game.Features;
 using IdleDiner.Game.Restaurant;
 using IdleDiner.Game.Ui;
+using IdleDiner.Game.Features.Marketing;
 
 namespace IdleDiner.Tests.Game;
 

@@ -6,6 +6,7 @@ using IdleDiner.Game.Core;
 using IdleDiner.Game.Localisation;
 using IdleDiner.Game.Sdk;
 using IdleDiner.Game.Tutorial;
+using IdleDiner.Game.Features.FreeOffers;
 using IdleDiner.Game.Ui;
 
 namespace IdleDiner.Tests.Game;
@@ -146,9 +147,12 @@ public sealed class PanelManagerTests
     {
         using var game = new GameHost();
         game.Host.RunFrame();
-        // Cards and chests have their panels; research has one too but shows from the second world on.
-        foreach (var name in new[] { "btnShop", "btnAdBoost", "btnMarketingCampaign", "btnOrderBook", "btnWareHouse", "btnTech", "btnFreeCashAds", "btnFreeGemAds" })
+        // Cards and chests have their panels; research has one too but shows from the second world on; the free
+        // offers' panels are not in this build. Features that bring no panel bring no button at all.
+        foreach (var name in new[] { "btnTech", "btnFreeCashAds", "btnFreeGemAds" })
             Assert.False(Find(game, name)!.VisibleInHierarchy, name);
+        foreach (var name in new[] { "btnShop", "btnAdBoost", "btnMarketingCampaign", "btnOrderBook", "btnWareHouse" })
+            Assert.Null(Find(game, name));
         Assert.True(Find(game, "btnCardCollection")!.VisibleInHierarchy);
         Assert.True(Find(game, "btnChests")!.VisibleInHierarchy);
         Assert.True(Find(game, "HUD/BtnStatistic")!.VisibleInHierarchy);
@@ -194,6 +198,8 @@ public sealed class PanelManagerTests
         using var game = new GameHost();
         var analytics = game.Runtime.Service<ZorvAnalyticsManager>();
         analytics.KeepRecent = true;
+        // A button whose panel is not there yet stays hidden; the panel registered, it shows.
+        game.Ui.AddHudButton(new HudButton("btnShop", "gem", UIPanelType.PanelShop, TextIds.Shop, static u => u.ShowPanelShop()));
         game.Host.RunFrame();
         Assert.False(Find(game, "btnShop")!.VisibleInHierarchy);
 

@@ -4,6 +4,10 @@ using IdleDiner.Engine.Prefs;
 using IdleDiner.Game.Core;
 using IdleDiner.Game.Features;
 using IdleDiner.Game.Restaurant;
+using IdleDiner.Game.Features.AdBoost;
+using IdleDiner.Game.Features.Chests;
+using IdleDiner.Game.Features.OrderBook;
+using IdleDiner.Game.Features.WareHouse;
 
 namespace IdleDiner.Tests.Game;
 

@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using IdleDiner.Engine.Prefs;
 using IdleDiner.Game.Core;
 using IdleDiner.Game.Restaurant;
+using IdleDiner.Game.Features.Research;
 
 namespace IdleDiner.Tests.Game;
 
@@ -33,7 +34,7 @@ public sealed class SaveCompatibilityTests
                 Assert.Equal(15, game.Player.GetBurgerCoin());
                 Assert.Equal(367.78, game.Player.GetCash().ToDouble(), 2);
                 Assert.Equal(322, game.Player.GetResearchValue());
-                Assert.Equal(1, IdleDiner.Game.Features.FeatureRecords.GetResearchManager(game.Player).GetLevelByName(ResearchType.Hamburger));
+                Assert.Equal(1, game.Player.GetResearchManager().GetLevelByName(ResearchType.Hamburger));
             }
 
             var written = JsonNode.Parse(File.ReadAllText(Path.Combine(folder, PrefsStore.FileName)))!.AsObject();

@@ -6,7 +6,7 @@ namespace IdleDiner.Tests.Game;
 public sealed class SaveJsonMetadataTests
 {
     // Records kept as plain preference values rather than a JSON text.
-    private static readonly Type[] PlainRecords = { typeof(IdleDiner.Game.Features.DailyReward.DailyRewardsManager) };
+    private static readonly Type[] PlainRecords = { typeof(IdleDiner.Game.Features.DailyReward.DailyRewardsManager), typeof(IdleDiner.Game.Features.Tips.TipProfitClaims) };
 
     public static TheoryData<Type> SavedRecordTypes()
     {
@@ -18,15 +18,20 @@ public sealed class SaveJsonMetadataTests
         return data;
     }
 
-    /// <summary>Every saved record is read and written with metadata made at compile time, not by reflection.</summary>
+    /// <summary>
+    /// Every saved record is read and written with metadata made at compile time, not by reflection: the core
+    /// records' from the core's context, each feature's from the context its module brings.
+    /// </summary>
     [Theory]
     [MemberData(nameof(SavedRecordTypes))]
     public void Each_saved_record_has_compile_time_json_metadata(Type record)
     {
         System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(SaveStore).TypeHandle);
+        using var game = new GameHost();
 
         var info = JsonText.Options.GetTypeInfo(record);
 
-        Assert.IsType<SaveJsonContext>(info.OriginatingResolver);
+        Assert.IsAssignableFrom<System.Text.Json.Serialization.JsonSerializerContext>(info.OriginatingResolver);
+        if (record.Namespace == typeof(SaveStore).Namespace) Assert.IsType<SaveJsonContext>(info.OriginatingResolver);
     }
 }

@@ -18,7 +18,7 @@ public sealed class TipTests
         game.Ui.ShowPanelTipProfit();
         var panel = (PanelTipProfit)game.Ui.FindPanel(UIPanelType.PanelTipProfit)!;
         Assert.True(panel.IsVisible);
-        panel.Claims!.MinX2Value = new BigNumber(minimum);
+        panel.Claims!.MinimumOverride = new BigNumber(minimum);
         game.Host.RunFrame();
         return panel;
     }
@@ -124,6 +124,8 @@ public sealed class TipTests
         using var game = new GameHost();
         game.Host.Clock.Now = GameHost.StartTime;
         game.Runtime.Prefs.SetString(TipProfitClaims.LastClaimTimeKey, stored);
+        // The claim time is a record of the profile: read again as a start would read it.
+        game.Player.Records.Load(game.Runtime.Prefs, game.Player.GetTipProfitClaims());
         var panel = OpenPanel(game);
         game.Host.Clock.Now = GameHost.StartTime;
         Assert.Equal(free, panel.Claims!.CooldownLeft() == 0);

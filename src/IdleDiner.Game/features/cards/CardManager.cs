@@ -155,6 +155,8 @@ public sealed partial class CardManager : JsonRecord<CardManager>, ICardRates, I
     /// <summary>The level of a post's selected manager card; 0 when the post has none, so no figure walks for it.</summary>
     public int GetManagerCardLevel(ManagerStaffID id) => FindSelected(id)?.level ?? 0;
 
+    public int GetManagerCardRarity(ManagerStaffID id) => (int)(FindSelected(id)?.rarity ?? Rarity.Rare);
+
     /// <summary>The selected card of a post without creating one, for the rate getters.</summary>
     public CardManagerSave? FindSelected(ManagerStaffID staffID)
     {

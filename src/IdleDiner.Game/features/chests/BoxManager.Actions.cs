@@ -79,6 +79,10 @@ public sealed partial class BoxManager
         return FeatureStatus.Done;
     }
 
+    /// <summary>Lifts the free chest's lock for a held ticket, else for a video (<see cref="RewardedChoice"/>).</summary>
+    public FeatureStatus SkipLock(IRewardedVideo? video) =>
+        RewardedChoice.WayFor(Wallet, video) == RewardWay.Ticket ? SkipLockWithTicket() : SkipLockByVideo(video!);
+
     /// <summary>Asks for a video that lifts the free chest's lock when watched to the end.</summary>
     public FeatureStatus SkipLockByVideo(IRewardedVideo video)
     {

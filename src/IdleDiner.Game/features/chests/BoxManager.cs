@@ -13,7 +13,7 @@ namespace IdleDiner.Game.Features.Chests;
 /// UTC day gives the ten back; <see cref="dayReal"/> keeps the UTC day number of that reset, so a clock set back
 /// to an earlier date gives nothing again. Written only when changed.
 /// </summary>
-public sealed partial class BoxManager : JsonRecord<BoxManager>, IRecordStep, IOfflineRecord
+public sealed partial class BoxManager : JsonRecord<BoxManager>, IRecordStep, IOfflineRecord, IFreeChest
 {
     public const string Key = "BoxManager";
     public const int FreeChestsPerDay = 10;

@@ -108,6 +108,10 @@ public sealed partial class ResearchManager
         return FeatureStatus.Done;
     }
 
+    /// <summary>Takes fifteen minutes off the research for a held ticket, else for a video (<see cref="RewardedChoice"/>).</summary>
+    public FeatureStatus Skip(ResearchType type, IRewardedVideo? video) =>
+        RewardedChoice.WayFor(Wallet, video) == RewardWay.Ticket ? SkipByTicket(type) : SkipByWatchVideo(type, video!);
+
     /// <summary>Asks for a video that takes fifteen minutes off the research when watched to the end.</summary>
     public FeatureStatus SkipByWatchVideo(ResearchType type, IRewardedVideo video)
     {
@@ -207,6 +211,20 @@ public sealed partial class ResearchManager
         }
         Wallet.SaveWith(this);
         return FeatureStatus.Done;
+    }
+
+    /// <summary>
+    /// The customer pack as a player takes it: the free claim, else for a held ticket, else for a video
+    /// (<see cref="RewardedChoice"/>), while today's five are not used up.
+    /// </summary>
+    public FeatureStatus ClaimCustomerPack(IRewardedVideo? video) =>
+        Free_Customer_NonAds > 0 || RewardedChoice.WayFor(Wallet, video) == RewardWay.Ticket ? ClaimCustomerPack() : ClaimCustomerPackByVideo(video!);
+
+    /// <summary>Whether <see cref="ClaimCustomerPack(IRewardedVideo)"/> would give a pack now.</summary>
+    public FeatureStatus CheckClaimCustomerPack(IRewardedVideo? video)
+    {
+        if (Free_Customer_NonAds > 0 || RewardedChoice.WayFor(Wallet, video) == RewardWay.Ticket) return CheckClaimCustomerPack();
+        return Free_Customer_Ads_Watched >= AdsPackClaimsPerDay ? FeatureStatus.NoneLeft : FeatureStatus.Done;
     }
 
     /// <summary>Asks for a customer-pack video while today's five are not used up; the points come when it is watched.</summary>

@@ -6,37 +6,83 @@ using IdleDiner.Game.Sdk;
 namespace IdleDiner.Game.Features.Tips;
 
 /// <summary>
-/// Paying out the tips of the selected world: plainly, doubled by a rewarded video (at least the panel's
-/// minimum, then a five-minute cool-down) or doubled for one ad ticket (no minimum; nothing is spent while no
-/// tip waits). Each claim pays cash, empties the three totals and writes the wallet at once.
+/// Paying out the tips of the selected world: plainly, doubled by a rewarded video (at least the world's
+/// ten-minute cash profit, then a five-minute cool-down) or doubled for one ad ticket (no minimum; nothing is
+/// spent while no tip waits). Each claim pays cash, empties the three totals and writes the wallet at once.
+/// The record keeps the time of the last video claim, in universal time, under its own key.
 /// </summary>
-public sealed class TipProfitClaims
+public sealed class TipProfitClaims : ISavedRecord, ICheckedRecord
 {
     public const string LastClaimTimeKey = "LastClaimTimeTipKey";
     public const int CooldownSeconds = 300;
     public const int Multiplier = 2;
 
-    private readonly PlayerData _player;
-    private readonly PrefsStore _prefs;
-    private readonly IClock _clock;
-    private readonly AdsManager? _ads;
-    private bool _videoPending;
+    /// <summary>Minutes of the world's cash profit a doubled claim by video pays at least.</summary>
+    public const int MinimumMinutes = 10;
 
-    public TipProfitClaims(PlayerData player, PrefsStore prefs, IClock clock, AdsManager? ads)
+    private readonly PlayerData _player;
+    private readonly IClock _clock;
+    private readonly Func<IRewardedVideo?> _ads;
+    private readonly Func<BigNumber> _minimum;
+    private bool _videoPending;
+    private DateTime? _lastClaimUtc;
+    private string? _unreadable;
+
+    /// <param name="ads">The rewarded-video service of the run, asked at each claim (null: none).</param>
+    /// <param name="minimum">What a doubled claim by video pays at least (the open world's ten-minute profit).</param>
+    public TipProfitClaims(PlayerData player, IClock clock, Func<IRewardedVideo?> ads, Func<BigNumber> minimum)
     {
         _player = player;
-        _prefs = prefs;
         _clock = clock;
         _ads = ads;
-        // Read once: the panel asks every frame, and only a claim made here changes it.
-        if (prefs.HasKey(LastClaimTimeKey) && player.GetCustomTimeManager().TryParseStamp(prefs.GetString(LastClaimTimeKey), out var last))
-            _lastClaimUtc = last;
+        _minimum = minimum;
     }
 
-    private DateTime? _lastClaimUtc;
+    public string StoreKey => LastClaimTimeKey;
 
-    /// <summary>The guaranteed minimum of a doubled claim by video, set when the panel opens.</summary>
-    public BigNumber MinX2Value { get; set; } = BigNumber.ZERO;
+    public void LoadData(PrefsStore prefs)
+    {
+        _lastClaimUtc = null;
+        _unreadable = null;
+        if (!prefs.HasKey(LastClaimTimeKey)) return;
+        var text = prefs.GetString(LastClaimTimeKey);
+        if (_player.GetCustomTimeManager().TryParseStamp(text, out var last)) _lastClaimUtc = last;
+        else _unreadable = text;
+    }
+
+    /// <summary>Writes the time of the last video claim; nothing before the first one.</summary>
+    public void SaveData(PrefsStore prefs)
+    {
+        if (_lastClaimUtc is { } last) prefs.SetString(LastClaimTimeKey, CustomTimeManager.Format(last));
+    }
+
+    public void Validate(RecordCheck check)
+    {
+        // An unreadable time frees the button (no cool-down) and is dropped from the store.
+        if (_unreadable is not null) check.Note(LastClaimTimeKey, "not a time, the cool-down is over");
+        _unreadable = null;
+    }
+
+    public void WriteMended(PrefsStore prefs)
+    {
+        if (_lastClaimUtc is null) prefs.DeleteKey(LastClaimTimeKey);
+        else SaveData(prefs);
+    }
+
+    /// <summary>Set by tests to fix the minimum of a doubled claim by video; null: the world's profit.</summary>
+    internal BigNumber? MinimumOverride { get; set; }
+
+    /// <summary>The guaranteed minimum of a doubled claim by video.</summary>
+    public BigNumber MinX2Value => MinimumOverride ?? _minimum();
+
+    /// <summary>Whether twice the tips reach the minimum (else a doubled claim by video pays the minimum).</summary>
+    public bool DoubledReachesMinimum => Total * new BigNumber(Multiplier) >= MinX2Value;
+
+    /// <summary>Ingredient tips are collected from the second world on, where the warehouse keeps them.</summary>
+    public bool HasIngredientTips => _player.selectedWorld > 1;
+
+    /// <summary>How a doubled claim is paid for now (<see cref="RewardedChoice"/>).</summary>
+    public RewardWay DoubleWay => RewardedChoice.WayFor(_player, _ads());
 
     /// <summary>Raised with the cash paid by each claim.</summary>
     public event Action<BigNumber>? Paid;
@@ -49,7 +95,8 @@ public sealed class TipProfitClaims
         get
         {
             var doubled = Total * new BigNumber(Multiplier);
-            return doubled >= MinX2Value ? doubled : MinX2Value;
+            var minimum = MinX2Value;
+            return doubled >= minimum ? doubled : minimum;
         }
     }
 
@@ -67,7 +114,7 @@ public sealed class TipProfitClaims
 
     public bool CanClaim => Total > BigNumber.ZERO;
 
-    public bool CanDoubleByVideo => _ads is not null && !_videoPending && CooldownLeft() <= 0;
+    public bool CanDoubleByVideo => _ads() is not null && !_videoPending && CooldownLeft() <= 0;
 
     public bool CanDoubleByTicket => CanClaim && _player.HasAdTicket();
 
@@ -82,19 +129,19 @@ public sealed class TipProfitClaims
     /// <summary>Plays a rewarded video; on success stores the claim time and pays <see cref="VideoAmount"/>.</summary>
     public bool DoubleByVideo()
     {
-        if (!CanDoubleByVideo) return false;
+        if (!CanDoubleByVideo || _ads() is not { } ads) return false;
         _videoPending = true;
-        _ads!.ShowRewardVideo(WatchVideoRewardType.X2_Tip, () =>
+        var shown = ads.ShowRewardVideo(nameof(WatchVideoRewardType.X2_Tip), () =>
         {
             _videoPending = false;
             // A second success inside the cool-down (two videos asked at once) pays nothing.
             if (CooldownLeft() > 0) return;
-            var now = _clock.UtcNow;
-            _prefs.SetString(LastClaimTimeKey, CustomTimeManager.Format(now));
-            _lastClaimUtc = now;
+            _lastClaimUtc = _clock.UtcNow;
+            SaveData(_player.Prefs);
             Pay(VideoAmount);
         });
-        return true;
+        if (!shown) _videoPending = false;
+        return shown;
     }
 
     /// <summary>Spends one ad ticket and pays twice the tips; with no tips or no ticket nothing is spent.</summary>
@@ -119,9 +166,8 @@ public sealed class TipProfitClaims
     /// <summary>Doubled by video; no cool-down for ingredients.</summary>
     public bool DoubleIngredientsByVideo()
     {
-        if (!HasIngredients || _ads is null) return false;
-        _ads.ShowRewardVideo(WatchVideoRewardType.X2_Tip, () => GrantIngredients(Multiplier));
-        return true;
+        if (!HasIngredients || _ads() is not { } ads) return false;
+        return ads.ShowRewardVideo(nameof(WatchVideoRewardType.X2_Tip), () => GrantIngredients(Multiplier));
     }
 
     public bool DoubleIngredientsByTicket() => HasIngredients && _player.TrySpendAdTicket() && GrantIngredients(Multiplier);

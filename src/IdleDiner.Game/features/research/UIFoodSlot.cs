@@ -1,3 +1,4 @@
+using IdleDiner.Game.Ui;
 using System.Globalization;
 using IdleDiner.Engine.Rendering;
 using IdleDiner.Engine.UI;
@@ -7,7 +8,7 @@ using IdleDiner.Game.Features.Research;
 using IdleDiner.Game.Localisation;
 using IdleDiner.Engine.Core;
 
-namespace IdleDiner.Game.Ui;
+namespace IdleDiner.Game.Features.Research;
 
 /// <summary>One recipe tile: name, stars and its state; locked until the recipe before it reaches level 2.</summary>
 internal sealed class UIFoodSlot

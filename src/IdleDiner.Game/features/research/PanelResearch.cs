@@ -1,3 +1,4 @@
+using IdleDiner.Game.Ui;
 using System.Globalization;
 using IdleDiner.Engine.Rendering;
 using IdleDiner.Engine.UI;
@@ -7,7 +8,7 @@ using IdleDiner.Game.Features.Research;
 using IdleDiner.Game.Localisation;
 using IdleDiner.Engine.Core;
 
-namespace IdleDiner.Game.Ui;
+namespace IdleDiner.Game.Features.Research;
 
 /// <summary>
 /// The research screen: a tile per recipe in its unlock chain, the six slots, the selected recipe's detail with
@@ -119,15 +120,13 @@ public sealed class PanelResearch : UIPanel
     private void Reduce()
     {
         var r = Research;
-        if (r.CheckSkipByTicket(_selected) == FeatureStatus.Done || Video is not { } video) Do("reduce", () => r.SkipByTicket(_selected));
-        else Do("reduce", () => r.SkipByWatchVideo(_selected, video));
+        Do("reduce", () => r.Skip(_selected, Video));
     }
 
     private void ClaimPack()
     {
         var r = Research;
-        if (r.CheckClaimCustomerPack() == FeatureStatus.Done || Video is not { } video) Do("pack", r.ClaimCustomerPack);
-        else Do("pack", () => r.ClaimCustomerPackByVideo(video));
+        Do("pack", () => r.ClaimCustomerPack(Video));
     }
 
     private static Button Action(Widget parent, string name, Rgba color, float y, float x, float width, Action click)
@@ -245,13 +244,14 @@ public sealed class PanelResearch : UIPanel
         else if (r.IsResearching(_selected))
         {
             var left = r.GetTimeEndResearch(_selected);
-            _status.Value = T(FeatureTexts.Researching) + " · " + TimeText(left);
+            _status.Value = T(FeatureTexts.Researching) + " · " + FeatureTexts.TimeText(left);
             _bar.Visible = true;
             _bar.Value = 1 - left / recipe.GetResearchTime(level);
             _reduce.Visible = _finish.Visible = true;
             var tickets = _ui.Player.ResourceSave.GetADTicket();
-            _reduce.Label!.Value = tickets > 0 || Video is null ? _ui.T(FeatureTexts.TicketCount, tickets.ToString(Ci)) : T(FeatureTexts.WatchVideo);
-            _reduce.Interactable = tickets > 0 || Video is not null;
+            var way = RewardedChoice.WayFor(_ui.Player, Video);
+            _reduce.Label!.Value = way == RewardWay.Ticket ? _ui.T(FeatureTexts.TicketCount, tickets.ToString(Ci)) : T(FeatureTexts.WatchVideo);
+            _reduce.Interactable = way == RewardWay.Video || tickets > 0;
             _finish.Label!.Value = _ui.T(FeatureTexts.FinishFor, r.GetFinishGemPrice(_selected).ToString(Ci));
             _finish.Interactable = r.CheckFinishNow(_selected) == FeatureStatus.Done;
         }
@@ -263,7 +263,7 @@ public sealed class PanelResearch : UIPanel
         }
         else
         {
-            _status.Value = _ui.T(FeatureTexts.TimeAndPrice, TimeText(recipe.GetResearchTime(level)), recipe.GetReseachPrice(level).ToString(Ci));
+            _status.Value = _ui.T(FeatureTexts.TimeAndPrice, FeatureTexts.TimeText(recipe.GetResearchTime(level)), recipe.GetReseachPrice(level).ToString(Ci));
             var check = r.CheckResearch(_selected);
             _improve.Visible = check != FeatureStatus.NoFreeSlot;
             _needSlot.Visible = check == FeatureStatus.NoFreeSlot;
@@ -294,19 +294,10 @@ public sealed class PanelResearch : UIPanel
         var watched = r.Free_Customer_Ads_Watched;
         _packAds.Label!.Value = "+" + ResearchManager.AdsPackPoints.ToString(Ci) + "\n" + (r.Free_Customer_NonAds > 0
             ? T(TextIds.Free)
-            : T(_ui.Player.ResourceSave.GetADTicket() > 0 || Video is null ? FeatureTexts.UseTicket : FeatureTexts.WatchVideo) + " " +
+            : T(RewardedChoice.WayFor(_ui.Player, Video) == RewardWay.Ticket ? FeatureTexts.UseTicket : FeatureTexts.WatchVideo) + " " +
               (ResearchManager.AdsPackClaimsPerDay - watched).ToString(Ci) + "/" + ResearchManager.AdsPackClaimsPerDay.ToString(Ci));
-        _packAds.Interactable = r.CheckClaimCustomerPack() == FeatureStatus.Done || (Video is not null && watched < ResearchManager.AdsPackClaimsPerDay);
+        _packAds.Interactable = r.CheckClaimCustomerPack(Video) == FeatureStatus.Done;
         _pack1.Label!.Value = "+" + ResearchManager.Pack1Points.ToString(Ci) + "\n" + _ui.T(FeatureTexts.GemsCount, ResearchManager.Pack1Gems.ToString(Ci));
         _pack1.Interactable = r.CheckBuyPointPack() == FeatureStatus.Done;
-    }
-
-    /// <summary>Hours, minutes and seconds left, without leading zero hours.</summary>
-    public static string TimeText(float seconds)
-    {
-        var s = (int)MathF.Max(0, MathF.Ceiling(seconds));
-        return s >= 3600
-            ? string.Format(Ci, "{0}:{1:D2}:{2:D2}", s / 3600, s / 60 % 60, s % 60)
-            : string.Format(Ci, "{0:D2}:{1:D2}", s / 60, s % 60);
     }
 }

@@ -1,3 +1,4 @@
+using IdleDiner.Game.Ui;
 using System.Globalization;
 using IdleDiner.Engine.Rendering;
 using IdleDiner.Engine.UI;
@@ -5,7 +6,7 @@ using IdleDiner.Game.Features.Rewards;
 using IdleDiner.Game.Localisation;
 using IdleDiner.Engine.Core;
 
-namespace IdleDiner.Game.Ui;
+namespace IdleDiner.Game.Features.Chests;
 
 /// <summary>The gem price of a chest, asked before it is bought; the chest shakes while the question stands.</summary>
 public sealed class PanelConfirmOpenChest : UIPanel

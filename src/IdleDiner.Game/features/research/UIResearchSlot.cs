@@ -1,3 +1,4 @@
+using IdleDiner.Game.Ui;
 using System.Globalization;
 using IdleDiner.Engine.Rendering;
 using IdleDiner.Engine.UI;
@@ -7,7 +8,7 @@ using IdleDiner.Game.Features.Research;
 using IdleDiner.Game.Localisation;
 using IdleDiner.Engine.Core;
 
-namespace IdleDiner.Game.Ui;
+namespace IdleDiner.Game.Features.Research;
 
 /// <summary>One research slot: idle, busy with its recipe and time, finished, or locked.</summary>
 internal sealed class UIResearchSlot
@@ -47,6 +48,6 @@ internal sealed class UIResearchSlot
         }
         _label.Value = r.Data.GetResearch(recipe) is { } data ? FeatureTexts.FoodName(_owner._ui, data) : string.Empty;
         var left = r.GetTimeEndResearch(recipe);
-        _time.Value = left > 0 ? PanelResearch.TimeText(left) : _owner.T(FeatureTexts.Ready);
+        _time.Value = left > 0 ? FeatureTexts.TimeText(left) : _owner.T(FeatureTexts.Ready);
     }
 }

@@ -1,10 +1,11 @@
+using IdleDiner.Game.Ui;
 using IdleDiner.Engine.Rendering;
 using IdleDiner.Engine.UI;
 using IdleDiner.Game.Localisation;
 using IdleDiner.Game.Features.Rewards;
 using IdleDiner.Engine.Core;
 
-namespace IdleDiner.Game.Ui;
+namespace IdleDiner.Game.Features.Rewards;
 
 /// <summary>
 /// Shows a list of rewards the caller has already given: tiles grow in one after another, then the close

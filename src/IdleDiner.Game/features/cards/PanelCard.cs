@@ -1,3 +1,4 @@
+using IdleDiner.Game.Ui;
 using System.Globalization;
 using IdleDiner.Engine.Rendering;
 using IdleDiner.Engine.UI;
@@ -6,7 +7,7 @@ using IdleDiner.Game.Features;
 using IdleDiner.Game.Features.Cards;
 using IdleDiner.Engine.Core;
 
-namespace IdleDiner.Game.Ui;
+namespace IdleDiner.Game.Features.Cards;
 
 /// <summary>
 /// The card collection: a tile per card in rarity order with its level, copies and upgrade, the selected card's

@@ -1,3 +1,4 @@
+using IdleDiner.Game.Ui;
 using IdleDiner.Game.Core;
 using System.Globalization;
 using IdleDiner.Engine.Rendering;
@@ -8,13 +9,13 @@ using IdleDiner.Game.Features.Cards;
 using IdleDiner.Game.Restaurant;
 using IdleDiner.Engine.Core;
 
-namespace IdleDiner.Game.Ui;
+namespace IdleDiner.Game.Features.Cards;
 
 /// <summary>
 /// A post's manager card: its level and rates now and at the next level, the pieces and coins the next level
 /// needs, the level-up, and the gem exchange for what is missing. Opened from the room panel.
 /// </summary>
-public sealed class PanelManagerCardLevelUp : UIPanel
+public sealed class PanelManagerCardLevelUp : UIPanel, IPostPanel
 {
     private static readonly CultureInfo Ci = CultureInfo.InvariantCulture;
 

@@ -1,13 +1,14 @@
+using IdleDiner.Game.Ui;
 using System.Globalization;
 using IdleDiner.Engine.Rendering;
 using IdleDiner.Engine.UI;
 using IdleDiner.Game.Localisation;
 using IdleDiner.Game.Features;
 using IdleDiner.Game.Features.Cards;
-using IdleDiner.Game.Features.Chests;
+using IdleDiner.Game.Features.Rewards;
 using IdleDiner.Engine.Core;
 
-namespace IdleDiner.Game.Ui;
+namespace IdleDiner.Game.Features.Chests;
 
 /// <summary>
 /// The reveal of an opened chest: the chest shakes and opens, each card won grows into view with its level and

@@ -1,3 +1,4 @@
+using IdleDiner.Game.Ui;
 using System.Globalization;
 using IdleDiner.Engine.Core;
 using IdleDiner.Engine.UI;
@@ -6,7 +7,7 @@ using IdleDiner.Game.Features.Tips;
 using IdleDiner.Game.Localisation;
 using IdleDiner.Game.Presentation;
 
-namespace IdleDiner.Game.Ui;
+namespace IdleDiner.Game.Features.Tips;
 
 /// <summary>
 /// Shows the tips the staff earned in this world and pays them out (<see cref="TipProfitClaims"/>): plainly,
@@ -30,7 +31,17 @@ public sealed class PanelTipProfit : UIPanel
 
     public PanelTipProfit(UIManager ui) : base(UIPanelType.PanelTipProfit, "PanelTipProfit") => _ui = ui;
 
+    /// <summary>The tips record the panel shows and calls; found when the panel first opens.</summary>
     public TipProfitClaims? Claims { get; private set; }
+
+    public override void OnClose()
+    {
+        base.OnClose();
+        if (Claims is null) return;
+        Claims.Paid -= OnPaid;
+        Claims.IngredientsClaimed -= OnIngredientsClaimed;
+        Claims = null;
+    }
 
     public override void Build()
     {
@@ -96,18 +107,13 @@ public sealed class PanelTipProfit : UIPanel
     public override void OnShow()
     {
         base.OnShow();
-        if (Claims is not null)
+        if (Claims is null)
         {
-            Claims.Paid -= OnPaid;
-            Claims.IngredientsClaimed -= OnIngredientsClaimed;
+            Claims = _ui.Player.Records.Get<TipProfitClaims>();
+            Claims.Paid += OnPaid;
+            Claims.IngredientsClaimed += OnIngredientsClaimed;
         }
-        Claims = new TipProfitClaims(_ui.Player, _ui.Runtime.Prefs, _ui.Runtime.Time.Clock, _ui.Runtime.Ads())
-        {
-            MinX2Value = _ui.World?.GetCashProfit(10) ?? BigNumber.ZERO,
-        };
-        Claims.Paid += OnPaid;
-        Claims.IngredientsClaimed += OnIngredientsClaimed;
-        _ingredients.Visible = _ui.Player.selectedWorld > 1;
+        _ingredients.Visible = Claims.HasIngredientTips;
         _box.SetRect(0, 0, 600, _ingredients.Visible ? 560 : 340, Anchor.Center);
         _dirty = true;
         _shownSeconds = -1;
@@ -125,7 +131,7 @@ public sealed class PanelTipProfit : UIPanel
         var totalChanged = Show(_total, claims.Total, ref _shownTotal);
         _dirty = false;
 
-        var ticket = player.HasAdTicket();
+        var ticket = claims.DoubleWay == RewardWay.Ticket;
         _claim.Interactable = claims.CanClaim;
         _x2Ticket.Visible = ticket;
         _x2Ticket.Interactable = claims.CanDoubleByTicket;
@@ -155,7 +161,7 @@ public sealed class PanelTipProfit : UIPanel
         _timer.Visible = false;
         _shownSeconds = -1;
         _x2Video.Interactable = claims.CanDoubleByVideo;
-        var doubledReachesMinimum = claims.Total * new BigNumber(TipProfitClaims.Multiplier) >= claims.MinX2Value;
+        var doubledReachesMinimum = claims.DoubledReachesMinimum;
         _videoTitle.Visible = doubledReachesMinimum;
         _videoValue.Visible = !doubledReachesMinimum;
         if (!doubledReachesMinimum && (totalChanged || _videoValue.Value.Length == 0)) _videoValue.Value = "x2  +" + _ui.Runtime.Money(claims.MinX2Value);

@@ -1,8 +1,9 @@
+using IdleDiner.Game.Ui;
 using IdleDiner.Engine.Rendering;
 using IdleDiner.Engine.UI;
 using IdleDiner.Engine.Core;
 
-namespace IdleDiner.Game.Ui;
+namespace IdleDiner.Game.Features.Chests;
 
 /// <summary>A chest drawn from plain shapes: a body, a lid that can lift, a metal band and a lock.</summary>
 public static class ChestPicture

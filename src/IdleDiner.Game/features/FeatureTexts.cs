@@ -1,3 +1,4 @@
+using IdleDiner.Game.Ui;
 using IdleDiner.Engine.Rendering;
 using IdleDiner.Engine.UI;
 using IdleDiner.Game.Features.Cards;
@@ -5,7 +6,7 @@ using IdleDiner.Game.Localisation;
 using IdleDiner.Game.Restaurant;
 using IdleDiner.Engine.Core;
 
-namespace IdleDiner.Game.Ui;
+namespace IdleDiner.Game.Features;
 
 /// <summary>Text-table ids of the research, card and chest screens, and the small pieces those screens share.</summary>
 public static class FeatureTexts
@@ -21,6 +22,16 @@ public static class FeatureTexts
         PostChef = 2561, LeftToday = 2565, Slots = 2566, ChestHint = 2567, TileHint = 2568, RoomIncome = 2569,
         WatchVideo = 2570, OpenFor = 2571, Cards = 2574, GemsCount = 2575, BurgerCoinsOf = 2576, PackFor = 2577,
         MissingTitle = 2578, MissingPieces = 2579, MissingCoins = 2580;
+
+    /// <summary>Hours, minutes and seconds left, without leading zero hours.</summary>
+    public static string TimeText(float seconds)
+    {
+        var ci = System.Globalization.CultureInfo.InvariantCulture;
+        var s = (int)MathF.Max(0, MathF.Ceiling(seconds));
+        return s >= 3600
+            ? string.Format(ci, "{0}:{1:D2}:{2:D2}", s / 3600, s / 60 % 60, s % 60)
+            : string.Format(ci, "{0:D2}:{1:D2}", s / 60, s % 60);
+    }
 
     public static string RarityName(UIManager ui, Rarity rarity) => ui.T(RarityCommon + (int)rarity);
 

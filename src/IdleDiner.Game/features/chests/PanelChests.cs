@@ -1,3 +1,4 @@
+using IdleDiner.Game.Ui;
 using System.Globalization;
 using IdleDiner.Engine.Rendering;
 using IdleDiner.Engine.UI;
@@ -8,7 +9,7 @@ using IdleDiner.Game.Features.Chests;
 using IdleDiner.Game.Features.Rewards;
 using IdleDiner.Engine.Core;
 
-namespace IdleDiner.Game.Ui;
+namespace IdleDiner.Game.Features.Chests;
 
 /// <summary>
 /// The chest offers: the free chest with its daily count and lock, and the normal and advanced chests, opened
@@ -88,10 +89,7 @@ public sealed class PanelChests : UIPanel
     /// <summary>A held ad ticket lifts the lock at once; without one, a video does when watched.</summary>
     private void SkipLock()
     {
-        var boxes = Boxes;
-        var status = boxes.CheckSkipLockWithTicket() == FeatureStatus.Done || Video is not { } video
-            ? boxes.SkipLockWithTicket()
-            : boxes.SkipLockByVideo(video);
+        var status = Boxes.SkipLock(Video);
         Presentation.Sfx.Play(_ui.Runtime, status == FeatureStatus.Done ? Presentation.Sfx.Pop : Presentation.Sfx.Error);
         Refresh();
     }
@@ -149,14 +147,14 @@ public sealed class PanelChests : UIPanel
                 _open.Interactable = check == FeatureStatus.Done;
                 _state.Value = check switch
                 {
-                    FeatureStatus.Busy => _owner._ui.T(FeatureTexts.NextFreeChest, PanelResearch.TimeText(boxes.timeBlockFreeChest)),
+                    FeatureStatus.Busy => _owner._ui.T(FeatureTexts.NextFreeChest, FeatureTexts.TimeText(boxes.timeBlockFreeChest)),
                     FeatureStatus.NoneLeft => _owner.T(FeatureTexts.NoFreeChest),
                     _ => string.Empty,
                 };
                 _ticket.Visible = check == FeatureStatus.Busy;
-                var tickets = _owner._ui.Player.ResourceSave.GetADTicket();
-                _ticket.Label!.Value = _owner.T(tickets > 0 || _owner.Video is null ? FeatureTexts.UseTicket : FeatureTexts.WatchVideo);
-                _ticket.Interactable = tickets > 0 || _owner.Video is not null;
+                var way = RewardedChoice.WayFor(_owner._ui.Player, _owner.Video);
+                _ticket.Label!.Value = _owner.T(way == RewardWay.Ticket ? FeatureTexts.UseTicket : FeatureTexts.WatchVideo);
+                _ticket.Interactable = way == RewardWay.Video || _owner._ui.Player.HasAdTicket();
                 return;
             }
             var held = boxes.GetHeld(_kind);

@@ -1,3 +1,4 @@
+using IdleDiner.Game.Ui;
 using System.Globalization;
 using IdleDiner.Engine.Rendering;
 using IdleDiner.Engine.UI;
@@ -7,13 +8,13 @@ using IdleDiner.Game.Localisation;
 using IdleDiner.Game.Restaurant;
 using IdleDiner.Engine.Core;
 
-namespace IdleDiner.Game.Ui;
+namespace IdleDiner.Game.Features.Cards;
 
 /// <summary>
 /// What a manager card's next level lacks, for gems: the missing pieces and burger coins and their price.
 /// Buying adds exactly what is missing; the level itself is raised by the next press of level-up.
 /// </summary>
-public sealed class PanelManagerCardBuyResources : UIPanel
+public sealed class PanelManagerCardBuyResources : UIPanel, IPostPanel
 {
     private static readonly CultureInfo Ci = CultureInfo.InvariantCulture;
 

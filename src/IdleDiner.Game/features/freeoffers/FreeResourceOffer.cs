@@ -1,12 +1,52 @@
-namespace IdleDiner.Game.Ui;
+using IdleDiner.Engine.Scenes;
+using IdleDiner.Game.Tutorial;
+using IdleDiner.Game.Ui;
+
+namespace IdleDiner.Game.Features.FreeOffers;
 
 /// <summary>
-/// The timed free-cash and free-gem offers of the HUD: every 60 s of play without an offer one appears, three
-/// cash offers and then a gem offer, and each hides itself after 20 s unless its panel is opened. While the
-/// panel is open no new offer comes; closing it restarts the wait.
+/// The timed free-cash and free-gem offers: every 60 s of play without an offer one appears, three cash offers
+/// and then a gem offer, and each hides itself after 20 s unless its panel is opened. While the panel is open
+/// no new offer comes; closing it restarts the wait. No offer starts while the tutorial shows a step, nor for a
+/// panel this build lacks.
 /// </summary>
-public sealed class FreeResourceOffer
+public sealed class FreeResourceOffer : Behaviour
 {
+    private UIManager? _ui;
+    private Action<UIPanelType>? _opened, _closed;
+
+    protected override void Awake() => Runtime.SetService(this);
+
+    protected override void Start()
+    {
+        _ui = Runtime.GetService<UIManager>();
+        if (_ui is null) return;
+        _opened = type => { if (IsOfferPanel(type)) OnPanelOpened(); };
+        _closed = type => { if (IsOfferPanel(type)) OnPanelClosed(); };
+        _ui.Opened += _opened;
+        _ui.Closed += _closed;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_ui is not null)
+        {
+            _ui.Opened -= _opened;
+            _ui.Closed -= _closed;
+        }
+        Runtime.RemoveService(this);
+    }
+
+    protected override void Update()
+    {
+        if (_ui is not { } ui) return;
+        if (!ui.HasPanel(UIPanelType.PanelFreeCashAds) && !ui.HasPanel(UIPanelType.PanelFreeGemAds)) return;
+        UpdateCycle(Time.DeltaTime, Runtime.GetService<TutorialState>()?.IsActive ?? false);
+        UpdateDisplay(Time.UnscaledDeltaTime);
+    }
+
+    private static bool IsOfferPanel(UIPanelType type) => type is UIPanelType.PanelFreeCashAds or UIPanelType.PanelFreeGemAds;
+
     public float deltaTimeFreeResourceAds;
     public float timeFreeResourceAds = 60f;
     public int countFreeResourceAds;
