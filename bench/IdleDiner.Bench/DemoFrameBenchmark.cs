@@ -19,8 +19,7 @@ public class DemoFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        Log.ToConsole = false;
-        _host = new HeadlessHost(new PrefsStore(), new DateTime(2025, 1, 1, 12, 0, 0));
+        _host = new HeadlessHost(new PrefsStore(new Log { ToConsole = false }), new DateTime(2025, 1, 1, 12, 0, 0));
         _host.Runtime.SetService(new CameraRig());
         _host.Runtime.SetService<IAudioBackend>(new SilentAudioBackend());
         UiRoot.Install(_host.Runtime);

@@ -25,8 +25,7 @@ public class PathSearchBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        Log.ToConsole = false;
-        var host = new HeadlessHost(new PrefsStore(), new DateTime(2025, 1, 1, 12, 0, 0));
+        var host = new HeadlessHost(new PrefsStore(new Log { ToConsole = false }), new DateTime(2025, 1, 1, 12, 0, 0));
         GameBoot.Start(host.Runtime, new GameBootOptions { DataDirectory = FindData() });
         host.RunFrame();
         var gm = host.Runtime.World()!;

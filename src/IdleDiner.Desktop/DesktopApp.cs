@@ -23,20 +23,20 @@ public static class DesktopApp
     public static int Run(PlayOptions options)
     {
         var dataDir = Path.GetFullPath(options.DataDirectory);
-        Directory.CreateDirectory(dataDir);
+        // The lock makes the folder, or says why it cannot be used (a file, read-only, a full disk, in use).
         using var folderLock = FolderLock.TryAcquire(dataDir, out var lockError);
         if (folderLock is null) return PlayOptions.Fail(lockError!);
-        Log.Verbose = options.Verbose;
-        TryOpenLog(dataDir);
-        Log.Info($"IdleDiner starting; saves in {dataDir}");
+        var log = new Log { Verbose = options.Verbose };
+        TryOpenLog(log, dataDir);
+        log.Info($"IdleDiner starting; saves in {dataDir}");
 
         var fonts = FontLocator.FindBoth();
         // Raylib's own lines (and the sound library's under it) stay quiet unless asked for with --verbose.
         Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.None);
-        var audio = RaylibAudioBackend.Open();
+        var audio = RaylibAudioBackend.Open(log);
         try
         {
-            var runtime = new Runtime(StartClock(options), new PrefsStore(dataDir), options.Seed);
+            var runtime = new Runtime(StartClock(options, log), new PrefsStore(dataDir, log), options.Seed);
             var (width, height) = WindowPlacement.StartSize(runtime.Prefs, options);
             runtime.ScreenSize = new Vector2(width, height);
             HostServices.Install(runtime, audio);
@@ -53,8 +53,8 @@ public static class DesktopApp
         finally
         {
             (audio as IDisposable)?.Dispose();
-            Log.Info("IdleDiner stopped");
-            Log.CloseFile();
+            log.Info("IdleDiner stopped");
+            log.CloseFile();
         }
     }
 
@@ -62,11 +62,11 @@ public static class DesktopApp
     /// The machine's clock, or with <c>--now</c> the same clock shifted to start at the time asked for. A fixed-step
     /// run keeps a clock of its own, moved by the step each frame, so its time is the same every run.
     /// </summary>
-    private static IClock StartClock(PlayOptions options)
+    private static IClock StartClock(PlayOptions options, Log log)
     {
         var system = new SystemClock();
         DateTimeOffset? asked = options.Now is not null && PlayOptions.TryParseNow(options.Now, out var start) ? start : null;
-        if (asked is { } at) Log.Info("clock starts at " + at.ToString("o", System.Globalization.CultureInfo.InvariantCulture));
+        if (asked is { } at) log.Info("clock starts at " + at.ToString("o", System.Globalization.CultureInfo.InvariantCulture));
         if (options.UsesFixedStep)
         {
             var offset = TimeZoneInfo.Local.GetUtcOffset(DateTime.UtcNow);
@@ -77,11 +77,11 @@ public static class DesktopApp
     }
 
     /// <summary>Opens the log file in the save folder; a folder that takes no file leaves the log on the console.</summary>
-    internal static void TryOpenLog(string dataDir)
+    internal static void TryOpenLog(Log log, string dataDir)
     {
         try
         {
-            Log.OpenFile(Path.Combine(dataDir, "idlediner.log"));
+            log.OpenFile(Path.Combine(dataDir, "idlediner.log"));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -93,7 +93,7 @@ public static class DesktopApp
     {
         if (!OpenWindow(runtime, options))
         {
-            Log.Error("could not open a window (no display?)");
+            runtime.Log.Error("could not open a window (no display?)");
             return 2;
         }
         var placement = new WindowPlacement();
@@ -135,7 +135,7 @@ public static class DesktopApp
         if (!Raylib.IsWindowReady()) return false;
         var renderer = GlInfo.Renderer();
         var quality = GraphicsQualities.Resolve(chosen, renderer);
-        Log.Info($"renderer: {renderer ?? "unknown"}; quality {GraphicsQualities.Name(quality)} (setting {GraphicsQualities.Name(chosen)})");
+        runtime.Log.Info($"renderer: {renderer ?? "unknown"}; quality {GraphicsQualities.Name(quality)} (setting {GraphicsQualities.Name(chosen)})");
         if (quality != GraphicsQuality.High) return true;
         Raylib.CloseWindow();
         Raylib.SetConfigFlags(Flags | ConfigFlags.Msaa4xHint);
@@ -193,9 +193,9 @@ public static class DesktopApp
             {
                 Raylib.BeginDrawing();
                 screen.Draw();
-                if (f12) ScreenCapture.Save(ScreenCapture.NextPath(dataDir));
+                if (f12) ScreenCapture.Save(ScreenCapture.NextPath(dataDir), runtime.Log);
                 // A failed screenshot still lets the game quit normally (and save); the exit code reports it.
-                if (isLast && options.ScreenshotPath is not null) shotOk = ScreenCapture.Save(options.ScreenshotPath);
+                if (isLast && options.ScreenshotPath is not null) shotOk = ScreenCapture.Save(options.ScreenshotPath, runtime.Log);
                 // Ends the frame: shows it, reads the window's events and waits out the rest of the frame time.
                 Raylib.EndDrawing();
             }
@@ -226,10 +226,10 @@ public static class DesktopApp
         if (frame > SettleFrames)
         {
             var perFrame = (GC.GetAllocatedBytesForCurrentThread() - settledBytes) / (double)(frame - SettleFrames);
-            Log.Info(FormattableString.Invariant($"frames {frame}; {perFrame:0.##} bytes allocated per frame after the first {SettleFrames}"));
+            runtime.Log.Info(FormattableString.Invariant($"frames {frame}; {perFrame:0.##} bytes allocated per frame after the first {SettleFrames}"));
         }
         // Game time per frame tells a fixed-step run (frames / 60 exactly) from one on the real clock.
-        Log.Info(FormattableString.Invariant($"played {frame} frames, {runtime.Time.UnscaledTime:0.0000} s of game time"));
+        runtime.Log.Info(FormattableString.Invariant($"played {frame} frames, {runtime.Time.UnscaledTime:0.0000} s of game time"));
         return shotOk;
     }
 }

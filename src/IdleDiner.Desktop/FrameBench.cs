@@ -19,12 +19,11 @@ public static class FrameBench
     {
         var temp = options.DataDirectory is null;
         var dir = options.DataDirectory ?? Path.Combine(Path.GetTempPath(), "idlediner-bench-" + Guid.NewGuid().ToString("N"));
-        Log.ToConsole = false;
         try
         {
             using var folderLock = FolderLock.TryAcquire(dir, out var lockError);
             if (folderLock is null) return PlayOptions.Fail(lockError!);
-            var result = Measure(new PrefsStore(dir), options.Scene, new Warmup(options.Warmup, TimeSpan.FromSeconds(options.WarmupSeconds)), options.Frames, options.Full);
+            var result = Measure(new PrefsStore(dir, new Log { ToConsole = false }), options.Scene, new Warmup(options.Warmup, TimeSpan.FromSeconds(options.WarmupSeconds)), options.Frames, options.Full);
             Console.WriteLine(FormattableString.Invariant($"frame_ns={result.MedianFrameNs} p99_ns={result.P99FrameNs} alloc_bytes_per_frame={result.AllocBytesPerFrame:0.##}"));
             return 0;
         }

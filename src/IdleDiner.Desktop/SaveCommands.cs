@@ -16,7 +16,7 @@ internal static class SaveCommands
     {
         using var folderLock = FolderLock.TryAcquire(dataDir, out var lockError);
         if (folderLock is null) return PlayOptions.Fail(lockError!);
-        var backups = new StoreBackups(dataDir);
+        var backups = new StoreBackups(dataDir, new Engine.Core.Log());
         if (string.IsNullOrWhiteSpace(name))
         {
             var list = backups.List();
@@ -59,9 +59,9 @@ internal static class SaveCommands
     {
         using var folderLock = FolderLock.TryAcquire(dataDir, out var lockError);
         if (folderLock is null) return PlayOptions.Fail(lockError!);
-        IdleDiner.Engine.Core.Log.ToConsole = false;
-        var data = GameData.Load(Path.Combine(AppContext.BaseDirectory, "data"));
-        if (SaveTransfer.Import(dataDir, path, Game.GameBoot.ProfilesFor(data), DateTime.Now, out var report) is { } error) return PlayOptions.Fail("--import-save " + error);
+        var log = new Engine.Core.Log { ToConsole = false };
+        var data = GameData.Load(Path.Combine(AppContext.BaseDirectory, "data"), log);
+        if (SaveTransfer.Import(dataDir, path, Game.GameBoot.ProfilesFor(data), DateTime.Now, out var report, log) is { } error) return PlayOptions.Fail("--import-save " + error);
         Console.WriteLine($"imported {path}: {report}");
         return 0;
     }

@@ -6,7 +6,7 @@ namespace IdleDiner.Desktop;
 /// <summary>Saves what has been drawn this frame as a PNG; call it after drawing and before the frame ends.</summary>
 internal static class ScreenCapture
 {
-    public static bool Save(string path)
+    public static bool Save(string path, Log log)
     {
         var full = Path.GetFullPath(path);
         var dir = Path.GetDirectoryName(full);
@@ -16,7 +16,7 @@ internal static class ScreenCapture
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error("screenshot: could not write " + full + ": " + e.Message);
+            log.Error("screenshot: could not write " + full + ": " + e.Message);
             return false;
         }
         Rlgl.DrawRenderBatchActive();
@@ -24,8 +24,8 @@ internal static class ScreenCapture
         try
         {
             var ok = Raylib.ExportImage(image, full);
-            if (ok) Log.Info("screenshot " + full);
-            else Log.Error("screenshot: could not write " + full);
+            if (ok) log.Info("screenshot " + full);
+            else log.Error("screenshot: could not write " + full);
             return ok;
         }
         finally

@@ -20,11 +20,11 @@ internal sealed class ScreenRenderer : IDisposable
     public ScreenRenderer(Runtime runtime, Task<(string? Regular, string? Bold)>? fonts = null)
     {
         _runtime = runtime;
-        _text = new TextRenderer(fonts);
+        _text = new TextRenderer(runtime.Log, fonts);
         _icons = new IconPainter(_text);
         _world = new WorldRenderer(_text, _icons);
         _ui = new UiRenderer(_text, _icons);
-        if (!_world.ShaderReady) Log.Warn("renderer: the lit shader did not load; shapes are drawn flat");
+        if (!_world.ShaderReady) runtime.Log.Warn("renderer: the lit shader did not load; shapes are drawn flat");
     }
 
     /// <summary>Mesh draws of the world in the last frame drawn.</summary>

@@ -84,7 +84,7 @@ internal sealed class ScriptedClicks
             if (step < 0 || step > HoldFrames) continue;
             if (!TryLocate(runtime, click, out var point))
             {
-                if (step == 0) Engine.Core.Log.Warn($"scripted click at frame {click.Frame}: '{click.Widget}' is not on screen");
+                if (step == 0) runtime.Log.Warn($"scripted click at frame {click.Frame}: '{click.Widget}' is not on screen");
                 continue;
             }
             runtime.Input.MovePointer(point);

@@ -29,14 +29,13 @@ public static class Simulate
         if (!float.IsFinite(minutes) || minutes <= 0 || minutes > MaxMinutes) return Fail($"--minutes must be a number above 0 and at most {MaxMinutes}");
         if (!float.IsFinite(autosaveSeconds) || autosaveSeconds <= 0 || autosaveSeconds > MaxAutosaveSeconds)
             return Fail($"--autosave-seconds must be a number above 0 and at most {MaxAutosaveSeconds}");
-        Log.ToConsole = false;
-        Directory.CreateDirectory(dataDir);
         using var folderLock = FolderLock.TryAcquire(dataDir, out var lockError);
         if (folderLock is null) return Fail(lockError!);
-        DesktopApp.TryOpenLog(dataDir);
+        var log = new Log { ToConsole = false };
+        DesktopApp.TryOpenLog(log, dataDir);
         try
         {
-            var prefs = new PrefsStore(dataDir);
+            var prefs = new PrefsStore(dataDir, log);
             if (world is { } w && ChooseWorld(prefs, w) is { } worldError) return Fail(worldError);
             // The simulated clock keeps the machine's time zone, so its local days are the player's.
             var offset = TimeZoneInfo.Local.GetUtcOffset(DateTime.UtcNow);
@@ -71,7 +70,7 @@ public static class Simulate
         }
         finally
         {
-            Log.CloseFile();
+            log.CloseFile();
         }
     }
 

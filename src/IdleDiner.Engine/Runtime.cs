@@ -37,7 +37,7 @@ public sealed class Runtime
         Random = new GameRandom(seed);
         Prefs = prefs;
         Input = new InputState();
-        Routines = new RoutineScheduler();
+        Routines = new RoutineScheduler(prefs.Log);
         Scenes = new SceneManager(this);
     }
 
@@ -46,6 +46,9 @@ public sealed class Runtime
     public GameRandom Random { get; }
 
     public PrefsStore Prefs { get; }
+
+    /// <summary>This game's log: the one its store was opened with.</summary>
+    public Log Log => Prefs.Log;
 
     public InputState Input { get; }
 

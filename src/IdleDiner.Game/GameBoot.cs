@@ -33,7 +33,7 @@ public static class GameBoot
     /// <summary>Loads and checks the data, then opens the first scene. Bad data throws <see cref="GameDataException"/>.</summary>
     public static GameData Start(Runtime runtime, GameBootOptions options)
     {
-        var data = GameData.Load(options.DataDirectory);
+        var data = GameData.Load(options.DataDirectory, runtime.Log);
         InstallServices(runtime);
         runtime.SetService(data);
         runtime.SetService(data.Curves);
@@ -41,7 +41,7 @@ public static class GameBoot
         runtime.SetService(data.Worlds);
         runtime.SetService(data.Icons);
         runtime.SetService(new Tutorial.TutorialState());
-        var analytics = new ZorvAnalyticsManager(runtime.Time.Clock, options.EventsFile);
+        var analytics = new ZorvAnalyticsManager(runtime.Time.Clock, options.EventsFile, runtime.Log);
         runtime.SetService(analytics);
 
         var managers = runtime.CreateObject("Managers");

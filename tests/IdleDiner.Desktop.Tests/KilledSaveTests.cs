@@ -36,7 +36,7 @@ public sealed class KilledSaveTests
 
                 var prefs = new PrefsStore(dir);
                 Assert.True(prefs.HasKey(ResourceSave.Key), $"round {round}: the wallet was not in the store");
-                Assert.True(JsonText.TryFromJson<ResourceSave>(prefs.GetString(ResourceSave.Key), out _, out var error), error);
+                Assert.True(SaveStore.Json(prefs).TryFromJson<ResourceSave>(prefs.GetString(ResourceSave.Key), out _, out var error), error);
                 Assert.Empty(Directory.GetFiles(dir, "*.broken-*"));
                 Assert.Empty(Directory.GetFiles(dir, "backup-*"));
             }

@@ -19,12 +19,12 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     private RaylibAudioBackend() { }
 
     /// <summary>The raylib backend, or a silent one when no sound device could be opened.</summary>
-    public static IAudioBackend Open()
+    public static IAudioBackend Open(Log log)
     {
         AlsaQuiet.Install();
         Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady()) return new RaylibAudioBackend();
-        Log.Info("audio: no sound device; playing without sound");
+        log.Info("audio: no sound device; playing without sound");
         return new SilentAudioBackend();
     }
 

@@ -31,15 +31,18 @@ internal sealed unsafe class TextRenderer : IDisposable
     private Font _bold;
     private bool _ownsFonts;
     private long _frame;
+    private readonly Log _log;
 
     /// <param name="fonts">The font files found (see <see cref="FontLocator.FindBoth"/>); null looks them up now.</param>
-    public TextRenderer(Task<(string? Regular, string? Bold)>? fonts = null)
+    /// <param name="log">Where the fonts chosen are noted.</param>
+    public TextRenderer(Log log, Task<(string? Regular, string? Bold)>? fonts = null)
     {
+        _log = log;
         for (var c = 32; c < 127; c++) _codepoints.Add(c);
         foreach (var c in Symbols) _codepoints.Add(c);
         (_regularPath, _boldPath) = (fonts ?? FontLocator.FindBoth()).GetAwaiter().GetResult();
         LoadFonts();
-        if (_ownsFonts) Log.Info($"fonts: {_regularPath}, {_boldPath}");
+        if (_ownsFonts) _log.Info($"fonts: {_regularPath}, {_boldPath}");
     }
 
     /// <summary>Letters the font holds now.</summary>
@@ -59,7 +62,7 @@ internal sealed unsafe class TextRenderer : IDisposable
         if (!_ownsFonts || _regular.Texture.Id == 0 || _bold.Texture.Id == 0)
         {
             if (_ownsFonts) UnloadFonts();
-            Log.Warn("fonts: no TrueType sans font found; using the built-in font");
+            _log.Warn("fonts: no TrueType sans font found; using the built-in font");
             _regular = Raylib.GetFontDefault();
             _bold = _regular;
             _ownsFonts = false;

@@ -1,60 +1,69 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace IdleDiner.Engine.Json;
 
 /// <summary>
 /// JSON of the records' public fields, in declaration order, enumerations as integers. Records are plain
-/// classes with public fields; members marked [JsonIgnore] stay out of the stored text.
+/// classes with public fields; members marked [JsonIgnore] stay out of the stored text. Each owner (a game's
+/// save store, a test) makes its own: the options are built once, in the constructor, and never change, so
+/// nothing is shared between games or rebuilt under a reader's feet.
 /// </summary>
-public static class JsonText
+public sealed class JsonText
 {
-    private static readonly List<JsonConverter> ExtraConverters = new();
-    private static readonly List<System.Text.Json.Serialization.Metadata.IJsonTypeInfoResolver> Resolvers = new();
-    private static JsonSerializerOptions? _options;
+    private Utf8JsonWriter? _writer;
 
-    public static JsonSerializerOptions Options => _options ??= Build();
-
-    /// <summary>Adds a converter for a value type of the game; call before the first use.</summary>
-    public static void AddConverter(JsonConverter converter)
+    /// <param name="metadata">
+    /// Metadata made at compile time (source-generated JSON contexts) for the records they list, asked first;
+    /// types they do not list are still read and written by reflection.
+    /// </param>
+    public JsonText(params IJsonTypeInfoResolver[] metadata)
     {
-        ExtraConverters.Add(converter);
-        _options = null;
+        var options = new JsonSerializerOptions
+        {
+            IncludeFields = true,
+            IgnoreReadOnlyProperties = true,
+            Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+            NumberHandling = JsonNumberHandling.Strict,
+        };
+        foreach (var m in metadata) options.TypeInfoResolverChain.Add(m);
+        options.TypeInfoResolverChain.Add(new DefaultJsonTypeInfoResolver());
+        options.MakeReadOnly();
+        Options = options;
     }
+
+    public JsonSerializerOptions Options { get; }
+
+    public string ToJson<T>(T value) => JsonSerializer.Serialize(value, Options);
 
     /// <summary>
-    /// Adds metadata made at compile time (a source-generated JSON context) for the records it lists; types it
-    /// does not list are still read and written by reflection. Call before the first use.
+    /// Writes a record's JSON as UTF-8 into a caller's buffer, with a writer reused between calls (so one thread
+    /// at a time: the game's own).
     /// </summary>
-    public static void AddTypeInfoResolver(System.Text.Json.Serialization.Metadata.IJsonTypeInfoResolver resolver)
-    {
-        lock (Resolvers)
-        {
-            if (Resolvers.Contains(resolver)) return;
-            Resolvers.Add(resolver);
-        }
-        _options = null;
-    }
-
-    public static string ToJson<T>(T value) => JsonSerializer.Serialize(value, Options);
-
-    [ThreadStatic] private static Utf8JsonWriter? _writer;
-
-    /// <summary>Writes a record's JSON as UTF-8 into a caller's buffer, with a writer reused between calls.</summary>
-    public static void WriteUtf8<T>(T value, System.Buffers.ArrayBufferWriter<byte> into)
+    public void WriteUtf8<T>(T value, System.Buffers.ArrayBufferWriter<byte> into)
     {
         into.Clear();
         if (_writer is null) _writer = new Utf8JsonWriter(into, new JsonWriterOptions { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
         else _writer.Reset(into);
-        JsonSerializer.Serialize(_writer, value, Options);
-        _writer.Flush();
+        try
+        {
+            JsonSerializer.Serialize(_writer, value, Options);
+            _writer.Flush();
+        }
+        catch
+        {
+            // A writer left in the middle of a value would refuse the next record; the next call starts a fresh one.
+            _writer = null;
+            throw;
+        }
     }
 
-    public static T? FromJson<T>(string text) => JsonSerializer.Deserialize<T>(text, Options);
+    public T? FromJson<T>(string text) => JsonSerializer.Deserialize<T>(text, Options);
 
     /// <summary>Parses a record; false (with the reason) when the text is not a valid record.</summary>
-    public static bool TryFromJson<T>(string text, out T? value, out string? error)
+    public bool TryFromJson<T>(string text, out T? value, out string? error)
     {
         try
         {
@@ -68,23 +77,5 @@ public static class JsonText
             error = e.Message;
             return false;
         }
-    }
-
-    private static JsonSerializerOptions Build()
-    {
-        var options = new JsonSerializerOptions
-        {
-            IncludeFields = true,
-            IgnoreReadOnlyProperties = true,
-            Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-            NumberHandling = JsonNumberHandling.Strict,
-        };
-        foreach (var c in ExtraConverters) options.Converters.Add(c);
-        lock (Resolvers)
-        {
-            foreach (var r in Resolvers) options.TypeInfoResolverChain.Add(r);
-        }
-        options.TypeInfoResolverChain.Add(new System.Text.Json.Serialization.Metadata.DefaultJsonTypeInfoResolver());
-        return options;
     }
 }

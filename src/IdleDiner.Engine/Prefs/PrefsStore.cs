@@ -15,21 +15,77 @@ public sealed class PrefsStore
 {
     public const string FileName = "prefs.json";
 
+    /// <summary>The longest value a key may hold, in bytes of its stored text; a longer one is kept aside and dropped.</summary>
+    public const int MaxValueBytes = 4 << 20;
+
+    /// <summary>The most keys a store reads; the ones past it are kept aside (in the file's copy) and dropped.</summary>
+    public const int MaxKeys = 10_000;
+
+    /// <summary>The largest store file read at all; a larger one is kept aside whole and the store starts empty.</summary>
+    public const long MaxFileBytes = 1L << 30;
+
     private readonly Dictionary<string, PrefValue> _values = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, List<string>> _copies = new(StringComparer.Ordinal);
+    private readonly Dictionary<Type, object> _attached = new();
+    private readonly List<Func<string?>> _asidePending = new();
     private readonly string? _path;
 
     /// <summary>An in-memory store that never touches the disk.</summary>
-    public PrefsStore() { }
+    /// <param name="log">The log of the game the store belongs to; null makes it one of its own.</param>
+    public PrefsStore(Log? log = null) => Log = log ?? new Log();
 
     /// <summary>A store kept in <see cref="FileName"/> inside <paramref name="directory"/>.</summary>
-    public PrefsStore(string directory)
+    /// <param name="log">The log of the game the store belongs to; null makes it one of its own.</param>
+    public PrefsStore(string directory, Log? log = null)
     {
+        Log = log ?? new Log();
         Directory.CreateDirectory(directory);
         _path = Path.Combine(directory, FileName);
         Load();
     }
 
     public string? FilePath => _path;
+
+    /// <summary>The log of the game this store belongs to.</summary>
+    public Log Log { get; }
+
+    /// <summary>
+    /// State that code above the engine keeps for this store alone (what was last written under each key, what
+    /// was kept aside), made on first use and gone with the store, so two games never share it.
+    /// </summary>
+    public T Attached<T>() where T : class, new()
+    {
+        if (_attached.TryGetValue(typeof(T), out var state)) return (T)state;
+        var made = new T();
+        _attached[typeof(T)] = made;
+        return made;
+    }
+
+    /// <summary>
+    /// Every copy of a key the file held more than once, as stored texts in the file's order; null for a key
+    /// held once. The store holds the copy with the most data (the last of equals); a reader that knows what the
+    /// key holds may choose again.
+    /// </summary>
+    public IReadOnlyList<string>? Copies(string key) => _copies.TryGetValue(key, out var copies) ? copies : null;
+
+    /// <summary>The keys the file held more than once.</summary>
+    public IEnumerable<string> RepeatedKeys => _copies.Keys;
+
+    /// <summary>
+    /// Runs <paramref name="keepAside"/>, which copies a text beside the store and returns null, or why it
+    /// could not. Until it has succeeded the store's file is not written over (every write tries it again first,
+    /// and reports it as the write's failure), so the text it keeps is never lost to a write of the store.
+    /// </summary>
+    /// <returns>Null when the copy was made now, else why not (it is tried again before each write).</returns>
+    public string? KeepAsideBeforeWrites(Func<string?> keepAside)
+    {
+        var error = keepAside();
+        if (error is not null && _path is not null) _asidePending.Add(keepAside);
+        return error;
+    }
+
+    /// <summary>True while a copy of a damaged text waits to be made, so the store's file is left as it is.</summary>
+    public bool HoldsFile => _asidePending.Count > 0;
 
     /// <summary>True when the file read at start was damaged (kept aside whole or in part).</summary>
     public bool LoadedDamaged { get; private set; }
@@ -88,7 +144,15 @@ public sealed class PrefsStore
         Set(key, new PrefValue(PrefKind.Float, 0, value, null));
     }
 
-    public void SetString(string key, string value) => Set(key, new PrefValue(PrefKind.String, 0, 0, value ?? string.Empty));
+    /// <summary>Stores a text; one longer than <see cref="MaxValueBytes"/> (as UTF-8) is refused with an exception naming the key.</summary>
+    public void SetString(string key, string value)
+    {
+        value ??= string.Empty;
+        // Most texts are far below the limit; counting bytes is only needed near it.
+        if (value.Length * 3L > MaxValueBytes && Encoding.UTF8.GetByteCount(value) > MaxValueBytes)
+            throw new ArgumentException($"Preference '{key}' of {_path ?? "(memory)"} cannot hold {Encoding.UTF8.GetByteCount(value)} bytes; the most a value may hold is {MaxValueBytes}.", nameof(value));
+        Set(key, new PrefValue(PrefKind.String, 0, 0, value));
+    }
 
     public void DeleteKey(string key)
     {
@@ -159,17 +223,50 @@ public sealed class PrefsStore
             IsDirty = false;
             return;
         }
-        Serialize();
+        if (RetryAsides() is { } held)
+        {
+            // The file holds the only whole copy of a text that could not be kept aside: it is not written over.
+            Failed(++_generation, $"{_path} is not written over until its damaged text is kept aside: {held}");
+            return;
+        }
+        try
+        {
+            Serialize();
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
+            Failed(++_generation, $"the text of {_path} cannot be made ({e.Message})");
+            return;
+        }
         _writer ??= new PrefsWriter(_path);
         _writer.Enqueue(_buffer.WrittenSpan, ++_generation);
         IsDirty = false;
     }
 
+    /// <summary>Tries the copies still to be kept aside; null when none is left, else the first one's reason.</summary>
+    private string? RetryAsides()
+    {
+        for (var i = 0; i < _asidePending.Count; i++)
+        {
+            if (_asidePending[i]() is { } error) return error;
+            _asidePending.RemoveAt(i--);
+        }
+        return null;
+    }
+
+    /// <summary>A write that was not even tried counts as a failed one: reported, retried at the slowing pace.</summary>
+    private void Failed(long generation, string error)
+    {
+        _failedBeforeWriting = new WriteResult(generation, error);
+        CollectFinishedWrites();
+    }
+
+    private WriteResult? _failedBeforeWriting;
+
     /// <summary>Takes in the results of the writes the worker finished: counts, errors, and a retry after a failure.</summary>
     private void CollectFinishedWrites()
     {
-        if (_writer is null) return;
-        while (_writer.TryTakeResult(out var result))
+        while (TakeResult(out var result))
         {
             if (result.Error is null)
             {
@@ -181,6 +278,7 @@ public sealed class PrefsStore
                 continue;
             }
             if (LastWriteError is null) Log.Error($"prefs: could not write {_path}: {result.Error}; will retry");
+            else if (LastWriteError != result.Error) Log.Warn($"prefs: {_path} still not written: {result.Error}");
             LastWriteError = result.Error;
             FailedWrites++;
             // The first retry is at once (a passing hitch); later ones wait longer and longer.
@@ -189,6 +287,19 @@ public sealed class PrefsStore
             if (result.Generation == _generation) IsDirty = true;
             WriteFailed?.Invoke(result.Error);
         }
+    }
+
+    private bool TakeResult(out WriteResult result)
+    {
+        if (_failedBeforeWriting is { } failed)
+        {
+            _failedBeforeWriting = null;
+            result = failed;
+            return true;
+        }
+        if (_writer is not null) return _writer.TryTakeResult(out result);
+        result = default;
+        return false;
     }
 
     /// <summary>The store as a JSON object from key to value, one key a line.</summary>
@@ -246,6 +357,8 @@ public sealed class PrefsStore
         if (_path is null) return false;
         WaitForWrites();
         _values.Clear();
+        _copies.Clear();
+        _asidePending.Clear();
         LoadedDamaged = false;
         Load();
         IsDirty = false;
@@ -263,90 +376,214 @@ public sealed class PrefsStore
     private void Load()
     {
         if (_path is null) return;
-        if (System.IO.Directory.Exists(_path))
+        if (Directory.Exists(_path))
         {
             // Nothing to read; the first save reports that it cannot replace the folder.
             Log.Error($"prefs: {_path} is a folder, not a file; starting empty");
             return;
         }
-        if (!File.Exists(_path)) return;
-        // A named pipe or device reports no length; reading one would wait for a writer forever.
-        if (new FileInfo(_path).Length == 0)
+        var refused = SaveFiles.CheckRegular(_path, MaxFileBytes, out var length, out var missing);
+        if (missing) return;
+        if (refused is not null && length <= MaxFileBytes)
         {
-            Log.Warn($"prefs: {_path} is empty or not a plain file; starting empty");
+            // A device, a pipe or a link to one holds no store; reading one would never end or never start.
+            Log.Warn($"prefs: {refused}; starting empty");
             return;
         }
-        byte[] bytes = Array.Empty<byte>();
         var skipped = 0;
         try
         {
-            bytes = File.ReadAllBytes(_path);
-            using var doc = ParseStore(bytes, ref skipped);
-            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the file is not a JSON object");
-            foreach (var prop in doc.RootElement.EnumerateObject())
+            if (refused is not null) throw new IOException(refused);
+            using var stream = SaveFiles.OpenRegular(_path);
+            var reader = new StoreReader(stream, MaxValueBytes);
+            var read = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
+            foreach (var entry in reader.Entries())
             {
-                switch (prop.Value.ValueKind)
+                if (entry.Key is null || entry.Value is null)
                 {
-                    case JsonValueKind.String:
-                        // A text with bytes that are not UTF-8 is dropped alone; the other keys still load.
-                        if (TryGetText(prop.Value, out var str)) _values[prop.Name] = new PrefValue(PrefKind.String, 0, 0, str);
-                        else
-                        {
-                            Log.Warn($"prefs: key '{prop.Name}' holds a text that is not valid UTF-8 and is skipped");
-                            skipped++;
-                        }
-                        break;
-                    case JsonValueKind.Number:
-                        var raw = prop.Value.GetRawText();
-                        if (raw.IndexOfAny(['.', 'e', 'E']) < 0 && prop.Value.TryGetInt32(out var i))
-                            _values[prop.Name] = new PrefValue(PrefKind.Int, i, 0, null);
-                        else if (float.IsFinite(prop.Value.GetSingle()))
-                            _values[prop.Name] = new PrefValue(PrefKind.Float, 0, prop.Value.GetSingle(), null);
-                        else
-                        {
-                            // An out-of-range number would read as infinity, which the next save cannot write.
-                            Log.Warn($"prefs: key '{prop.Name}' is out of the float range and is skipped");
-                            skipped++;
-                        }
-                        break;
-                    case JsonValueKind.Object:
-                    case JsonValueKind.Array:
-                        // A record written out as JSON rather than as a string of JSON is read as that JSON.
-                        _values[prop.Name] = new PrefValue(PrefKind.String, 0, 0, prop.Value.GetRawText());
-                        Log.Warn($"prefs: key '{prop.Name}' holds JSON rather than a string of it; read as its text");
-                        break;
-                    default:
-                        Log.Warn($"prefs: key '{prop.Name}' has an unsupported value and is skipped");
-                        skipped++;
-                        break;
+                    var what = entry.Key is null ? "a key" : "key '" + KeyText(entry.Key) + "'";
+                    Log.Warn(string.Create(CultureInfo.InvariantCulture,
+                        $"prefs: {what} of {_path} holds {Math.Max(entry.KeyLength, entry.ValueLength)} bytes, more than the {MaxValueBytes} a value may; dropped"));
+                    skipped++;
+                    continue;
                 }
+                var key = KeyText(entry.Key);
+                if (!System.Text.Unicode.Utf8.IsValid(entry.Key))
+                {
+                    Log.Warn($"prefs: key '{key}' of {_path} holds bytes that are not UTF-8; they are read as replacement characters");
+                    skipped++;
+                }
+                if (!read.ContainsKey(key) && read.Count >= MaxKeys)
+                {
+                    if (skipped++ == 0 || read.Count == MaxKeys) Log.Warn($"prefs: {_path} holds more than {MaxKeys} keys; key '{key}' and the ones after it are dropped");
+                    continue;
+                }
+                if (!ReadValue(key, entry.Value, ref skipped, out var value)) continue;
+                if (read.TryGetValue(key, out var earlier)) AddCopy(key, earlier, value);
+                read[key] = value;
             }
+            foreach (var (key, value) in read) _values[key] = value;
+            ChooseRichestCopies();
         }
         catch (Exception e) when (e is JsonException or IOException or FormatException or InvalidOperationException or UnauthorizedAccessException)
         {
             // A damaged store is kept aside for inspection rather than overwritten by the next save.
             LoadedDamaged = true;
-            var aside = KeepFileAside(bytes);
-            Log.Error($"prefs: {_path} could not be read ({e.Message}); {aside}, starting empty");
+            Log.Error($"prefs: {_path} could not be read ({e.Message}); {KeepFileAside()}, starting empty");
             _values.Clear();
+            _copies.Clear();
             return;
+        }
+        if (_copies.Count > 0)
+        {
+            foreach (var (key, copies) in _copies)
+                Log.Warn(string.Create(CultureInfo.InvariantCulture, $"prefs: key '{key}' appears {copies.Count} times in {_path}; the copy with the most data is loaded"));
+            skipped += _copies.Count;
         }
         if (skipped == 0) return;
         LoadedDamaged = true;
-        Log.Warn($"prefs: {skipped} key(s) of {_path} were skipped; {KeepFileAside(bytes)}");
+        Log.Warn($"prefs: {skipped} key(s) of {_path} were skipped or repeated; {KeepFileAside()}");
+    }
+
+    /// <summary>One entry's value as the store keeps it; false (noted in <paramref name="skipped"/>) when it cannot be kept.</summary>
+    private bool ReadValue(string key, byte[] bytes, ref int skipped, out PrefValue value)
+    {
+        value = default;
+        using var doc = ParseValue(key, bytes, ref skipped);
+        var element = doc.RootElement;
+        switch (element.ValueKind)
+        {
+            case JsonValueKind.String:
+                // A text with bytes that are not UTF-8 is dropped alone; the other keys still load.
+                if (TryGetText(element, out var str))
+                {
+                    value = new PrefValue(PrefKind.String, 0, 0, str);
+                    return true;
+                }
+                Log.Warn($"prefs: key '{key}' holds a text that is not valid UTF-8 and is skipped");
+                skipped++;
+                return false;
+            case JsonValueKind.Number:
+                var raw = element.GetRawText();
+                if (raw.IndexOfAny(['.', 'e', 'E']) < 0 && element.TryGetInt32(out var i))
+                {
+                    value = new PrefValue(PrefKind.Int, i, 0, null);
+                    return true;
+                }
+                if (float.IsFinite(element.GetSingle()))
+                {
+                    value = new PrefValue(PrefKind.Float, 0, element.GetSingle(), null);
+                    return true;
+                }
+                // An out-of-range number would read as infinity, which the next save cannot write.
+                Log.Warn($"prefs: key '{key}' is out of the float range and is skipped");
+                skipped++;
+                return false;
+            case JsonValueKind.Object:
+            case JsonValueKind.Array:
+                // A record written out as JSON rather than as a string of JSON is read as that JSON.
+                value = new PrefValue(PrefKind.String, 0, 0, element.GetRawText());
+                Log.Warn($"prefs: key '{key}' holds JSON rather than a string of it; read as its text");
+                return true;
+            default:
+                Log.Warn($"prefs: key '{key}' has an unsupported value and is skipped");
+                skipped++;
+                return false;
+        }
     }
 
     /// <summary>
-    /// The store's JSON. Bytes that are not UTF-8 are read as replacement characters, so one damaged text
-    /// costs that text only (the file is kept aside as it was), not every key of the store.
+    /// A value's JSON. Bytes that are not UTF-8 are read as replacement characters, so one damaged text costs
+    /// that text only (the file is kept aside as it was), not every key of the store.
     /// </summary>
-    private JsonDocument ParseStore(byte[] bytes, ref int skipped)
+    private JsonDocument ParseValue(string key, byte[] bytes, ref int skipped)
     {
         if (System.Text.Unicode.Utf8.IsValid(bytes)) return JsonDocument.Parse(bytes);
-        Log.Warn($"prefs: {_path} holds bytes that are not UTF-8; they are read as replacement characters");
+        Log.Warn($"prefs: key '{key}' of {_path} holds bytes that are not UTF-8; they are read as replacement characters");
         skipped++;
         return JsonDocument.Parse(Encoding.UTF8.GetString(bytes));
     }
+
+    private static string KeyText(byte[] json)
+    {
+        var text = System.Text.Unicode.Utf8.IsValid(json) ? null : Encoding.UTF8.GetString(json);
+        using var doc = text is null ? JsonDocument.Parse(json) : JsonDocument.Parse(text);
+        return doc.RootElement.GetString() ?? "";
+    }
+
+    private void AddCopy(string key, PrefValue earlier, PrefValue later)
+    {
+        if (!_copies.TryGetValue(key, out var copies))
+        {
+            copies = new List<string> { TextOf(earlier) };
+            _copies[key] = copies;
+        }
+        copies.Add(TextOf(later));
+    }
+
+    /// <summary>A repeated key holds the copy with the most data (the last of equals), not merely the last one.</summary>
+    private void ChooseRichestCopies()
+    {
+        foreach (var (key, copies) in _copies)
+        {
+            var best = copies.Count - 1;
+            var most = DataCount(copies[best]);
+            for (var i = copies.Count - 2; i >= 0; i--)
+            {
+                var count = DataCount(copies[i]);
+                if (count <= most) continue;
+                most = count;
+                best = i;
+            }
+            if (best == copies.Count - 1) continue;
+            var text = copies[best];
+            // Only texts can hold more than one value, so the richer copy is a text.
+            _values[key] = new PrefValue(PrefKind.String, 0, 0, text);
+        }
+    }
+
+    /// <summary>How many values a stored text holds: the leaves of its JSON, or 1 for a plain value.</summary>
+    public static int DataCount(string text)
+    {
+        var trimmed = text.AsSpan().TrimStart();
+        if (trimmed.Length == 0 || trimmed[0] is not ('{' or '[')) return text.Length == 0 ? 0 : 1;
+        try
+        {
+            using var doc = JsonDocument.Parse(text);
+            return Leaves(doc.RootElement);
+        }
+        catch (JsonException)
+        {
+            return 1;
+        }
+    }
+
+    private static int Leaves(JsonElement element)
+    {
+        switch (element.ValueKind)
+        {
+            case JsonValueKind.Object:
+                var n = 0;
+                foreach (var p in element.EnumerateObject()) n += Leaves(p.Value);
+                return n;
+            case JsonValueKind.Array:
+                var m = 0;
+                foreach (var e in element.EnumerateArray()) m += Leaves(e);
+                return m;
+            case JsonValueKind.Null:
+            case JsonValueKind.Undefined:
+                return 0;
+            default:
+                return 1;
+        }
+    }
+
+    private static string TextOf(PrefValue v) => v.Kind switch
+    {
+        PrefKind.Int => v.Int.ToString(CultureInfo.InvariantCulture),
+        PrefKind.Float => v.Float.ToString("R", CultureInfo.InvariantCulture),
+        _ => v.String ?? "",
+    };
 
     private static bool TryGetText(JsonElement element, out string? text)
     {
@@ -363,33 +600,36 @@ public sealed class PrefsStore
     }
 
     /// <summary>
-    /// Copies the store's text beside it under a name made from the text itself, so the same damaged text is
-    /// kept once however often it is loaded. Says where it went.
+    /// Copies the store's file beside it under a name made from its content, so the same damaged file is kept
+    /// once however often it is loaded; a copy already there is trusted only when its content is the same.
+    /// Until the copy is made the file is not written over. Says where it went.
     /// </summary>
-    private string KeepFileAside(byte[] bytes)
+    private string KeepFileAside()
     {
-        var aside = _path + ".broken-" + ContentTag(bytes);
-        try
+        var path = _path!;
+        string? where = null;
+        var error = KeepAsideBeforeWrites(() =>
         {
-            if (File.Exists(aside)) return "already kept as " + aside;
-            File.WriteAllBytes(aside, bytes);
-            return "kept aside as " + aside;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return "could not be kept aside (" + e.Message + ")";
-        }
+            try
+            {
+                var tag = SaveFiles.ContentTagOf(path);
+                var kept = SaveFiles.KeepCopyOfFile(path, path + ".broken-" + tag, out var before);
+                where = (before ? "already kept as " : "kept aside as ") + kept;
+                return null;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return $"{path} could not be kept aside ({e.Message})";
+            }
+        });
+        return where ?? error + "; it is not written over until it is";
     }
 
     /// <summary>A short tag naming a text by its content.</summary>
-    public static string ContentTag(string text) => ContentTag(Encoding.UTF8.GetBytes(text));
+    public static string ContentTag(string text) => SaveFiles.ContentTag(Encoding.UTF8.GetBytes(text));
 
     /// <summary>A short tag naming bytes by their content.</summary>
-    public static string ContentTag(byte[] bytes)
-    {
-        var hash = System.Security.Cryptography.SHA256.HashData(bytes);
-        return Convert.ToHexString(hash, 0, 6).ToLowerInvariant();
-    }
+    public static string ContentTag(byte[] bytes) => SaveFiles.ContentTag(bytes);
 
     /// <summary>The default folder of saves: XDG data home on Linux, the application-data folder elsewhere.</summary>
     public static string DefaultDirectory(string appName = "IdleDiner")

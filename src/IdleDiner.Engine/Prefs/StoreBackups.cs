@@ -17,11 +17,14 @@ public sealed class StoreBackups
     private const string Stamp = "yyyyMMdd-HHmmss";
 
     private readonly string _store;
+    private readonly Log _log;
 
     /// <param name="directory">The save folder (the one holding <see cref="PrefsStore.FileName"/>).</param>
-    public StoreBackups(string directory, int keep = 5, TimeSpan? every = null)
+    /// <param name="log">The log of the game (or command) the folder belongs to.</param>
+    public StoreBackups(string directory, Log log, int keep = 5, TimeSpan? every = null)
     {
         if (keep < 1) throw new ArgumentOutOfRangeException(nameof(keep), "At least one backup is kept.");
+        _log = log;
         Folder = Path.Combine(directory, FolderName);
         _store = Path.Combine(directory, PrefsStore.FileName);
         Keep = keep;
@@ -65,11 +68,11 @@ public sealed class StoreBackups
             CopyAtomically(_store, target);
             list = List();
             for (var i = Keep; i < list.Count; i++) File.Delete(Path.Combine(Folder, list[i].Name));
-            Log.Info("prefs: kept a backup " + target);
+            _log.Info("prefs: kept a backup " + target);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warn("prefs: no backup made: " + e.Message);
+            _log.Warn("prefs: no backup made: " + e.Message);
         }
         return now + Every;
     }
@@ -82,12 +85,14 @@ public sealed class StoreBackups
     {
         keptAs = null;
         var source = Path.Combine(Folder, Path.GetFileName(name));
-        if (!File.Exists(source)) return $"there is no backup '{name}' in {Folder}";
+        if (SaveFiles.CheckRegular(source, PrefsStore.MaxFileBytes, out _, out var missing) is { } refused)
+            return missing ? $"there is no backup '{name}' in {Folder}" : $"'{name}' is not a save: {refused}";
         try
         {
-            using (var doc = JsonDocument.Parse(File.ReadAllBytes(source)))
+            // Read as the store reads its file: a stream of entries, so a huge backup costs no more memory than a small one.
+            using (var stream = SaveFiles.OpenRegular(source))
             {
-                if (doc.RootElement.ValueKind != JsonValueKind.Object) return $"'{name}' is not a save (not a JSON object)";
+                foreach (var _ in new StoreReader(stream, PrefsStore.MaxValueBytes).Entries()) { }
             }
             keptAs = KeepCurrentAside(now);
             CopyAtomically(source, _store);
@@ -103,23 +108,21 @@ public sealed class StoreBackups
         }
     }
 
-    /// <summary>Copies the current store to "replaced-STAMP.json" before something takes its place; null when there is none.</summary>
+    /// <summary>
+    /// Copies the current store to "replaced-STAMP-TAG.json" (TAG names the content) before something takes its
+    /// place; null when there is none. Two different stores replaced within one second never share a name.
+    /// </summary>
     public string? KeepCurrentAside(DateTime now)
     {
-        if (!File.Exists(_store)) return null;
+        // An empty store (or something there that is not a file) holds nothing to keep.
+        if (SaveFiles.CheckRegular(_store, long.MaxValue, out _, out _) is not null) return null;
         Directory.CreateDirectory(Folder);
-        var keptAs = Path.Combine(Folder, ReplacedPrefix + now.ToString(Stamp, CultureInfo.InvariantCulture) + ".json");
-        CopyAtomically(_store, keptAs);
-        return keptAs;
+        var name = ReplacedPrefix + now.ToString(Stamp, CultureInfo.InvariantCulture) + "-" + SaveFiles.ContentTagOf(_store) + ".json";
+        return SaveFiles.KeepCopyOfFile(_store, Path.Combine(Folder, name), out _);
     }
 
-    /// <summary>Copies through a temporary file and a rename, so the target is never half-written.</summary>
-    public static void CopyAtomically(string from, string to)
-    {
-        var tmp = to + ".tmp";
-        File.Copy(from, tmp, overwrite: true);
-        File.Move(tmp, to, overwrite: true);
-    }
+    /// <summary>Copies a regular file through a flushed temporary file and a rename, so the target is never half-written.</summary>
+    public static void CopyAtomically(string from, string to) => SaveFiles.CopyAtomically(from, to);
 }
 
 /// <summary>One rolling copy of the store: its file name, the time it was taken and its size.</summary>

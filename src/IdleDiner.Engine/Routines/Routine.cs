@@ -15,10 +15,12 @@ public sealed class Routine
     private float _waitUnscaled;
     private Func<bool>? _until;
     private Routine? _waitFor;
+    private readonly Log _log;
 
-    internal Routine(Behaviour? owner, IEnumerator body)
+    internal Routine(Behaviour? owner, IEnumerator body, Log log)
     {
         Owner = owner;
+        _log = log;
         _stack.Push(body);
     }
 
@@ -79,7 +81,7 @@ public sealed class Routine
             }
             catch (Exception e)
             {
-                Log.Error($"Routine of {Owner?.SceneObject.Name ?? "runtime"} failed: {e.Message}");
+                _log.Error($"Routine of {Owner?.SceneObject.Name ?? "runtime"} failed: {e.Message}");
                 IsDone = true;
                 Failed = true;
                 return false;

@@ -1,4 +1,5 @@
 using System.Collections;
+using IdleDiner.Engine.Core;
 using IdleDiner.Engine.Scenes;
 
 namespace IdleDiner.Engine.Routines;
@@ -8,6 +9,10 @@ public sealed class RoutineScheduler
 {
     private readonly List<Routine> _running = new();
     private readonly List<Routine> _added = new();
+    private readonly Log _log;
+
+    /// <param name="log">Where a routine whose body throws is reported.</param>
+    public RoutineScheduler(Log log) => _log = log;
 
     public int Count => _running.Count + _added.Count;
 
@@ -16,7 +21,7 @@ public sealed class RoutineScheduler
 
     public Routine Start(Behaviour? owner, IEnumerator body)
     {
-        var routine = new Routine(owner, body);
+        var routine = new Routine(owner, body, _log);
         // The body runs at once up to its first yield, like a plain call.
         if (routine.Step()) _added.Add(routine);
         else if (routine.Failed) FailedCount++;

@@ -21,6 +21,9 @@ public abstract class Behaviour
 
     public GameTime Time => SceneObject.Runtime.Time;
 
+    /// <summary>The log of this behaviour's game.</summary>
+    public Log Log => SceneObject.Runtime.Log;
+
     /// <summary>Per-frame order: lower values update first. Behaviours with equal order keep their creation order.</summary>
     public virtual int UpdateOrder => 0;
 

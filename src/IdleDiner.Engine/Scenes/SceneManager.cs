@@ -101,7 +101,7 @@ public sealed class SceneManager
         var roots = new List<SceneObject>(old.RootObjects);
         foreach (var root in roots) root.DestroyNow();
         Active = new Scene(name);
-        Log.Info("LoadScene " + name);
+        _runtime.Log.Info("LoadScene " + name);
         _builders[name](Active);
         SceneLoaded?.Invoke(Active);
     }

@@ -58,7 +58,7 @@ public sealed class CustomTimeManager : ISavedRecord, ICheckedRecord
 
     public void LoadData(PrefsStore prefs)
     {
-        Log.Info("CustomTimeManager LoadData");
+        prefs.Log.Info("CustomTimeManager LoadData");
         _loadNote = null;
         var stored = SaveStore.Read<CustomTimeManager>(prefs, Key);
         var text = stored?.trueDateOff ?? string.Empty;
@@ -73,7 +73,7 @@ public sealed class CustomTimeManager : ISavedRecord, ICheckedRecord
         }
         else if (!TryParse(text, LocalOffset(), out last))
         {
-            Log.Warn($"CustomTimeManager: the stored time '{Shorten(text)}' cannot be read; the clock starts now");
+            prefs.Log.Warn($"CustomTimeManager: the stored time '{Shorten(text)}' cannot be read; the clock starts now");
             _loadNote = (nameof(trueDateOff), $"'{Shorten(text)}' is not a time, set to now");
             last = nowUtc;
         }

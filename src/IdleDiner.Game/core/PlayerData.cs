@@ -72,6 +72,9 @@ public sealed partial class PlayerData
 
     public PrefsStore Prefs => _prefs;
 
+    /// <summary>The log of the game this player belongs to.</summary>
+    private Log Log => _prefs.Log;
+
     public EventManager? Bus => _bus;
 
     public ZorvAnalyticsManager? Analytics => _analytics;

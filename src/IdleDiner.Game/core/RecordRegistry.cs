@@ -1,4 +1,3 @@
-using IdleDiner.Engine.Json;
 using IdleDiner.Engine.Prefs;
 
 namespace IdleDiner.Game.Core;
@@ -81,6 +80,8 @@ public sealed class RecordRegistry
     /// </summary>
     public void Load(PrefsStore prefs, ISavedRecord record, Func<int>? offlineSeconds = null)
     {
+        // A key the file held more than once loads the copy that reads as this record with the most data.
+        SaveStore.ChooseCopy(prefs, record.StoreKey, record.GetType());
         var original = prefs.GetStoredText(record.StoreKey);
         if (record is IOfflineRecord offline && offlineSeconds is not null) offline.LoadData(prefs, offlineSeconds());
         else record.LoadData(prefs);
@@ -91,7 +92,7 @@ public sealed class RecordRegistry
         {
             try
             {
-                check.CompareFields(original, JsonText.ToJson<object>(record));
+                check.CompareFields(original, SaveStore.ToJson(prefs, record));
             }
             catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException)
             {

@@ -22,7 +22,7 @@ public sealed class SaveBackups : Behaviour
     {
         Runtime.SetService(this);
         if (Runtime.Prefs.FilePath is not { } path) return;
-        _backups = new StoreBackups(Path.GetDirectoryName(path) ?? ".");
+        _backups = new StoreBackups(Path.GetDirectoryName(path) ?? ".", Log);
         // The store as the last run left it is a good save when it loaded whole: it is the first copy of the run.
         // A store that had to be mended is not copied (its damage is kept aside already); neither is no store.
         _seenWrites = Runtime.Prefs.WriteCount;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using IdleDiner.Engine;
 using IdleDiner.Engine.Core;
+using IdleDiner.Engine.Prefs;
 
 namespace IdleDiner.Game.Core;
 
@@ -32,6 +33,9 @@ public static class SaveExchange
     /// <summary>Texts of mended records that an import keeps beside the save; they are never imported themselves.</summary>
     private const string MendedPrefix = "import-backup-";
 
+    /// <summary>Where the clipboard's text waits while it is checked; removed afterwards.</summary>
+    private const string ClipboardFile = ".import-clipboard.json";
+
     public static SaveExchangeResult Export(Runtime runtime, out string? file)
     {
         file = null;
@@ -39,7 +43,7 @@ public static class SaveExchange
         var text = SaveTransfer.Export(folder, out var error);
         if (text is null)
         {
-            Log.Warn("export: " + error);
+            runtime.Log.Warn("export: " + error);
             return SaveExchangeResult.Failed;
         }
         var path = Path.Combine(folder, ExportPrefix + runtime.Time.Clock.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture) + ".json");
@@ -49,11 +53,11 @@ public static class SaveExchange
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warn($"export: {path} cannot be written ({e.Message})");
+            runtime.Log.Warn($"export: {path} cannot be written ({e.Message})");
             return SaveExchangeResult.Failed;
         }
         file = path;
-        Log.Info("export: the save is written to " + path);
+        runtime.Log.Info("export: the save is written to " + path);
         if (runtime.GetService<IClipboard>() is not { } clipboard) return SaveExchangeResult.Done;
         clipboard.SetText(text);
         return SaveExchangeResult.DoneAndCopied;
@@ -72,14 +76,16 @@ public static class SaveExchange
         string? file;
         if (!string.IsNullOrWhiteSpace(source))
         {
-            temporary = Path.Combine(Path.GetTempPath(), "idlediner-clipboard-" + Guid.NewGuid().ToString("N") + ".json");
+            // Kept in the save folder (which this game holds) under one name, so a kill leaves nothing elsewhere
+            // and the next import writes over what it left.
+            temporary = Path.Combine(folder, ClipboardFile);
             try
             {
-                File.WriteAllText(temporary, source);
+                SaveFiles.WriteWhole(temporary, System.Text.Encoding.UTF8.GetBytes(source));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Log.Warn("import: the clipboard text cannot be written to a temporary file: " + e.Message);
+                runtime.Log.Warn("import: the clipboard text cannot be written to a temporary file: " + e.Message);
                 return SaveExchangeResult.Failed;
             }
             file = temporary;
@@ -88,13 +94,13 @@ public static class SaveExchange
         if (file is null) return SaveExchangeResult.NothingToImport;
         try
         {
-            var error = SaveTransfer.Import(folder, file, runtime.Service<ProfileFactory>(), runtime.Time.Clock.Now, out var report, out var notASave);
+            var error = SaveTransfer.Import(folder, file, runtime.Service<ProfileFactory>(), runtime.Time.Clock.Now, out var report, out var notASave, runtime.Log);
             if (error is not null)
             {
-                Log.Warn($"import: {(temporary is null ? file : "the clipboard text")}: {error}");
+                runtime.Log.Warn($"import: {(temporary is null ? file : "the clipboard text")}: {error}");
                 return notASave ? SaveExchangeResult.NotASave : SaveExchangeResult.Failed;
             }
-            Log.Info($"import: {(temporary is null ? file : "the clipboard text")}: {report}");
+            runtime.Log.Info($"import: {(temporary is null ? file : "the clipboard text")}: {report}");
         }
         finally
         {
@@ -128,13 +134,13 @@ public static class SaveExchange
         var prefs = runtime.Prefs;
         if (prefs.FilePath is not { } path)
         {
-            Log.Warn("save transfer: the save is not kept in a folder");
+            runtime.Log.Warn("save transfer: the save is not kept in a folder");
             return false;
         }
         folder = Path.GetDirectoryName(path)!;
         runtime.Profile().PlayerData.SaveData();
         if (prefs.Save()) return true;
-        Log.Warn("save transfer: the save cannot be written: " + prefs.LastWriteError);
+        runtime.Log.Warn("save transfer: the save cannot be written: " + prefs.LastWriteError);
         return false;
     }
 }

@@ -15,36 +15,47 @@ public static class SaveTransfer
     {
         var store = Path.Combine(dataDir, PrefsStore.FileName);
         error = null;
-        if (!File.Exists(store))
+        if (!File.Exists(store) && !Directory.Exists(store))
         {
             error = $"there is no save in {dataDir}";
             return null;
         }
-        return File.ReadAllText(store);
+        var bytes = SaveFiles.ReadRegular(store, PrefsStore.MaxFileBytes, out error);
+        return bytes is null ? null : System.Text.Encoding.UTF8.GetString(bytes);
     }
+
+    /// <summary>The folder, inside the save folder, where an import is checked; what a killed import left is removed first.</summary>
+    public const string WorkFolder = ".import-check";
 
     /// <summary>
     /// Checks <paramref name="file"/> as a save and makes it the store of <paramref name="dataDir"/>. Null when
     /// done, else why not (nothing changed then). <paramref name="report"/> says what was mended and where the
     /// replaced store went.
     /// </summary>
-    public static string? Import(string dataDir, string file, ProfileFactory profiles, DateTime now, out string report) =>
-        Import(dataDir, file, profiles, now, out report, out _);
+    public static string? Import(string dataDir, string file, ProfileFactory profiles, DateTime now, out string report, Log? log = null) =>
+        Import(dataDir, file, profiles, now, out report, out _, log);
 
-    /// <inheritdoc cref="Import(string, string, GameData, DateTime, out string)"/>
+    /// <inheritdoc cref="Import(string, string, ProfileFactory, DateTime, out string, Log?)"/>
     /// <param name="notASave">True when the failure is the file itself (missing, or not a store), not the disk.</param>
-    public static string? Import(string dataDir, string file, ProfileFactory profiles, DateTime now, out string report, out bool notASave)
+    /// <param name="log">The log of the game (or command) importing; null makes one of its own.</param>
+    public static string? Import(string dataDir, string file, ProfileFactory profiles, DateTime now, out string report, out bool notASave, Log? log = null)
     {
         report = "";
         notASave = true;
-        if (!File.Exists(file)) return $"'{file}' does not exist";
+        log ??= new Log();
+        // Only a regular file of a store's size is read: a device or a pipe would never end, or never start.
+        if (SaveFiles.CheckRegular(file, PrefsStore.MaxFileBytes, out _, out var missing) is { } refused)
+            return missing ? $"'{file}' does not exist" : $"'{file}' is not a save: {refused}";
         notASave = false;
-        var work = Path.Combine(Path.GetTempPath(), "idlediner-import-" + Guid.NewGuid().ToString("N"));
+        // The check runs in the save folder (held by this game), under one name: a kill leaves nothing in a
+        // temporary folder elsewhere, and the next import clears what it left.
+        var work = Path.Combine(dataDir, WorkFolder);
         try
         {
+            if (Directory.Exists(work)) Directory.Delete(work, recursive: true);
             Directory.CreateDirectory(work);
-            File.Copy(file, Path.Combine(work, PrefsStore.FileName));
-            var prefs = new PrefsStore(work);
+            SaveFiles.CopyAtomically(file, Path.Combine(work, PrefsStore.FileName));
+            var prefs = new PrefsStore(work, log);
             if (Directory.GetFiles(work, PrefsStore.FileName + ".broken-*").Length > 0 && prefs.Count == 0)
             {
                 notASave = true;
@@ -66,7 +77,7 @@ public static class SaveTransfer
 
             var mended = Directory.GetFiles(work, "backup-*.json");
             foreach (var m in mended) File.Copy(m, Path.Combine(dataDir, "import-" + Path.GetFileName(m)), overwrite: true);
-            var keptAs = new StoreBackups(dataDir).KeepCurrentAside(now);
+            var keptAs = new StoreBackups(dataDir, log).KeepCurrentAside(now);
             StoreBackups.CopyAtomically(Path.Combine(work, PrefsStore.FileName), Path.Combine(dataDir, PrefsStore.FileName));
             report = (mended.Length == 0 ? "nothing had to be mended" : $"{mended.Length} record(s) mended, their texts kept as import-backup-*.json")
                 + (keptAs is null ? "" : "; the replaced save is kept as " + keptAs);
@@ -78,7 +89,7 @@ public static class SaveTransfer
         }
         finally
         {
-            try { Directory.Delete(work, recursive: true); } catch (IOException) { }
+            try { Directory.Delete(work, recursive: true); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         }
     }
 

@@ -1,6 +1,5 @@
 using IdleDiner.Engine;
 using IdleDiner.Engine.Core;
-using IdleDiner.Engine.Json;
 using IdleDiner.Engine.Scenes;
 using IdleDiner.Game.Core;
 using IdleDiner.Game.Features.AdBoost;
@@ -48,7 +47,7 @@ public static class FeatureList
     {
         foreach (var m in modules)
         {
-            if (m.Json is { } json) JsonText.AddTypeInfoResolver(json);
+            if (m.Json is { } json) SaveStore.AddMetadata(player.Prefs, json);
         }
         var setup = new FeatureRecordSetup(player, content, random, runtime);
         foreach (var m in modules) m.AddRecords(setup);

@@ -53,10 +53,10 @@ public static class CSVReader
     public static List<Dictionary<string, string>> Read2Col(string data) =>
         Read2ColRows(data).Select(r => r.Fields).ToList();
 
-    internal static List<CsvTextRow> Read2ColRows(string data)
+    internal static List<CsvTextRow> Read2ColRows(string data, Log? log = null)
     {
         ArgumentNullException.ThrowIfNull(data);
-        var budget = new CsvLogBudget(LogLinesPerRead, LogLineLength);
+        var budget = new CsvLogBudget(LogLinesPerRead, LogLineLength, log);
         data = data.Replace("\r\n", "\n").Replace("\"\"", QuoteMark);
         data = Regex.Replace(data, QuotedRe, m =>
         {

@@ -9,9 +9,12 @@ internal sealed class CsvLogBudget
     private readonly int _maxLength;
     private int _written;
     private int _skipped;
+    private readonly Log? _log;
 
-    public CsvLogBudget(int maxLines, int maxLength)
+    /// <param name="log">Where the lines go; none writes none.</param>
+    public CsvLogBudget(int maxLines, int maxLength, Log? log)
     {
+        _log = log;
         _maxLines = maxLines;
         _maxLength = maxLength;
     }
@@ -26,11 +29,11 @@ internal sealed class CsvLogBudget
         _written++;
         var one = text.Replace("\n", "\\n").Replace("\r", "\\r");
         if (one.Length > _maxLength) one = one[.._maxLength] + "…";
-        Log.Info("csv: " + one);
+        _log?.Info("csv: " + one);
     }
 
     public void Finish()
     {
-        if (_skipped > 0) Log.Info($"csv: {_skipped} more import lines not shown");
+        if (_skipped > 0) _log?.Info($"csv: {_skipped} more import lines not shown");
     }
 }

@@ -23,6 +23,9 @@ public sealed class GameText
     public List<Localizes> vns = new();
 
     private readonly HashSet<int> _reportedMissing = new();
+
+    /// <summary>Where an id missing from the table is reported: the log of the game that loaded it.</summary>
+    public Log Log { get; set; } = new();
     private readonly Dictionary<LANGUAGE_ID, ListIndex> _indexes = new();
 
     /// <summary>The language lookups read; English until the language manager sets another.</summary>
@@ -142,7 +145,7 @@ public sealed class GameText
     };
 
     /// <summary>Reads the text table CSV: columns ID and EN, and optionally FR, DE, IT, ES, PT, CN, KO, JP, VN.</summary>
-    public static GameText Load(string csvPath) => GameTextLoader.Load(csvPath);
+    public static GameText Load(string csvPath, Log? log = null) => GameTextLoader.Load(csvPath, log);
 
     private Dictionary<int, string> Index(LANGUAGE_ID language)
     {

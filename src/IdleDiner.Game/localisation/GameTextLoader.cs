@@ -1,4 +1,5 @@
 using System.Globalization;
+using IdleDiner.Engine.Core;
 using IdleDiner.Game.Core;
 
 namespace IdleDiner.Game.Localisation;
@@ -13,7 +14,7 @@ internal static class GameTextLoader
         ("JP", LANGUAGE_ID.JP), ("VN", LANGUAGE_ID.VN),
     ];
 
-    public static GameText Load(string csvPath)
+    public static GameText Load(string csvPath, Log? log = null)
     {
         ArgumentNullException.ThrowIfNull(csvPath);
         string data;
@@ -32,8 +33,9 @@ internal static class GameTextLoader
             throw new GameDataException(csvPath, "line 1", "the header must name the columns ID and EN");
 
         var table = new GameText();
+        if (log is not null) table.Log = log;
         var seen = new Dictionary<int, int>();
-        foreach (var row in CSVReader.Read2ColRows(data))
+        foreach (var row in CSVReader.Read2ColRows(data, log))
         {
             var where = "line " + row.Line.ToString(CultureInfo.InvariantCulture);
             if (row.StrayQuote)

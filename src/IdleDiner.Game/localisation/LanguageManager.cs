@@ -69,7 +69,7 @@ public sealed class LanguageManager
         {
             path = _fonts.FindFont(code);
             _scriptFont[id] = path;
-            if (path is null) Log.Info($"language: no installed font draws {id}; it is not offered");
+            if (path is null) _prefs.Log.Info($"language: no installed font draws {id}; it is not offered");
         }
         return path;
     }
@@ -99,7 +99,7 @@ public sealed class LanguageManager
                 _texts?.SetLanguage(ShownLanguageID);
                 return;
             }
-            Log.Warn($"language: saved value '{saved}' is not a language; choosing from the device again");
+            _prefs.Log.Warn($"language: saved value '{saved}' is not a language; choosing from the device again");
         }
         SaveLanguage(GetSystemLangugage());
     }

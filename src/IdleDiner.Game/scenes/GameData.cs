@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using IdleDiner.Engine.Core;
 using IdleDiner.Game.Core;
 using IdleDiner.Game.Features;
 using IdleDiner.Game.Localisation;
@@ -73,11 +74,12 @@ public sealed partial class GameData
     public WorldContent? GetWorld(int world) => world >= 1 && world <= WorldContents.Length ? WorldContents[world - 1] : null;
 
     /// <summary>Loads and checks every file; anything wrong is a <see cref="GameDataException"/>, never another exception.</summary>
-    public static GameData Load(string directory)
+    /// <param name="log">The log of the game the data is for; none makes the text table one of its own.</param>
+    public static GameData Load(string directory, Log? log = null)
     {
         try
         {
-            return LoadChecked(directory);
+            return LoadChecked(directory, log);
         }
         catch (Exception e) when (e is ArithmeticException or ArgumentException or InvalidOperationException or NullReferenceException
             or IndexOutOfRangeException or FormatException or IOException or UnauthorizedAccessException or NotSupportedException or KeyNotFoundException)
@@ -87,11 +89,11 @@ public sealed partial class GameData
         }
     }
 
-    private static GameData LoadChecked(string directory)
+    private static GameData LoadChecked(string directory, Log? log)
     {
         if (!System.IO.Directory.Exists(directory)) throw new GameDataException(directory, "(folder)", "the data folder does not exist");
         var curves = StatCostConfig.Load(Path.Combine(directory, "stat_cost.json"));
-        var text = GameText.Load(Path.Combine(directory, "texts.csv"));
+        var text = GameText.Load(Path.Combine(directory, "texts.csv"), log);
         var worlds = Read<WorldDataAsset>(Path.Combine(directory, "worlds.json"));
         var icons = Read<ModelDataAsset>(Path.Combine(directory, "model_icons.json"));
         // Worlds are numbered 1, 2, 3… with no gap; each has a folder worlds/world<N>.

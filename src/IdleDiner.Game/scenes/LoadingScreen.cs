@@ -45,7 +45,7 @@ public sealed class LoadingScreen : Behaviour
     {
         var world = Runtime.Player().selectedWorld;
         var target = GameManager.WorldSceneName(world);
-        Engine.Core.Log.Info("OnLoadingNextScene_" + target);
+        Log.Info("OnLoadingNextScene_" + target);
         var op = Runtime.Scenes.LoadSceneAsync(target, allowActivation: false);
         yield return null;
         while (op.Progress < 0.9f) yield return null;

@@ -8,7 +8,8 @@ namespace IdleDiner.Game.Sdk;
 
 /// <summary>
 /// Local stand-in for the analytics service: every event becomes one JSON line in an events file. Lines are
-/// written through one reused buffer, since money events come with every served customer.
+/// written through one reused buffer, since money events come with every served customer. A file that stops
+/// taking lines (a full disk) is noted once in the log and written no more this run; the game plays on.
 /// </summary>
 public sealed class ZorvAnalyticsManager
 {
@@ -18,23 +19,44 @@ public sealed class ZorvAnalyticsManager
     private readonly ArrayBufferWriter<byte> _buffer = new(512);
     private readonly Utf8JsonWriter _writer;
     private readonly Queue<string> _recent = new();
-    private readonly FileStream? _file;
     private readonly IClock _clock;
+    private readonly Log _log;
+    private readonly string _fileName;
+    private Stream? _file;
 
-    public ZorvAnalyticsManager(IClock clock, string? eventsFile)
+    /// <param name="eventsFile">The file events are added to; null keeps them in memory.</param>
+    /// <param name="log">The log of the game; where a file that cannot be written is noted.</param>
+    public ZorvAnalyticsManager(IClock clock, string? eventsFile, Log log)
+        : this(clock, OpenEvents(eventsFile, log), eventsFile ?? "(memory)", log)
+    {
+    }
+
+    /// <summary>A stand-in writing its lines to <paramref name="events"/> (a test's failing disk, for one).</summary>
+    public ZorvAnalyticsManager(IClock clock, Stream? events, string name, Log log)
     {
         _clock = clock;
+        _log = log;
+        _fileName = name;
+        _file = events;
         _writer = new Utf8JsonWriter(_buffer, new JsonWriterOptions { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
-        if (eventsFile is null) return;
+    }
+
+    private static FileStream? OpenEvents(string? eventsFile, Log log)
+    {
+        if (eventsFile is null) return null;
         try
         {
-            _file = new FileStream(eventsFile, FileMode.Append, FileAccess.Write, FileShare.Read, bufferSize: 8192);
+            return new FileStream(eventsFile, FileMode.Append, FileAccess.Write, FileShare.Read, bufferSize: 8192);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warn("Analytics events file unavailable: " + e.Message);
+            log.Warn("Analytics events file unavailable: " + e.Message);
+            return null;
         }
     }
+
+    /// <summary>Events the file did not take since it failed (they are counted, not kept).</summary>
+    public int DroppedEvents { get; private set; }
 
     /// <summary>Keep the last lines in memory (for tools and tests); off by default.</summary>
     public bool KeepRecent { get; set; }
@@ -81,19 +103,66 @@ public sealed class ZorvAnalyticsManager
         EventCount++;
         if (_file is not null)
         {
-            _file.Write(_buffer.WrittenSpan);
-            _file.Write(NewLine);
+            try
+            {
+                _file.Write(_buffer.WrittenSpan);
+                _file.Write(NewLine);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException or NotSupportedException)
+            {
+                Stop(e);
+            }
         }
+        else if (_stopped) DroppedEvents++;
         if (!KeepRecent) return;
         _recent.Enqueue(Encoding.UTF8.GetString(_buffer.WrittenSpan));
         if (_recent.Count > MemoryLimit) _recent.Dequeue();
     }
 
-    public void Flush() => _file?.Flush();
+    private bool _stopped;
+
+    /// <summary>The file failed: noted once, dropped, and no later event tries it again this run.</summary>
+    private void Stop(Exception e)
+    {
+        var file = _file;
+        _file = null;
+        _stopped = true;
+        DroppedEvents++;
+        _log.Warn($"analytics: {_fileName} cannot be written ({e.Message}); events of this run are no longer written");
+        try
+        {
+            file?.Dispose();
+        }
+        catch (Exception again) when (again is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            // Its buffer is what could not be written; it is dropped with the rest.
+        }
+    }
+
+    public void Flush()
+    {
+        try
+        {
+            _file?.Flush();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException or NotSupportedException)
+        {
+            Stop(e);
+        }
+    }
 
     public void Close()
     {
-        _file?.Flush();
-        _file?.Dispose();
+        Flush();
+        var file = _file;
+        _file = null;
+        try
+        {
+            file?.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            _log.Warn($"analytics: {_fileName} could not be closed ({e.Message})");
+        }
     }
 }

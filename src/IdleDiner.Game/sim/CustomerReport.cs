@@ -61,7 +61,7 @@ public sealed class HeadlessRun
             catch (Exception e)
             {
                 _exceptions++;
-                Log.Error("Frame failed: " + e);
+                _host.Runtime.Log.Error("Frame failed: " + e);
             }
             _frames++;
             if (_frames % perSecond != 0) continue;

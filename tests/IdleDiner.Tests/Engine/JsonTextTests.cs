@@ -26,16 +26,17 @@ public sealed class JsonTextTests
     [Fact]
     public void Records_are_their_fields_in_declaration_order_with_enums_as_integers()
     {
-        Assert.Equal("{\"b\":1,\"a\":\"x\",\"mood\":2,\"list\":[3,4]}", JsonText.ToJson(new Sample()));
+        Assert.Equal("{\"b\":1,\"a\":\"x\",\"mood\":2,\"list\":[3,4]}", new JsonText().ToJson(new Sample()));
     }
 
     [Fact]
     public void The_reused_utf8_writer_gives_the_same_text()
     {
         var buffer = new ArrayBufferWriter<byte>();
-        JsonText.WriteUtf8(new Sample { b = 7 }, buffer);
-        JsonText.WriteUtf8(new Sample { b = 9 }, buffer);
-        Assert.Equal(JsonText.ToJson(new Sample { b = 9 }), Encoding.UTF8.GetString(buffer.WrittenSpan));
+        var json = new JsonText();
+        json.WriteUtf8(new Sample { b = 7 }, buffer);
+        json.WriteUtf8(new Sample { b = 9 }, buffer);
+        Assert.Equal(new JsonText().ToJson(new Sample { b = 9 }), Encoding.UTF8.GetString(buffer.WrittenSpan));
     }
 
     [Theory]
@@ -46,7 +47,7 @@ public sealed class JsonTextTests
     [InlineData("[1,2]", false)]
     public void Reading_a_record_reports_a_bad_text_instead_of_throwing(string text, bool ok)
     {
-        var read = JsonText.TryFromJson<Sample>(text, out var value, out var error);
+        var read = new JsonText().TryFromJson<Sample>(text, out var value, out var error);
         Assert.Equal(ok, read);
         if (ok) Assert.Equal(5, value!.b);
         else Assert.False(string.IsNullOrEmpty(error));

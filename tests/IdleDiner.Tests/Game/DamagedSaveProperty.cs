@@ -121,7 +121,7 @@ public sealed class DamagedSaveProperty
         {
             // The daily reward day is a plain number, checked by its record but not a JSON text.
             if (record is IdleDiner.Game.Features.DailyReward.DailyRewardsManager) continue;
-            texts[record.StoreKey] = JsonText.ToJson<object>(record);
+            texts[record.StoreKey] = SaveStore.ToJson(prefs, record);
         }
         // The mended records are written as a start would write them, and the write is waited for.
         prefs.FlushIfDirty();
@@ -186,8 +186,9 @@ public sealed class DamagedSaveProperty
     private static bool SameClock(string key, string stored, string loaded)
     {
         if (key != CustomTimeManager.Key) return false;
-        var a = JsonText.FromJson<CustomTimeManager>(loaded)!;
-        if (!JsonText.TryFromJson<CustomTimeManager>(stored, out var b, out _) || b is null) return false;
+        var json = new JsonText(SaveJsonContext.Default);
+        var a = json.FromJson<CustomTimeManager>(loaded)!;
+        if (!json.TryFromJson<CustomTimeManager>(stored, out var b, out _) || b is null) return false;
         return CustomTimeManager.TryParse(a.trueDateOff, out var x) && CustomTimeManager.TryParse(b.trueDateOff, out var y)
             && x == y && a.DayRealPlayed == b.DayRealPlayed;
     }

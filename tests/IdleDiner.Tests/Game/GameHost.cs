@@ -1,3 +1,4 @@
+using IdleDiner.Engine.Core;
 using IdleDiner.Engine.Hosting;
 using IdleDiner.Engine.Prefs;
 using IdleDiner.Game;
@@ -8,8 +9,9 @@ namespace IdleDiner.Tests.Game;
 /// <summary>A headless game with its own save folder, started the way the window starts it.</summary>
 public sealed class GameHost : IDisposable
 {
-    public GameHost(string? folder = null, int seed = 7, string? dataDirectory = null, TimeSpan utcOffset = default)
-        : this(folder ?? NewFolder(), folder is null, seed, dataDirectory, utcOffset)
+    /// <param name="log">The game's log (a test listening from the first line on); null gives it one of its own.</param>
+    public GameHost(string? folder = null, int seed = 7, string? dataDirectory = null, TimeSpan utcOffset = default, Log? log = null)
+        : this(folder ?? NewFolder(), folder is null, seed, dataDirectory, utcOffset, log)
     {
     }
 
@@ -18,11 +20,11 @@ public sealed class GameHost : IDisposable
     {
     }
 
-    private GameHost(string folder, bool ownsFolder, int seed, string? dataDirectory = null, TimeSpan utcOffset = default)
+    private GameHost(string folder, bool ownsFolder, int seed, string? dataDirectory = null, TimeSpan utcOffset = default, Log? log = null)
     {
         _ownsFolder = ownsFolder;
         Folder = folder;
-        Host = new HeadlessHost(new PrefsStore(Folder), StartTime, seed);
+        Host = new HeadlessHost(new PrefsStore(Folder, log), StartTime, seed);
         // The host's local time starts at StartTime; its universal time lies utcOffset behind.
         Host.Clock.UtcOffset = utcOffset;
         GameBoot.Start(Host.Runtime, new GameBootOptions { DataDirectory = dataDirectory ?? ShippedData });

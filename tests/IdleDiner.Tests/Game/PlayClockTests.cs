@@ -82,12 +82,12 @@ public sealed class PlayClockTests
     }
 
     /// <summary>Starts a game on a save whose play clock record is exactly <paramref name="stored"/>.</summary>
-    private static GameHost StartOn(string folder, string stored, TimeSpan utcOffset = default)
+    private static GameHost StartOn(string folder, string stored, TimeSpan utcOffset = default, IdleDiner.Engine.Core.Log? log = null)
     {
         var prefs = new PrefsStore(folder);
         prefs.SetString(CustomTimeManager.Key, stored);
         prefs.Save();
-        return new GameHost(folder, utcOffset: utcOffset);
+        return new GameHost(folder, utcOffset: utcOffset, log: log);
     }
 
     // Every game starts at 2026-12-30 12:00 local time; the offset is how far local time is ahead of UTC.
@@ -138,15 +138,15 @@ public sealed class PlayClockTests
         {
             lock (lines) lines.Add(line);
         }
-        IdleDiner.Engine.Core.Log.AddListener(Listen);
+        var log = new IdleDiner.Engine.Core.Log();
+        log.AddListener(Listen);
         try
         {
-            using var game = StartOn(folder, "{\"trueDateOff\":\"not-a-time-" + folder.GetHashCode() + "\",\"DayRealPlayed\":1}");
-            lock (lines) Assert.Contains(lines, l => l.Contains("not-a-time-" + folder.GetHashCode()) && l.Contains("starts now"));
+            using var game = StartOn(folder, "{\"trueDateOff\":\"not-a-time\",\"DayRealPlayed\":1}", log: log);
+            lock (lines) Assert.Contains(lines, l => l.Contains("not-a-time") && l.Contains("starts now"));
         }
         finally
         {
-            IdleDiner.Engine.Core.Log.RemoveListener(Listen);
             Directory.Delete(folder, true);
         }
     }

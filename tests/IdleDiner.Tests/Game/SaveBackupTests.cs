@@ -60,7 +60,7 @@ public sealed class SaveBackupTests
                 copy = Assert.Single(second.Runtime.Service<SaveBackups>().Backups!.List()).Name;
                 second.Player.AddGem(100, ResourcePlacement.Quest);
             }
-            var backups = new StoreBackups(folder);
+            var backups = new StoreBackups(folder, new IdleDiner.Engine.Core.Log());
             Assert.Equal(left, File.ReadAllText(Path.Combine(backups.Folder, copy)));
             var before = File.ReadAllText(store);
 

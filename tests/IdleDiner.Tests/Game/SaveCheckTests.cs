@@ -65,13 +65,15 @@ public sealed class SaveCheckTests
         var lines = new List<string>();
         void Listen(string line)
         {
-            if (line.Contains(folder, StringComparison.Ordinal)) lock (lines) lines.Add(line);
+            lock (lines) lines.Add(line);
         }
-        Log.AddListener(Listen);
+        // The games' own log: lines of games running beside it in other tests never reach it.
+        var log = new Log();
+        log.AddListener(Listen);
         try
         {
             WriteRaw(folder, key, stored);
-            using (var game = new GameHost(folder))
+            using (var game = new GameHost(folder, log: log))
             {
                 Assert.True(sound(game), "the game did not start with a sound value");
                 game.Host.RunFrames(30);
@@ -87,13 +89,12 @@ public sealed class SaveCheckTests
             // The mended record was written back, so the next start has nothing to mend and keeps nothing more.
             lines.Clear();
             WriteRawIfGone(folder, key);
-            using (new GameHost(folder)) { }
+            using (new GameHost(folder, log: log)) { }
             Assert.Single(Directory.GetFiles(folder, "backup-" + key + "-*.json"));
             Assert.DoesNotContain(lines, l => l.Contains("'" + key + "'", StringComparison.Ordinal));
         }
         finally
         {
-            Log.RemoveListener(Listen);
             Directory.Delete(folder, true);
         }
     }
@@ -164,9 +165,9 @@ public sealed class SaveCheckTests
         using var game = new GameHost();
         void Listen(string line)
         {
-            if (line.Contains("'BoxManager'", StringComparison.Ordinal) && line.Contains(game.Folder, StringComparison.Ordinal)) lock (lines) lines.Add(line);
+            if (line.Contains("'BoxManager'", StringComparison.Ordinal)) lock (lines) lines.Add(line);
         }
-        Log.AddListener(Listen);
+        game.Runtime.Log.AddListener(Listen);
         try
         {
             var box = game.Player.GetBoxManager();
@@ -189,7 +190,7 @@ public sealed class SaveCheckTests
         }
         finally
         {
-            Log.RemoveListener(Listen);
+            game.Runtime.Log.RemoveListener(Listen);
         }
     }
 

@@ -1,4 +1,3 @@
-using IdleDiner.Engine.Json;
 using IdleDiner.Game.Core;
 
 namespace IdleDiner.Tests.Game;
@@ -26,10 +25,9 @@ public sealed class SaveJsonMetadataTests
     [MemberData(nameof(SavedRecordTypes))]
     public void Each_saved_record_has_compile_time_json_metadata(Type record)
     {
-        System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(SaveStore).TypeHandle);
         using var game = new GameHost();
 
-        var info = JsonText.Options.GetTypeInfo(record);
+        var info = SaveStore.Json(game.Runtime.Prefs).Options.GetTypeInfo(record);
 
         Assert.IsAssignableFrom<System.Text.Json.Serialization.JsonSerializerContext>(info.OriginatingResolver);
         if (record.Namespace == typeof(SaveStore).Namespace) Assert.IsType<SaveJsonContext>(info.OriginatingResolver);

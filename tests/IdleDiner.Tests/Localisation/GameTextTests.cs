@@ -71,16 +71,9 @@ public class GameTextTests
         {
             if (line.Contains("id 987654")) lock (lines) lines.Add(line);
         }
-        Log.AddListener(Listen);
-        try
-        {
-            Assert.Equal("#987654", table.GetTextByID(987654));
-            Assert.Equal("#987654", table.GetTextByID(987654));
-        }
-        finally
-        {
-            Log.RemoveListener(Listen);
-        }
+        table.Log.AddListener(Listen);
+        Assert.Equal("#987654", table.GetTextByID(987654));
+        Assert.Equal("#987654", table.GetTextByID(987654));
         Assert.Single(lines);
         Assert.StartsWith("WARN", lines[0]);
     }

@@ -35,7 +35,7 @@ public sealed class CustomerToWCState : State<Customer>
         var wc = owner.Gm.WC;
         if (!owner.IsWCRunning && !wc.Contains(place))
         {
-            Log.Info("Replace WC Target if player upgrade model");
+            owner.Log.Info("Replace WC Target if player upgrade model");
             place = wc.ReplaceByNearestPostionEmpty(owner, place);
             owner.WcPositionTarget = place;
             if (place is null)

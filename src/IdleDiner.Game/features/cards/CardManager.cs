@@ -36,7 +36,7 @@ public sealed partial class CardManager : JsonRecord<CardManager>, ICardRates, I
 
     public override void LoadData(PrefsStore prefs)
     {
-        Log.Info("CardManager LoadData");
+        prefs.Log.Info("CardManager LoadData");
         base.LoadData(prefs);
     }
 

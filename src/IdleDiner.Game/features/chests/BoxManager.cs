@@ -55,7 +55,7 @@ public sealed partial class BoxManager : JsonRecord<BoxManager>, IRecordStep, IO
 
     public void LoadData(PrefsStore prefs, int offlineSeconds)
     {
-        Log.Info("BoxManager LoadData");
+        prefs.Log.Info("BoxManager LoadData");
         base.LoadData(prefs);
         if (timeBlockFreeChest > 0 && offlineSeconds > 0)
         {

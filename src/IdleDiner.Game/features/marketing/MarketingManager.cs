@@ -40,7 +40,7 @@ public sealed class MarketingManager : JsonRecord<MarketingManager>, IOfflineRec
 
     public void LoadData(PrefsStore prefs, int offlineSeconds)
     {
-        Log.Info("MarketingManager LoadData");
+        prefs.Log.Info("MarketingManager LoadData");
         LoadData(prefs);
         // A campaign that ran out while away ends at 0; a stored value out of range is left for the check to note.
         if (remainBoostSeconds > 0)

@@ -57,7 +57,7 @@ public sealed partial class ResearchManager : JsonRecord<ResearchManager>, IOffl
 
     public void LoadData(PrefsStore prefs, int offlineSeconds)
     {
-        Log.Info("Load Research data.");
+        prefs.Log.Info("Load Research data.");
         Free_Customer_Ads_Watched = 0;
         Free_Customer_NonAds = 1;
         base.LoadData(prefs);

@@ -34,7 +34,7 @@ public static class RewardGrant
                 cards.AddCardManager(n, reward.staffID, cards.FindSelected(reward.staffID)?.rarity ?? Rarity.Rare);
                 break;
             default:
-                Log.Warn($"reward: {reward.type} cannot be granted yet; skipped");
+                wallet.Prefs.Log.Warn($"reward: {reward.type} cannot be granted yet; skipped");
                 break;
         }
     }
