@@ -148,7 +148,7 @@ public sealed class StoreDamageTests
             SaveFileSafetyTests.MakeSpecial(kind, source);
             var tempBefore = Directory.GetDirectories(Path.GetTempPath(), "idlediner-import-*").Length;
 
-            var error = SaveTransfer.Import(folder, source, IdleDiner.Game.Scenes.GameData.Load(GameHost.ShippedData), GameHost.StartTime, out _, new Log { ToConsole = false });
+            var error = SaveTransfer.Import(folder, source, IdleDiner.Game.GameBoot.ProfilesFor(IdleDiner.Game.Scenes.GameData.Load(GameHost.ShippedData)), GameHost.StartTime, out _, new Log { ToConsole = false });
 
             Assert.NotNull(error);
             Assert.Contains(source, error);
@@ -174,7 +174,7 @@ public sealed class StoreDamageTests
             var source = Path.Combine(folder, "import-me.json");
             File.WriteAllText(source, text);
 
-            Assert.Null(SaveTransfer.Import(folder, source, IdleDiner.Game.Scenes.GameData.Load(GameHost.ShippedData), GameHost.StartTime, out _, new Log { ToConsole = false }));
+            Assert.Null(SaveTransfer.Import(folder, source, IdleDiner.Game.GameBoot.ProfilesFor(IdleDiner.Game.Scenes.GameData.Load(GameHost.ShippedData)), GameHost.StartTime, out _, new Log { ToConsole = false }));
 
             Assert.False(Directory.Exists(left.FullName));
         }
