@@ -91,6 +91,15 @@ internal sealed class PrefsWriter
         }
         catch (Exception e)
         {
+            // A temporary file cut short (a full disk) is no use to anyone; the store on the disk is untouched.
+            try
+            {
+                File.Delete(tmp);
+            }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException)
+            {
+                // The next write truncates it anyway.
+            }
             // Whatever stopped the write is reported to the frame as a failed save; the worker itself never dies.
             return e.Message;
         }

@@ -153,6 +153,22 @@ public sealed class SaveFileSafetyTests
         Assert.Empty(Directory.GetFiles(disk.Path, "*.tmp"));
     }
 
+    [SmallDiskFact]
+    public void A_write_the_full_disk_refuses_leaves_the_store_and_no_temporary_file()
+    {
+        using var disk = SmallDisk.Small();
+        var prefs = new PrefsStore(disk.Path, new Log { ToConsole = false });
+        prefs.SetString("a", "first");
+        Assert.True(prefs.Save());
+        disk.Fill();
+
+        prefs.SetString("a", new string('b', 100_000));
+
+        Assert.False(prefs.Save());
+        Assert.Equal("first", new PrefsStore(disk.Path, new Log { ToConsole = false }).GetString("a"));
+        Assert.Empty(Directory.GetFiles(disk.Path, "*.tmp"));
+    }
+
     [Fact]
     public void A_value_over_the_limit_is_dropped_kept_aside_and_named_and_the_store_still_saves()
     {
