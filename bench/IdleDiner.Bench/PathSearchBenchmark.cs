@@ -26,7 +26,7 @@ public class PathSearchBenchmark
     public void Setup()
     {
         var host = new HeadlessHost(new PrefsStore(new Log { ToConsole = false }), new DateTime(2025, 1, 1, 12, 0, 0));
-        GameBoot.Start(host.Runtime, new GameBootOptions { DataDirectory = FindData() });
+        GameBoot.Start(host.Runtime, new GameBootOptions { GameDataDirectory = FindData() });
         host.RunFrame();
         var gm = host.Runtime.World()!;
         WorldSetup.BuildEverything(gm);

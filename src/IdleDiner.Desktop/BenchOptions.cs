@@ -13,7 +13,8 @@ public sealed record BenchOptions
 
     public string? Scene { get; init; }
 
-    public string? DataDirectory { get; init; }
+    /// <summary>Folder of the saves the bench plays on (--data-dir); null plays on a fresh temporary one.</summary>
+    public string? SaveDirectory { get; init; }
 
     /// <summary>Build every room of the world first, so the figures are those of the busiest restaurant.</summary>
     public bool Full { get; init; }

@@ -22,13 +22,13 @@ public static class DesktopApp
 
     public static int Run(PlayOptions options)
     {
-        var dataDir = Path.GetFullPath(options.DataDirectory);
+        var saveDir = Path.GetFullPath(options.SaveDirectory);
         // The lock makes the folder, or says why it cannot be used (a file, read-only, a full disk, in use).
-        using var folderLock = FolderLock.TryAcquire(dataDir, out var lockError);
+        using var folderLock = FolderLock.TryAcquire(saveDir, out var lockError);
         if (folderLock is null) return PlayOptions.Fail(lockError!);
         var log = new Log { Verbose = options.Verbose };
-        TryOpenLog(log, dataDir);
-        log.Info($"IdleDiner starting; saves in {dataDir}");
+        TryOpenLog(log, saveDir);
+        log.Info($"IdleDiner starting; saves in {saveDir}");
 
         var fonts = FontLocator.FindBoth();
         // Raylib's own lines (and the sound library's under it) stay quiet unless asked for with --verbose.
@@ -36,19 +36,19 @@ public static class DesktopApp
         var audio = RaylibAudioBackend.Open(log);
         try
         {
-            var runtime = new Runtime(StartClock(options, log), new PrefsStore(dataDir, log), options.Seed);
+            var runtime = new Runtime(StartClock(options, log), new PrefsStore(saveDir, log), options.Seed);
             var (width, height) = WindowPlacement.StartSize(runtime.Prefs, options);
             runtime.ScreenSize = new Vector2(width, height);
             HostServices.Install(runtime, audio);
             runtime.SetService<Engine.Core.IClipboard>(new RaylibClipboard());
             runtime.AddSystem(new CameraInput(runtime));
             // Booting before the window opens lets a bad scene name fail without a flash of a window.
-            Demo.DemoBoot.Start(runtime, new GameBootOptions { Scene = options.Scene, EventsFile = Path.Combine(dataDir, "events.jsonl") });
+            DesktopBoot.Start(runtime, new GameBootOptions { Scene = options.Scene, EventsFile = Path.Combine(saveDir, "events.jsonl") });
             // Its clock may run ahead of the real one when frames are quick; the saved last-played time never does.
             // (A clock started at a chosen time with --now is meant to differ from the real one, so it is not held back.)
             if (options.UsesFixedStep && options.Now is null && runtime.GetService<Game.Core.ProfileManager>() is { } profile)
                 profile.PlayerData.timeManager.LatestSavedTime = static () => DateTime.UtcNow;
-            return RunWindow(runtime, audio as RaylibAudioBackend, options, dataDir, fonts);
+            return RunWindow(runtime, audio as RaylibAudioBackend, options, saveDir, fonts);
         }
         finally
         {
@@ -77,19 +77,19 @@ public static class DesktopApp
     }
 
     /// <summary>Opens the log file in the save folder; a folder that takes no file leaves the log on the console.</summary>
-    internal static void TryOpenLog(Log log, string dataDir)
+    internal static void TryOpenLog(Log log, string saveDir)
     {
         try
         {
-            log.OpenFile(Path.Combine(dataDir, "idlediner.log"));
+            log.OpenFile(Path.Combine(saveDir, "idlediner.log"));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine("warning: no log file in " + dataDir + ": " + e.Message);
+            Console.Error.WriteLine("warning: no log file in " + saveDir + ": " + e.Message);
         }
     }
 
-    private static int RunWindow(Runtime runtime, RaylibAudioBackend? audio, PlayOptions options, string dataDir, Task<(string? Regular, string? Bold)> fonts)
+    private static int RunWindow(Runtime runtime, RaylibAudioBackend? audio, PlayOptions options, string saveDir, Task<(string? Regular, string? Bold)> fonts)
     {
         if (!OpenWindow(runtime, options))
         {
@@ -103,7 +103,7 @@ public static class DesktopApp
         try
         {
             using var screen = new ScreenRenderer(runtime, fonts);
-            if (!Loop(runtime, screen, audio, options, dataDir, placement))
+            if (!Loop(runtime, screen, audio, options, saveDir, placement))
             {
                 Console.Error.WriteLine("error: --screenshot could not be written to " + options.ScreenshotPath);
                 return 1;
@@ -144,7 +144,7 @@ public static class DesktopApp
     }
 
     /// <summary>Plays until the window closes or the frames are done; false when the asked-for screenshot failed.</summary>
-    private static bool Loop(Runtime runtime, ScreenRenderer screen, RaylibAudioBackend? audio, PlayOptions options, string dataDir, WindowPlacement placement)
+    private static bool Loop(Runtime runtime, ScreenRenderer screen, RaylibAudioBackend? audio, PlayOptions options, string saveDir, WindowPlacement placement)
     {
         var shotOk = true;
         var input = new InputReader();
@@ -193,7 +193,7 @@ public static class DesktopApp
             {
                 Raylib.BeginDrawing();
                 screen.Draw();
-                if (f12) ScreenCapture.Save(ScreenCapture.NextPath(dataDir), runtime.Log);
+                if (f12) ScreenCapture.Save(ScreenCapture.NextPath(saveDir), runtime.Log);
                 // A failed screenshot still lets the game quit normally (and save); the exit code reports it.
                 if (isLast && options.ScreenshotPath is not null) shotOk = ScreenCapture.Save(options.ScreenshotPath, runtime.Log);
                 // Ends the frame: shows it, reads the window's events and waits out the rest of the frame time.

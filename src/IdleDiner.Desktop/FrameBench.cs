@@ -17,8 +17,8 @@ public static class FrameBench
 {
     public static int Run(BenchOptions options)
     {
-        var temp = options.DataDirectory is null;
-        var dir = options.DataDirectory ?? Path.Combine(Path.GetTempPath(), "idlediner-bench-" + Guid.NewGuid().ToString("N"));
+        var temp = options.SaveDirectory is null;
+        var dir = options.SaveDirectory ?? Path.Combine(Path.GetTempPath(), "idlediner-bench-" + Guid.NewGuid().ToString("N"));
         try
         {
             using var folderLock = FolderLock.TryAcquire(dir, out var lockError);
@@ -44,7 +44,7 @@ public static class FrameBench
     {
         var host = new HeadlessHost(prefs, new DateTime(2025, 1, 1, 12, 0, 0), seed: 1);
         HostServices.Install(host.Runtime, new SilentAudioBackend());
-        Demo.DemoBoot.Start(host.Runtime, new GameBootOptions { Scene = scene });
+        DesktopBoot.Start(host.Runtime, new GameBootOptions { Scene = scene });
         if (full && IdleDiner.Game.Core.GameServices.World(host.Runtime) is { } gm) IdleDiner.Game.Sim.WorldSetup.BuildEverything(gm);
         WarmUp(host, warmup);
 

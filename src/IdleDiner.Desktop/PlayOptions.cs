@@ -7,7 +7,8 @@ public sealed record PlayOptions
 
     public string? ScreenshotPath { get; init; }
 
-    public string DataDirectory { get; init; } = "";
+    /// <summary>Folder of the player's saves, log and events (--data-dir); the game data comes with the program.</summary>
+    public string SaveDirectory { get; init; } = "";
 
     public string? Scene { get; init; }
 
@@ -59,7 +60,7 @@ public sealed record PlayOptions
     public int? Validate()
     {
         if (Frames < 0) return Fail("--frames must be 0 or more");
-        if (string.IsNullOrWhiteSpace(DataDirectory)) return Fail("--data-dir must name a folder");
+        if (string.IsNullOrWhiteSpace(SaveDirectory)) return Fail("--data-dir must name a folder");
         if (ScreenshotPath is not null && string.IsNullOrWhiteSpace(ScreenshotPath)) return Fail("--screenshot must name a file");
         if (!TryGetWindowSize(out var width, out var height)) return Fail("--window must be WIDTHxHEIGHT between 960x540 and 7680x4320");
         if (ScreenshotPath is not null && OutputPath.CheckPng(ScreenshotPath) is { } screenshotError) return Fail("--screenshot " + screenshotError);

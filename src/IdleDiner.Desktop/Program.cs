@@ -42,7 +42,7 @@ public static class Program
             {
                 Frames = result.GetValue(frames),
                 ScreenshotPath = result.GetValue(screenshot),
-                DataDirectory = result.GetValue(dataDir) ?? PrefsStore.DefaultDirectory(),
+                SaveDirectory = result.GetValue(dataDir) ?? PrefsStore.DefaultDirectory(),
                 Scene = result.GetValue(scene),
                 Seed = result.GetValue(seed),
                 Clicks = result.GetValue(click) ?? Array.Empty<string>(),
@@ -74,7 +74,7 @@ public static class Program
                 Warmup = result.GetValue(warmup),
                 WarmupSeconds = result.GetValue(warmupSeconds),
                 Scene = result.GetValue(benchScene),
-                DataDirectory = result.GetValue(benchData),
+                SaveDirectory = result.GetValue(benchData),
                 Full = result.GetValue(benchFull),
             };
             return Guard(() => options.Validate() ?? FrameBench.Run(options));

@@ -21,7 +21,7 @@ public sealed record GameBootOptions
     public string? Scene { get; init; }
 
     /// <summary>Folder of the prepared game data (rooms, worlds, texts).</summary>
-    public string DataDirectory { get; init; } = Path.Combine(AppContext.BaseDirectory, "data");
+    public string GameDataDirectory { get; init; } = Path.Combine(AppContext.BaseDirectory, "data");
 
     /// <summary>File the analytics stand-in writes its events to; null keeps them in memory.</summary>
     public string? EventsFile { get; init; }
@@ -33,7 +33,7 @@ public static class GameBoot
     /// <summary>Loads and checks the data, then opens the first scene. Bad data throws <see cref="GameDataException"/>.</summary>
     public static GameData Start(Runtime runtime, GameBootOptions options)
     {
-        var data = GameData.Load(options.DataDirectory, runtime.Log);
+        var data = GameData.Load(options.GameDataDirectory, runtime.Log);
         InstallServices(runtime);
         runtime.SetService(data);
         runtime.SetService(data.Curves);
@@ -52,7 +52,7 @@ public static class GameBoot
         var profile = managers.AddComponent(new ProfileManager(() => CreatePlayerData(runtime, data, bus, analytics)));
         profile.dataConfig = new DataConfig
         {
-            DataDirectory = options.DataDirectory,
+            GameDataDirectory = options.GameDataDirectory,
             worldDataAsset = data.Worlds,
             GameText = data.Text,
         };

@@ -20,7 +20,7 @@ public sealed class WindowAbsenceTests
         var host = new HeadlessHost(new PrefsStore(folder), new DateTime(2026, 12, 30, 12, 0, 0), seed: 3);
         try
         {
-            GameBoot.Start(host.Runtime, new GameBootOptions { DataDirectory = Path.Combine(AppContext.BaseDirectory, "data") });
+            GameBoot.Start(host.Runtime, new GameBootOptions { GameDataDirectory = Path.Combine(AppContext.BaseDirectory, "data") });
             host.RunFrame();
             var gm = host.Runtime.World()!;
             gm.BuildRoom(RoomID.Table1);

@@ -8,14 +8,8 @@ public static class DemoBoot
 {
     public const string SceneName = "Demo";
 
-    /// <summary>Starts the demo when the options name it, else the game.</summary>
-    public static void Start(Runtime runtime, GameBootOptions options)
+    public static void Start(Runtime runtime)
     {
-        if (options.Scene != SceneName)
-        {
-            GameBoot.Start(runtime, options);
-            return;
-        }
         GameBoot.InstallServices(runtime);
         DemoScene.Register(runtime);
         runtime.Scenes.LoadImmediately(SceneName);

@@ -6,7 +6,7 @@ namespace IdleDiner.Game.Core;
 /// </summary>
 public sealed class DataConfig
 {
-    public string DataDirectory { get; init; } = string.Empty;
+    public string GameDataDirectory { get; init; } = string.Empty;
 
     public object? dailyRewardConfig;
     public object? shopConfig;

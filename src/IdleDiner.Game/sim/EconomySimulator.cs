@@ -178,7 +178,7 @@ public static class EconomySimulator
         var host = new HeadlessHost(prefs, Start, seed, step);
         try
         {
-            var data = GameBoot.Start(host.Runtime, new GameBootOptions { DataDirectory = dataDirectory })!;
+            var data = GameBoot.Start(host.Runtime, new GameBootOptions { GameDataDirectory = dataDirectory })!;
             if (world > data.WorldCount) throw new ArgumentOutOfRangeException(nameof(world), world, "No such world.");
             return Play(host, prefs, seed, minutes, step, world);
         }

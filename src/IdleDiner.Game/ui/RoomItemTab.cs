@@ -189,7 +189,7 @@ internal sealed class RoomItemTab
     public static int ExtendDescription(RoomID id) => id switch
     {
         RoomID.Lobby or RoomID.DeliverRoom => TextIds.AddsCashierSpot,
-        RoomID.Table1 or RoomID.Table2 or RoomID.BigTable1 or RoomID.BigTable2 => TextIds.AddsChair,
+        >= RoomID.Table1 and <= RoomID.BigTable4 => TextIds.AddsChair,
         RoomID.Kitchen => TextIds.AddsStove,
         RoomID.Restroom => TextIds.AddsToiletSpot,
         RoomID.Power => TextIds.AddsPowerMachine,

@@ -27,7 +27,7 @@ public sealed class GameHost : IDisposable
         Host = new HeadlessHost(new PrefsStore(Folder, log), StartTime, seed);
         // The host's local time starts at StartTime; its universal time lies utcOffset behind.
         Host.Clock.UtcOffset = utcOffset;
-        GameBoot.Start(Host.Runtime, new GameBootOptions { DataDirectory = dataDirectory ?? ShippedData });
+        GameBoot.Start(Host.Runtime, new GameBootOptions { GameDataDirectory = dataDirectory ?? ShippedData });
         Host.RunFrame();
     }
 

@@ -108,7 +108,7 @@ public sealed class GameLogTests
         });
         log.OpenFile(Path.Combine(disk.Path, "idlediner.log"));
         var host = new HeadlessHost(new PrefsStore(disk.Path, log), GameHost.StartTime);
-        GameBoot.Start(host.Runtime, new GameBootOptions { DataDirectory = GameHost.ShippedData, EventsFile = Path.Combine(disk.Path, "events.jsonl") });
+        GameBoot.Start(host.Runtime, new GameBootOptions { GameDataDirectory = GameHost.ShippedData, EventsFile = Path.Combine(disk.Path, "events.jsonl") });
         host.RunFrame();
         disk.Fill();
 

@@ -94,6 +94,19 @@ public sealed class RoomPanelTests
     }
 
     [Theory]
+    [InlineData(RoomID.Table1)]
+    [InlineData(RoomID.Table3)]
+    [InlineData(RoomID.Table4)]
+    [InlineData(RoomID.BigTable2)]
+    public void The_extend_tab_of_every_dining_room_says_it_adds_a_chair(RoomID id)
+    {
+        using var game = new GameHost();
+        game.Manager.BuildRoom(id);
+        Open(game, game.Manager.GetRoom(id)!);
+        Assert.Equal("Adds a new chair", W<Text>(game, "PanelRoomInfo/Box/TabExtend/txtInfoFunc").Value);
+    }
+
+    [Theory]
     [InlineData(50, 0, 1f, true)] // a = 50 at evolve level 0: ready
     [InlineData(60, 0, 10 / 50f, false)]
     public void Evolve_bar_and_button_follow_income_plus_speed(int sum, int evolve, float fill, bool interactive)
