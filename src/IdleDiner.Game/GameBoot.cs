@@ -10,6 +10,7 @@ using IdleDiner.Game.Features;
 using IdleDiner.Game.Localisation;
 using IdleDiner.Game.Restaurant;
 using IdleDiner.Game.Scenes;
+using IdleDiner.Game.Tutorial;
 using IdleDiner.Game.Sdk;
 
 namespace IdleDiner.Game;
@@ -47,7 +48,9 @@ public static class GameBoot
         var managers = runtime.CreateObject("Managers");
         managers.DontDestroyOnLoad();
         var bus = managers.AddComponent<EventManager>();
-        runtime.SetService(new AdsManager(bus, analytics));
+        var ads = new AdsManager(bus, analytics);
+        runtime.SetService(ads);
+        runtime.SetService<IRewardedVideo>(ads);
         managers.AddComponent<FormulaManager>();
         var profile = managers.AddComponent(new ProfileManager(() => CreatePlayerData(runtime, data, bus, analytics)));
         profile.dataConfig = new DataConfig

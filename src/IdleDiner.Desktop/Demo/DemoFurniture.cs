@@ -3,7 +3,7 @@ using IdleDiner.Engine;
 using IdleDiner.Engine.Rendering;
 using static IdleDiner.Desktop.Demo.DemoPalette;
 using IdleDiner.Engine.Core;
-using IdleDiner.Game.Scenes;
+using IdleDiner.Game.Presentation;
 
 namespace IdleDiner.Desktop.Demo;
 

@@ -68,7 +68,7 @@ public sealed partial class GameManager
         {
             // An offer still open from an earlier absence pays its base first: each absence is paid once.
             SettleOfflineOffer();
-            Offer = OfflineOffer.Open(Player, Runtime.Ads(), offlineProfit, GetTotalReputationOffline());
+            Offer = OfflineOffer.Open(Player, Runtime.Video(), offlineProfit, GetTotalReputationOffline());
             Panels?.ShowPanelBalanceOffline();
         }
         else

@@ -81,7 +81,7 @@ public sealed partial class GameManager : Behaviour
     public CustomerNav? CustomerNav => ServicePoints?.Nav;
 
     /// <summary>The world's layout, given by the scene builder.</summary>
-    public Scenes.WorldLayout? Layout { get; set; }
+    public WorldLayout? Layout { get; set; }
 
     /// <summary>Whether the world has a delivery room at all.</summary>
     public bool HasDeliverRoom => DeliverRoom is not null;

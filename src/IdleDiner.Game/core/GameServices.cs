@@ -1,7 +1,5 @@
 using IdleDiner.Engine;
 using IdleDiner.Game.Restaurant;
-using IdleDiner.Game.Sdk;
-using IdleDiner.Game.Tutorial;
 
 namespace IdleDiner.Game.Core;
 
@@ -25,19 +23,8 @@ public static class GameServices
     /// <summary>The open world's panels, or null outside a world scene.</summary>
     public static IGamePanels? Panels(this Runtime runtime) => runtime.GetService<IGamePanels>();
 
-    /// <summary>The rewarded-video gateway (a stand-in that always succeeds until real networks are wired).</summary>
-    public static AdsManager? Ads(this Runtime runtime) => runtime.GetService<AdsManager>();
-
-    public static ZorvAnalyticsManager? Analytics(this Runtime runtime) => runtime.GetService<ZorvAnalyticsManager>();
-
-    public static TutorialState Tutorial(this Runtime runtime)
-    {
-        var state = runtime.GetService<TutorialState>();
-        if (state is not null) return state;
-        state = new TutorialState();
-        runtime.SetService(state);
-        return state;
-    }
+    /// <summary>The rewarded videos the game may offer, or null when no ads service runs.</summary>
+    public static IRewardedVideo? Video(this Runtime runtime) => runtime.GetService<IRewardedVideo>();
 
     public static WorldDataAsset? Worlds(this Runtime runtime) => runtime.GetService<WorldDataAsset>();
 

@@ -1,5 +1,3 @@
-using IdleDiner.Game.Sdk;
-
 namespace IdleDiner.Game.Core;
 
 /// <summary>
@@ -12,12 +10,15 @@ public sealed class OfflineOffer
 {
     public const int GemPriceX3 = 50;
 
+    /// <summary>The rewarded-video placement of both doublings.</summary>
+    public const string VideoPlacement = "X2_Offline";
+
     private readonly PlayerData _player;
-    private readonly AdsManager? _ads;
+    private readonly IRewardedVideo? _ads;
     private bool _cashVideoPending;
     private bool _reputationVideoPending;
 
-    public OfflineOffer(PlayerData player, AdsManager? ads, BigNumber profit, int reputation)
+    public OfflineOffer(PlayerData player, IRewardedVideo? ads, BigNumber profit, int reputation)
     {
         _player = player;
         _ads = ads;
@@ -30,7 +31,7 @@ public sealed class OfflineOffer
     public int World { get; }
 
     /// <summary>Makes the offer and stores it (with the play clock) at once, so a kill cannot lose it.</summary>
-    public static OfflineOffer Open(PlayerData player, AdsManager? ads, BigNumber profit, int reputation)
+    public static OfflineOffer Open(PlayerData player, IRewardedVideo? ads, BigNumber profit, int reputation)
     {
         var offer = new OfflineOffer(player, ads, profit, reputation);
         offer.Save();
@@ -92,12 +93,14 @@ public sealed class OfflineOffer
     {
         if (!CashBonusOpen || _cashVideoPending || _ads is null) return false;
         _cashVideoPending = true;
-        _ads.ShowRewardVideo(WatchVideoRewardType.X2_Offline, () =>
+        var asked = _ads.ShowRewardVideo(VideoPlacement, () =>
         {
             _cashVideoPending = false;
             if (CashBonusOpen) PayCash(2);
         });
-        return true;
+        // No video could play: nothing waits for one.
+        if (!asked) _cashVideoPending = false;
+        return asked;
     }
 
     /// <summary>×2 for one ad ticket; holding none, nothing is spent or paid.</summary>
@@ -123,12 +126,14 @@ public sealed class OfflineOffer
     {
         if (!ReputationBonusOpen || _reputationVideoPending || _ads is null) return false;
         _reputationVideoPending = true;
-        _ads.ShowRewardVideo(WatchVideoRewardType.X2_Offline, () =>
+        var asked = _ads.ShowRewardVideo(VideoPlacement, () =>
         {
             _reputationVideoPending = false;
             if (ReputationBonusOpen) PayReputation(2);
         });
-        return true;
+        // No video could play: nothing waits for one.
+        if (!asked) _reputationVideoPending = false;
+        return asked;
     }
 
     public bool X2ReputationByTicket()

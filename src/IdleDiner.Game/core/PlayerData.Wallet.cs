@@ -1,5 +1,4 @@
 using System.Globalization;
-using IdleDiner.Game.Sdk;
 
 namespace IdleDiner.Game.Core;
 

@@ -1,6 +1,5 @@
 using IdleDiner.Engine.Core;
 using IdleDiner.Game.Restaurant;
-using IdleDiner.Game.Sdk;
 
 namespace IdleDiner.Game.Core;
 

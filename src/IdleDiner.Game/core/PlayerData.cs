@@ -2,7 +2,6 @@ using System.Globalization;
 using IdleDiner.Engine.Core;
 using IdleDiner.Engine.Prefs;
 using IdleDiner.Game.Restaurant;
-using IdleDiner.Game.Sdk;
 
 namespace IdleDiner.Game.Core;
 
@@ -29,7 +28,7 @@ public sealed partial class PlayerData
 
     private readonly PrefsStore _prefs;
     private readonly EventManager? _bus;
-    private readonly ZorvAnalyticsManager? _analytics;
+    private readonly IAnalytics? _analytics;
     private readonly Dictionary<int, RoomSave> _roomSaves = new();
     private readonly RoomSave _firstRoomSave;
     private IResearchPoints _research = new NoResearch();
@@ -39,7 +38,7 @@ public sealed partial class PlayerData
 
     /// <param name="worlds">The world numbers of the game data; each has its own room save.</param>
     /// <param name="limits">What loaded values are held to; null: the worlds alone.</param>
-    public PlayerData(PrefsStore prefs, IClock clock, EventManager? bus, ZorvAnalyticsManager? analytics, IReadOnlyList<int> worlds, SaveLimits? limits = null)
+    public PlayerData(PrefsStore prefs, IClock clock, EventManager? bus, IAnalytics? analytics, IReadOnlyList<int> worlds, SaveLimits? limits = null)
     {
         if (worlds.Count == 0) throw new ArgumentException("The game needs at least one world.", nameof(worlds));
         _prefs = prefs;
@@ -77,7 +76,7 @@ public sealed partial class PlayerData
 
     public EventManager? Bus => _bus;
 
-    public ZorvAnalyticsManager? Analytics => _analytics;
+    public IAnalytics? Analytics => _analytics;
 
     /// <summary>Number of completed saves; lets tests and tools see the autosave rhythm.</summary>
     public int SaveCount { get; private set; }

@@ -1,6 +1,5 @@
 using System.Text.Json.Serialization;
 using IdleDiner.Game.Restaurant;
-using IdleDiner.Game.Sdk;
 
 namespace IdleDiner.Game.Core;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using IdleDiner.Game.Localisation;
 
 namespace IdleDiner.Game.Restaurant;
 
@@ -31,10 +30,6 @@ public sealed class BuildDataSetting
     [System.Text.Json.Serialization.JsonRequired] public int energyRequire;
     [System.Text.Json.Serialization.JsonRequired] public int cashRequire;
     public int timeRequire;
-
-    public string GetBuildName(GameText? text) => text?.RoomIDToString(buildTarget) ?? buildTarget.ToString();
-
-    public string GetDes(GameText? text) => text?.GetTextByID(DesLocalizeID) ?? buildDes;
 
     public override string ToString() =>
         string.Create(CultureInfo.InvariantCulture, $"{buildTarget}_{energyRequire}_{cashRequire}_{timeRequire}");

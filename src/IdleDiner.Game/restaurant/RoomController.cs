@@ -248,7 +248,7 @@ public partial class RoomController : Behaviour, IRoomController
         if (type is not (RoomItemType.Profit or RoomItemType.Speed)) return;
         var level = GetLevelItem(type);
         if (level != 10 && level % 25 != 0) return;
-        Runtime.Analytics()?.Track("room_milestone", "room", baseRoom.roomID.ToString(), "item", type.ToString(),
+        Runtime.Player().Analytics?.Track("room_milestone", "room", baseRoom.roomID.ToString(), "item", type.ToString(),
             "level", level.ToString(System.Globalization.CultureInfo.InvariantCulture),
             "world", Runtime.Player().selectedWorld.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }

@@ -15,7 +15,7 @@ internal static class StatCostConfigLoader
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         // Curve types may be written by name ("Pow") or by number (5).
         Converters = { new JsonStringEnumConverter<CalculateType>() },
-        TypeInfoResolver = System.Text.Json.Serialization.Metadata.JsonTypeInfoResolver.Combine(Scenes.GameDataJsonContext.Default, new System.Text.Json.Serialization.Metadata.DefaultJsonTypeInfoResolver()),
+        TypeInfoResolver = System.Text.Json.Serialization.Metadata.JsonTypeInfoResolver.Combine(StatCostJsonContext.Default, new System.Text.Json.Serialization.Metadata.DefaultJsonTypeInfoResolver()),
     };
 
     public static StatCostConfig Load(string jsonPath)

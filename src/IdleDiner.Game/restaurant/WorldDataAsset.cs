@@ -1,5 +1,3 @@
-using IdleDiner.Game.Localisation;
-
 namespace IdleDiner.Game.Restaurant;
 
 /// <summary>The worlds of the game, each a restaurant with a name and the burger coins needed to reach it.</summary>
@@ -26,8 +24,4 @@ public sealed class WorldBaseData
     public string restaurantIcon = string.Empty;
     public int selectedWorld;
     public int burgerRequire;
-
-    public string GetName(GameText? text) => text?.GetTextByID(NameLocalizeID) ?? restaurantName;
-
-    public string GetDes(GameText? text) => text?.GetTextByID(DesLocalizeID) ?? restaurantDescription;
 }

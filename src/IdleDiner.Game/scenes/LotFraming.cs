@@ -1,5 +1,6 @@
 using System.Numerics;
 using IdleDiner.Engine.Rendering;
+using IdleDiner.Game.Restaurant;
 
 namespace IdleDiner.Game.Scenes;
 

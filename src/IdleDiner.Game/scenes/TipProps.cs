@@ -54,8 +54,8 @@ public static class TipProps
 
         var money = runtime.CreateObject("Money", obj.Transform);
         money.Tag = GameManager.TipProfitTag;
-        Meshes.Mesh(runtime, "Stack", new Vector3(0, 0.25f, 0), MeshShape.Cylinder, new Vector3(0.7f, 0.5f, 0.7f), Presentation.Palette.Gold, money.Transform);
-        Meshes.Mesh(runtime, "Note", new Vector3(0, 0.55f, 0), MeshShape.Box, new Vector3(0.9f, 0.1f, 0.5f), Presentation.Palette.Good, money.Transform);
+        Presentation.Meshes.Mesh(runtime, "Stack", new Vector3(0, 0.25f, 0), MeshShape.Cylinder, new Vector3(0.7f, 0.5f, 0.7f), Presentation.Palette.Gold, money.Transform);
+        Presentation.Meshes.Mesh(runtime, "Note", new Vector3(0, 0.55f, 0), MeshShape.Box, new Vector3(0.9f, 0.1f, 0.5f), Presentation.Palette.Good, money.Transform);
         var collider = money.AddComponent<BoxCollider>();
         collider.Center = new Vector3(0, 0.8f, 0);
         collider.Size = new Vector3(1.4f, 1.6f, 1.4f);

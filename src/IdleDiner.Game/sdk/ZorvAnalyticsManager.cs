@@ -3,6 +3,7 @@ using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using IdleDiner.Engine.Core;
+using IdleDiner.Game.Core;
 
 namespace IdleDiner.Game.Sdk;
 
@@ -11,7 +12,7 @@ namespace IdleDiner.Game.Sdk;
 /// written through one reused buffer, since money events come with every served customer. A file that stops
 /// taking lines (a full disk) is noted once in the log and written no more this run; the game plays on.
 /// </summary>
-public sealed class ZorvAnalyticsManager
+public sealed class ZorvAnalyticsManager : IAnalytics
 {
     private const int MemoryLimit = 256;
     private static readonly byte[] NewLine = "\n"u8.ToArray();

@@ -44,9 +44,9 @@ public sealed class MoneyLabels
     }
 
     /// <summary>Fully solid for the first part of the life, then fading out over the last <see cref="FadeShare"/>.</summary>
-    public const float FadeShare = 0.35f;
+    public const float FadeShare = Presentation.LabelFade.FadeShare;
 
-    public static float Fade(float t) => t <= 1f - FadeShare ? 1f : Math.Clamp((1f - t) / FadeShare, 0f, 1f);
+    public static float Fade(float t) => Presentation.LabelFade.At(t);
 
     public void Update(float deltaTime)
     {

@@ -90,7 +90,7 @@ public sealed class PanelBalanceOffline : UIPanel
             Offer.ReputationPaid -= OnReputationPaid;
         }
         // The game manager keeps the offer (and settles one left open); without a world there is nothing to pay.
-        Offer = gm?.Offer ?? new OfflineOffer(_ui.Player, _ui.Runtime.Ads(), BigNumber.ZERO, 0);
+        Offer = gm?.Offer ?? new OfflineOffer(_ui.Player, _ui.Runtime.Video(), BigNumber.ZERO, 0);
         Offer.CashPaid += OnCashPaid;
         Offer.ReputationPaid += OnReputationPaid;
         var capHours = (CustomTimeManager.OfflineCapSeconds / 3600).ToString(CultureInfo.InvariantCulture);

@@ -148,7 +148,7 @@ public sealed partial class PanelRoomInfo : UIPanel
         _ui.Ads.ShowInterstitial(null, null, isTracking: true, isSkipCapping: false);
         Setup();
         // The camera brings the room to the middle of what the box leaves free.
-        if (_ui.Runtime.GetService<Scenes.CameraMover>() is { } mover)
+        if (_ui.Runtime.GetService<CameraMover>() is { } mover)
         {
             var scale = _ui.Runtime.GetService<UiRoot>()?.Scale ?? 1f;
             var width = Math.Max(1f, _ui.Runtime.ScreenSize.X);
@@ -214,7 +214,7 @@ public sealed partial class PanelRoomInfo : UIPanel
         _gems.Finish();
         _ui.Scaler.Stop(_evolve);
         _room = null;
-        if (_ui.Runtime.GetService<Scenes.CameraMover>() is { } mover) mover.ScreenCentreX = 0.5f;
+        if (_ui.Runtime.GetService<CameraMover>() is { } mover) mover.ScreenCentreX = 0.5f;
     }
 
     /// <summary>The close button: the panel goes and the camera zooms back out.</summary>

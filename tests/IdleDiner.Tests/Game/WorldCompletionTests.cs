@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using IdleDiner.Game.Core;
+using IdleDiner.Game.Localisation;
 using IdleDiner.Game.Restaurant;
 
 namespace IdleDiner.Tests.Game;

@@ -38,7 +38,7 @@ public sealed class CashFx : Behaviour
         Transform.Position = _start + new Vector3(0, 2.6f + _age * 1.2f, 0);
         if (GetComponent<Label3D>() is { } label)
         {
-            var a = Ui.MoneyLabels.Fade(_age / Life);
+            var a = Presentation.LabelFade.At(_age / Life);
             label.Color = label.Color.WithAlpha((byte)(255 * a));
             label.Background = label.Background.WithAlpha((byte)(235 * a));
         }

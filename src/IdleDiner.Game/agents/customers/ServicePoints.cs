@@ -2,7 +2,6 @@ using System.Numerics;
 using IdleDiner.Engine.Scenes;
 using IdleDiner.Game.Core;
 using IdleDiner.Game.Restaurant;
-using IdleDiner.Game.Scenes;
 
 namespace IdleDiner.Game.Agents.Customers;
 

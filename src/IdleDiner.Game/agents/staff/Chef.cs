@@ -60,7 +60,7 @@ public sealed class Chef : BaseStaff
         m_Animator.SetBool("IsCook", false);
         m_Animator.SetBool("IsWash", false);
         staffTools = SceneObject.AddComponent<GetStaffTools>();
-        var pan = Scenes.Meshes.Mesh(Runtime, "Pan", new Vector3(0.3f, 1.0f, 0.35f), Engine.Rendering.MeshShape.Cylinder, new Vector3(0.36f, 0.05f, 0.36f), new Engine.Core.Rgba(50, 50, 55), Transform).SceneObject;
+        var pan = Presentation.Meshes.Mesh(Runtime, "Pan", new Vector3(0.3f, 1.0f, 0.35f), Engine.Rendering.MeshShape.Cylinder, new Vector3(0.36f, 0.05f, 0.36f), new Engine.Core.Rgba(50, 50, 55), Transform).SceneObject;
         staffTools.Tools.Add(pan);
         staffTools.HideTool();
     }

@@ -9,7 +9,6 @@ using IdleDiner.Game.Agents.Customers;
 using IdleDiner.Game.Core;
 using IdleDiner.Game.Restaurant;
 using IdleDiner.Game.Presentation;
-using IdleDiner.Game.Scenes;
 
 namespace IdleDiner.Game.Agents.Staff;
 

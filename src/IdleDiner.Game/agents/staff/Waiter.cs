@@ -34,7 +34,7 @@ public sealed class Waiter : BaseStaff
         m_Animator.SetBool("IsBringFood", false);
         foodOnHand = Runtime.CreateObject("Tray", Transform);
         foodOnHand.Transform.LocalPosition = new Vector3(0.32f, 1.12f, 0.25f);
-        Scenes.Meshes.Mesh(Runtime, "TrayPlate", Vector3.Zero, Engine.Rendering.MeshShape.Cylinder, new Vector3(0.5f, 0.03f, 0.5f), new Engine.Core.Rgba(200, 200, 210), foodOnHand.Transform);
+        Presentation.Meshes.Mesh(Runtime, "TrayPlate", Vector3.Zero, Engine.Rendering.MeshShape.Cylinder, new Vector3(0.5f, 0.03f, 0.5f), new Engine.Core.Rgba(200, 200, 210), foodOnHand.Transform);
         foodOnHand.SetActive(false);
     }
 

@@ -84,7 +84,7 @@ public sealed class PanelChests : UIPanel
         _ui.ShowConfirmOpenChest(kind, price, () => Finish(kind, Boxes.BuyChest(kind)));
     }
 
-    private IRewardedVideo? Video => _ui.Runtime.Ads();
+    private IRewardedVideo? Video => _ui.Runtime.Video();
 
     /// <summary>A held ad ticket lifts the lock at once; without one, a video does when watched.</summary>
     private void SkipLock()

@@ -114,7 +114,7 @@ public sealed class PanelResearch : UIPanel
         _pack1.Clicked += () => Do("pack1", Research.BuyPointPack);
     }
 
-    private IRewardedVideo? Video => _ui.Runtime.Ads();
+    private IRewardedVideo? Video => _ui.Runtime.Video();
 
     /// <summary>A held ad ticket cuts the time at once; without one, a video does when watched.</summary>
     private void Reduce()

@@ -6,6 +6,7 @@ using IdleDiner.Game.Core;
 using IdleDiner.Game.Features.Tips;
 using IdleDiner.Game.Localisation;
 using IdleDiner.Game.Presentation;
+using IdleDiner.Game.Sdk;
 
 namespace IdleDiner.Game.Features.Tips;
 

@@ -1,14 +1,15 @@
 using System.Numerics;
 using IdleDiner.Engine.Rendering;
 using IdleDiner.Engine.Scenes;
+using IdleDiner.Game.Core;
 
-namespace IdleDiner.Game.Scenes;
+namespace IdleDiner.Game.Presentation;
 
 /// <summary>
 /// Glides the camera to a point of the restaurant when the game asks it to look at a room, zooming to the
 /// height asked for; <see cref="ZoomBack"/> returns to the height the player had before.
 /// </summary>
-public sealed class CameraMover : Behaviour
+public sealed class CameraMover : Behaviour, ICameraFocus
 {
     private Vector3 _goal;
     private float _goalHeight;
@@ -23,9 +24,17 @@ public sealed class CameraMover : Behaviour
     /// </summary>
     public float ScreenCentreX { get; set; } = 0.5f;
 
-    protected override void Awake() => Runtime.SetService(this);
+    protected override void Awake()
+    {
+        Runtime.SetService(this);
+        Runtime.SetService<ICameraFocus>(this);
+    }
 
-    protected override void OnDestroy() => Runtime.RemoveService(this);
+    protected override void OnDestroy()
+    {
+        Runtime.RemoveService(this);
+        Runtime.RemoveService<ICameraFocus>(this);
+    }
 
     public void Focus(Vector3 point, float viewHeight)
     {

@@ -1,7 +1,6 @@
 using System.Text.Json.Serialization;
-using IdleDiner.Game.Core;
 
-namespace IdleDiner.Game.Sdk;
+namespace IdleDiner.Game.Core;
 
 /// <summary>Analytics counters and timers kept across runs.</summary>
 public sealed class TrackingManager : JsonRecord<TrackingManager>, IRecordStep

@@ -4,7 +4,7 @@ using IdleDiner.Engine.Rendering;
 using IdleDiner.Engine.Scenes;
 using IdleDiner.Engine.Core;
 
-namespace IdleDiner.Game.Scenes;
+namespace IdleDiner.Game.Presentation;
 
 /// <summary>Makes a scene object drawn as one generated shape; every scene builder builds with it.</summary>
 public static class Meshes

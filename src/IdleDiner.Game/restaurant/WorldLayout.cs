@@ -1,4 +1,4 @@
-namespace IdleDiner.Game.Scenes;
+namespace IdleDiner.Game.Restaurant;
 
 /// <summary>Where things are in a world: room rectangles and their places, the street, the routes.</summary>
 public sealed class WorldLayout
