@@ -5,6 +5,7 @@ using IdleDiner.Engine.Hosting;
 using IdleDiner.Engine.Navigation;
 using IdleDiner.Engine.Prefs;
 using IdleDiner.Game;
+using IdleDiner.Game.Agents.Customers;
 using IdleDiner.Game.Core;
 using IdleDiner.Game.Sim;
 
@@ -29,8 +30,8 @@ public class PathSearchBenchmark
         GameBoot.Start(host.Runtime, new GameBootOptions { GameDataDirectory = FindData() });
         host.RunFrame();
         var gm = host.Runtime.World()!;
-        WorldSetup.BuildEverything(gm);
-        _grid = gm.CustomerNav!.Grid;
+        WorldSetup.BuildEverythingWithoutPaying(gm);
+        _grid = gm.Floor().CustomerNav.Grid;
         (_from, _to) = Route switch
         {
             "street-street" => (new Vector3(-34, 0, 12.5f), new Vector3(34, 0, 12.5f)),

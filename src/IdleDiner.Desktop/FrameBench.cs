@@ -45,7 +45,7 @@ public static class FrameBench
         var host = new HeadlessHost(prefs, new DateTime(2025, 1, 1, 12, 0, 0), seed: 1);
         HostServices.Install(host.Runtime, new SilentAudioBackend());
         DesktopBoot.Start(host.Runtime, new GameBootOptions { Scene = scene });
-        if (full && IdleDiner.Game.Core.GameServices.World(host.Runtime) is { } gm) IdleDiner.Game.Sim.WorldSetup.BuildEverything(gm);
+        if (full && IdleDiner.Game.Core.GameServices.World(host.Runtime) is { } gm) IdleDiner.Game.Sim.WorldSetup.BuildEverythingWithoutPaying(gm);
         WarmUp(host, warmup);
 
         var ticks = new long[frames];

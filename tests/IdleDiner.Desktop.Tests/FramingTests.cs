@@ -4,6 +4,7 @@ using IdleDiner.Engine.Hosting;
 using IdleDiner.Engine.Prefs;
 using IdleDiner.Engine.Rendering;
 using IdleDiner.Game;
+using IdleDiner.Game.Ui;
 using IdleDiner.Game.Core;
 using IdleDiner.Game.Restaurant;
 using Raylib_cs;

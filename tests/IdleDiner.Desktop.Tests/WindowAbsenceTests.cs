@@ -23,7 +23,7 @@ public sealed class WindowAbsenceTests
             GameBoot.Start(host.Runtime, new GameBootOptions { GameDataDirectory = Path.Combine(AppContext.BaseDirectory, "data") });
             host.RunFrame();
             var gm = host.Runtime.World()!;
-            gm.BuildRoom(RoomID.Table1);
+            gm.Purchases.BuildWithoutPaying(RoomID.Table1);
             host.RunFrames(5);
             var ui = host.Runtime.GetService<UIManager>()!;
             bool Shown() => ui.FindPanel(UIPanelType.PanelBalanceOffline)?.IsVisible ?? false;

@@ -1,238 +1,40 @@
+using System.Numerics;
 using IdleDiner.Game.Restaurant;
 
 namespace IdleDiner.Game.Core;
 
+/// <summary>The world's rooms as the game manager answers for them; <see cref="WorldModel"/> keeps them.</summary>
 public sealed partial class GameManager
 {
-    private readonly List<RoomController> _roomList = new();
-    private readonly List<RoomController> _extraRooms = new();
-    private readonly List<RoomController> _progressRooms = new();
-
-    public RoomController? LobbyRoom => GetRoom(RoomID.Lobby);
-
-    public RoomController? ManagerRoom => GetRoom(RoomID.Manager);
-
-    public RoomController? KitchenRoom => GetRoom(RoomID.Kitchen);
-
-    public RoomController? PowerRoom => GetRoom(RoomID.Power);
-
-    public RoomController? WCRoom => GetRoom(RoomID.Restroom);
-
-    public RoomController? DeliverRoom => GetRoom(RoomID.DeliverRoom);
-
-    /// <summary>Rooms that are open from the start: the world's data gives them no build price.</summary>
-    public bool IsAlwaysOpen(RoomID id) => buildData.GetData(id) is null;
-
-    /// <summary>
-    /// Sorts the world's rooms into the groups the rules walk: rooms open from the start, the dining rooms (in
-    /// their build order), the other buildable rooms, and the rooms whose upgrades count toward completion.
-    /// </summary>
-    private void IndexRooms()
-    {
-        _roomList.Clear();
-        _extraRooms.Clear();
-        _progressRooms.Clear();
-        foreach (var room in Rooms.Values) _roomList.Add(room);
-        foreach (var room in _roomList)
-        {
-            var id = room.GetRoomID();
-            if (!IsAlwaysOpen(id) && Array.IndexOf(SmallTablesRoom, room) < 0) _extraRooms.Add(room);
-        }
-        foreach (var table in SmallTablesRoom) _progressRooms.Add(table);
-        foreach (var room in _roomList)
-        {
-            if (room.roomDataAsset.datas.Count > 0 && Array.IndexOf(SmallTablesRoom, room) < 0) _progressRooms.Add(room);
-        }
-    }
-
-    /// <summary>Every room of the world, in the order of its data.</summary>
-    public IReadOnlyList<RoomController> AllRooms => _roomList;
-
-    /// <summary>Loads every room from the selected world's room save.</summary>
-    public void LoadRoom()
-    {
-        foreach (var room in _roomList)
-        {
-            if (IsAlwaysOpen(room.GetRoomID())) room.OnLoadRoom();
-        }
-        foreach (var room in _extraRooms)
-        {
-            if (Player.GetRoomData(room.baseRoom) is not null) room.OnLoadRoom();
-            else room.OnLockRoom();
-        }
-        OnLoadTablesStage();
-        if (!IsUnlockSmallTable(0) && Player.GetCash() < new BigNumber(2000))
-            Player.AddCash(new BigNumber(2000), ResourcePlacement.InitGame);
-    }
-
-    private void OnLoadTablesStage()
-    {
-        // A world can start with rooms already standing (the second world opens with its first table).
-        foreach (var id in BuiltAtStart)
-        {
-            if (GetRoom(id) is { } room && Player.GetRoomData(room.baseRoom) is null)
-            {
-                IsFirstFillCustomer = true;
-                BuildRoom(id);
-            }
-        }
-        var lastLoaded = -1;
-        for (var i = 0; i < SmallTablesRoom.Length; i++)
-        {
-            if (Player.GetRoomData(SmallTablesRoom[i].baseRoom) is null) continue;
-            if (SmallTablesRoom[i].State != RoomState.Built) SmallTablesRoom[i].OnLoadRoom();
-            lastLoaded = i;
-        }
-        for (var i = 0; i < SmallTablesRoom.Length; i++)
-        {
-            if (SmallTablesRoom[i].State == RoomState.Built) continue;
-            if (i == lastLoaded + 1) SmallTablesRoom[i].OnLockRoom();
-            else SmallTablesRoom[i].OnHideRoom();
-        }
-        // Rooms a built room opens stay buildable as well.
-        foreach (var room in _roomList)
-        {
-            if (room.State == RoomState.Built) ShowNextRooms(room);
-        }
-    }
-
-    /// <summary>Rooms the world's data builds for free when the world is first opened.</summary>
-    public IReadOnlyList<RoomID> BuiltAtStart { get; set; } = Array.Empty<RoomID>();
-
-    public bool IsUnlockSmallTable(int id) =>
-        id >= 0 && id < SmallTablesRoom.Length && Player.GetRoomData(SmallTablesRoom[id].baseRoom) is not null;
-
-    public bool IsUnlockRestroom() => IsRoomBuilt(RoomID.Restroom);
-
-    public bool IsUnlockPowerRoom() => IsRoomBuilt(RoomID.Power);
-
-    public bool IsUnlockDeliverRoom() => IsRoomBuilt(RoomID.DeliverRoom);
-
-    public bool IsRoomBuilt(RoomID id) =>
-        GetRoom(id) is { } room && (IsAlwaysOpen(id) || Player.GetRoomData(room.baseRoom) is not null);
-
-    public RoomController? GetRoom(RoomID id) => Rooms.GetValueOrDefault(id);
-
-    /// <summary>Unlocks the room a build target names; cash and energy are checked and paid by <see cref="RoomPurchases"/>.</summary>
-    public void BuildRoom(RoomID buildTarget, int GroupID = 0)
-    {
-        if (GetRoom(buildTarget) is not { } room) return;
-        Unlock(room);
-        ShowNextRooms(room);
-        if (buildTarget == RoomID.DeliverRoom) CheckShowRatePopup();
-        LoadMapUpgradeProgress();
-        var world = Player.selectedWorld.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        Player.Analytics?.Track("unlock_room", "room", buildTarget.ToString(), "world", world);
-    }
-
-    public void UnlockSmallTable(int id)
-    {
-        if (id < 0 || id >= SmallTablesRoom.Length) return;
-        BuildRoom(SmallTablesRoom[id].GetRoomID());
-    }
-
-    private void ShowNextRooms(RoomController built)
-    {
-        foreach (var next in built._NextRoomsWhenUnlock)
-        {
-            if (next.State != RoomState.Built && Player.GetRoomData(next.baseRoom) is null) next.OnLockRoom();
-        }
-    }
-
-    /// <summary>Stores the room as a new record, shows it and loads its state.</summary>
-    private void Unlock(RoomController room)
-    {
-        room.InitFromData(room.roomDataAsset);
-        Player.SaveRoomData(room.baseRoom, true);
-        room.SceneObject.SetActive(true);
-        room.OnLoadRoom();
-        room.GetComponent<DropRoomEffect>()?.OnDrop();
-    }
-
-    public int GetPowerRoomEnergy() => IsUnlockPowerRoom() && PowerRoom is not null ? PowerRoom.totalProfit.ToInt() : 0;
-
-    /// <summary>Energy the evolutions of a room draw; levels past the priced ones cost the last price each.</summary>
-    private static int EvolveEnergy(int evolveLevel)
-    {
-        const int priced = 3;
-        var n = Math.Max(0, evolveLevel);
-        var sum = 0;
-        for (var j = 0; j < Math.Min(n, priced); j++) sum += GetRoomPriceEvolveEnergy(j);
-        if (n > priced) sum += (int)Math.Min(int.MaxValue / 2, (long)(n - priced) * GetRoomPriceEvolveEnergy(priced));
-        return sum;
-    }
-
-    /// <summary>What built rooms draw: their build energy and the energy of their evolutions (the power room draws none).</summary>
-    public int GetTotalEnergyUsed()
-    {
-        var used = 0;
-        foreach (var room in _roomList)
-        {
-            if (room is PowerRoomController || !IsRoomBuilt(room.GetRoomID())) continue;
-            if (!IsAlwaysOpen(room.GetRoomID())) used += buildData.GetBuildEnergy(room.GetRoomID());
-            used += EvolveEnergy(room.GetEvolveLevel());
-        }
-        return used;
-    }
-
-    /// <summary>Energy left over: the power room's capacity less what built rooms draw.</summary>
-    public int GetEnergyAvailable() => Math.Max(0, GetPowerRoomEnergy() - GetTotalEnergyUsed());
-
-    public bool IsEnoughEnergy(int amount) => !IsUnlockPowerRoom() ? amount <= 0 : GetEnergyAvailable() >= amount;
-
-    public static int GetRoomPriceEvolveEnergy(int evolveLevel) => evolveLevel switch
-    {
-        0 => 25,
-        1 => 30,
-        2 => 40,
-        _ => 50,
-    };
-
-    public static int GetRoomPriceEvolveBCoin(int evolveLevel) => evolveLevel switch
-    {
-        1 => 25,
-        2 => 30,
-        _ => 20,
-    };
-
-    /// <summary>Cash of exactly the price is enough; ">=" would miss it when the two are kept in different forms.</summary>
-    public bool IsEnoughCash(BigNumber amount) => !(Player.GetCash() < amount);
-
-    public bool IsEnoughCash(float amount) => IsEnoughCash(new BigNumber(amount));
-
-    public bool IsEnoughGem(int n) => Player.GetGem() >= n;
-
-    public bool IsEnoughBurgerCoin(int n) => Player.GetBurgerCoin() >= n;
-
-    public bool IsEnoughResearchValue(int n) => Player.GetResearchValue() >= n;
-
-    /// <summary>
-    /// World completion: the average upgrade progress over every dining room slot and every other room with
-    /// upgrades (a room not built counts 0).
-    /// </summary>
-    public void LoadMapUpgradeProgress()
-    {
-        var sum = 0f;
-        foreach (var room in _progressRooms)
-        {
-            if (IsRoomBuilt(room.GetRoomID())) sum += room.GetRoomProcessUpgrade();
-        }
-        mapProgress = _progressRooms.Count == 0 ? 0f : sum / _progressRooms.Count;
-    }
-
-    public bool IsEnoughConditionToPassMap()
-    {
-        var next = Worlds?.GetDataByLevel(Player.selectedWorld + 1);
-        return next is not null && mapProgress >= 1f && Player.GetBurgerCoin() >= next.burgerRequire;
-    }
-
-    /// <summary>The rooms of the statistics: dining rooms first, then the others with upgrades.</summary>
-    public List<RoomID> GetAllRoomID()
-    {
-        var ids = new List<RoomID>(_progressRooms.Count);
-        foreach (var room in _progressRooms) ids.Add(room.GetRoomID());
-        return ids;
-    }
+    // The rooms, their energy and the world's completion, as the panels, agents and simulator ask for them.
+    public RoomController? LobbyRoom => Model.LobbyRoom;
+    public RoomController? KitchenRoom => Model.KitchenRoom;
+    public RoomController? PowerRoom => Model.PowerRoom;
+    public RoomController? WCRoom => Model.WCRoom;
+    public RoomController? DeliverRoom => Model.DeliverRoom;
+    public IReadOnlyList<SmallTableRoomController> SmallTablesRoom => Model.SmallTablesRoom;
+    public IReadOnlyList<RoomController> AllRooms => Model.AllRooms;
+    public BuildData buildData => Model.buildData;
+    public RoomController? GetRoom(RoomID id) => Model.GetRoom(id);
+    public bool IsAlwaysOpen(RoomID id) => Model.IsAlwaysOpen(id);
+    public bool IsRoomBuilt(RoomID id) => Model.IsRoomBuilt(id);
+    public bool IsUnlockSmallTable(int id) => Model.IsUnlockSmallTable(id);
+    public bool IsUnlockRestroom() => Model.IsUnlockRestroom();
+    public bool IsUnlockPowerRoom() => Model.IsUnlockPowerRoom();
+    public bool IsUnlockDeliverRoom() => Model.IsUnlockDeliverRoom();
+    public int GetPowerRoomEnergy() => Model.GetPowerRoomEnergy();
+    public int GetTotalEnergyUsed() => Model.GetTotalEnergyUsed();
+    public int GetEnergyAvailable() => Model.GetEnergyAvailable();
+    public bool IsEnoughEnergy(int amount) => Model.IsEnoughEnergy(amount);
+    public static int GetRoomPriceEvolveEnergy(int evolveLevel) => WorldModel.GetRoomPriceEvolveEnergy(evolveLevel);
+    public static int GetRoomPriceEvolveBCoin(int evolveLevel) => WorldModel.GetRoomPriceEvolveBCoin(evolveLevel);
+    public bool IsEnoughCash(BigNumber amount) => Model.IsEnoughCash(amount);
+    public bool IsEnoughCash(float amount) => Model.IsEnoughCash(amount);
+    public bool IsEnoughBurgerCoin(int n) => Model.IsEnoughBurgerCoin(n);
+    public float mapProgress => Model.mapProgress;
+    public void LoadMapUpgradeProgress() => Model.LoadMapUpgradeProgress();
+    public bool IsEnoughConditionToPassMap() => Model.IsEnoughConditionToPassMap();
+    public List<RoomID> GetAllRoomID() => Model.GetAllRoomID();
 
     public void GoToPowerRoom()
     {
@@ -247,11 +49,11 @@ public sealed partial class GameManager
 
     /// <summary>Moves the camera to a room, the way the statistics rows and the power-room shortcut do.</summary>
     public void FocusRoom(RoomController room) =>
-        CameraFocus?.Invoke(room.Transform.Position - new System.Numerics.Vector3(0, 6.5f, 0), 20f);
+        Runtime.GetService<ICameraFocus>()?.Focus(room.Transform.Position - new Vector3(0, 6.5f, 0), 20f);
 
-    /// <summary>Moves the camera to a point (set up by the scene's camera control).</summary>
-    public Action<System.Numerics.Vector3, float>? CameraFocus { get; set; }
-
-    /// <summary>Returns the camera to the zoom it had before the last focus (set up by the scene's camera control).</summary>
-    public Action? CameraZoomBack { get; set; }
+    /// <summary>The rate prompt follows the delivery room's build.</summary>
+    private void OnUnlocked(RoomID room)
+    {
+        if (room == RoomID.DeliverRoom) CheckShowRatePopup();
+    }
 }

@@ -3,8 +3,12 @@ using IdleDiner.Engine.Pooling;
 
 namespace IdleDiner.Game.Core;
 
+/// <summary>World changes, the restart of a wiped or imported game, and the rate-the-game prompt.</summary>
 public sealed partial class GameManager
 {
+    /// <summary>The pool of the world's figures (customers, cars, cash labels); every world change empties it.</summary>
+    public const string PoolName = "GameEntity";
+
     public const string RateGameKey = "RateGame";
     public const string LastTimeShowRateKey = "LastTimeShowRate";
 
@@ -27,7 +31,7 @@ public sealed partial class GameManager
         var next = player.selectedWorld + 1;
         player.UnlockWorld(next);
         player.ChangeSelectedWorld(next);
-        if (m_AsyncLoadLoadingScene is { } op) op.AllowSceneActivation = true;
+        if (_loadingScene is { } op) op.AllowSceneActivation = true;
         else Runtime.Scenes.LoadScene(Runtime.Scenes.IsRegistered(LoadingSceneName) ? LoadingSceneName : WorldSceneName(next));
     }
 
@@ -36,6 +40,32 @@ public sealed partial class GameManager
         Log.Info("Reload Game");
         DespawnAll();
         Runtime.Scenes.LoadScene(Runtime.Scenes.Active.Name);
+    }
+
+    /// <summary>Wipes the progress and opens the first world of a fresh game, without leaving the game.</summary>
+    public void ResetProgress()
+    {
+        Runtime.Profile().ClearData();
+        RestartInPlace();
+    }
+
+    /// <summary>
+    /// Imports a save (the clipboard's text, or the newest import file) and opens it without leaving the game;
+    /// anything but <see cref="SaveExchangeResult.Done"/> leaves the running game as it was.
+    /// </summary>
+    public SaveExchangeResult ImportSave()
+    {
+        var result = SaveExchange.Import(Runtime);
+        if (result == SaveExchangeResult.Done) RestartInPlace();
+        return result;
+    }
+
+    private void RestartInPlace()
+    {
+        DespawnAll();
+        var player = Runtime.Player();
+        var world = Math.Clamp(player.selectedWorld, 1, Math.Max(1, player.Worlds.Count));
+        Runtime.Scenes.LoadScene(Runtime.Scenes.IsRegistered(LoadingSceneName) ? LoadingSceneName : WorldSceneName(world));
     }
 
     public void CheckShowRatePopup()

@@ -14,7 +14,6 @@ public interface IRoomController
     int GetLevelItem(RoomItemType type);
     int GetLevelMaxItem(RoomItemType type);
     BigNumber GetUpgradePriceItem(RoomItemType type);
-    bool OnUpgradeItem(RoomItemType type);
     float GetTimeServiceCurrent();
     float GetIncreaseTimeService();
     BigNumber GetTotalProfit();

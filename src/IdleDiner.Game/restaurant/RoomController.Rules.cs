@@ -64,7 +64,7 @@ public partial class RoomController
         return a % f == 0 ? (IsReadyToEvolve() ? 1f : 0f) : (float)(a % f) / f;
     }
 
-    public int GetEvolvePriceBCoin() => GameManager.GetRoomPriceEvolveBCoin(baseRoom.evolveLevel);
+    public int GetEvolvePriceBCoin() => WorldModel.GetRoomPriceEvolveBCoin(baseRoom.evolveLevel);
 
-    public int GetEvolvePriceEnergy() => EvolveNeedsEnergy ? GameManager.GetRoomPriceEvolveEnergy(baseRoom.evolveLevel) : 0;
+    public int GetEvolvePriceEnergy() => EvolveNeedsEnergy ? WorldModel.GetRoomPriceEvolveEnergy(baseRoom.evolveLevel) : 0;
 }

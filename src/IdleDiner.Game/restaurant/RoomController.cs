@@ -82,8 +82,11 @@ public partial class RoomController : Behaviour, IRoomController
         return max <= 0 ? 0f : (float)sum / max;
     }
 
-    /// <summary>Raises an item by one level up to its top. True when a level was gained.</summary>
-    public virtual bool OnUpgradeItem(RoomItemType type)
+    /// <summary>
+    /// Raises an item by one level up to its top, checking and paying nothing: only the purchases home calls it,
+    /// after its checks and before it pays. True when a level was gained.
+    /// </summary>
+    internal bool OnUpgradeItem(RoomItemType type)
     {
         var item = baseRoom.GetItem(type);
         if (item is null) return false;

@@ -12,25 +12,25 @@ public sealed class RoomPurchases
     /// <summary>Gems paid once per room and world at half and at full upgrade progress.</summary>
     public const int StageRewardGems = 5;
 
-    private readonly GameManager _gm;
+    private readonly WorldModel _world;
 
-    public RoomPurchases(GameManager gm) => _gm = gm;
+    public RoomPurchases(WorldModel world) => _world = world;
 
-    private PlayerData Player => _gm.Player;
+    private PlayerData Player => _world.Player;
 
     /// <summary>Raised after any purchase that was done (the argument is the room), for views that follow the rooms.</summary>
     public event Action<RoomController>? Purchased;
 
-    public BigNumber GetBuildPrice(RoomID target) => new(_gm.buildData.GetBuildCashPrice(target));
+    public BigNumber GetBuildPrice(RoomID target) => new(_world.buildData.GetBuildCashPrice(target));
 
-    public int GetBuildEnergy(RoomID target) => _gm.buildData.GetBuildEnergy(target);
+    public int GetBuildEnergy(RoomID target) => _world.buildData.GetBuildEnergy(target);
 
     /// <summary>Whether <paramref name="target"/> can be built now, and if not, why.</summary>
     public PurchaseStatus CheckBuild(RoomID target)
     {
-        if (_gm.GetRoom(target) is not { State: RoomState.Buildable } || _gm.buildData.GetData(target) is null) return PurchaseStatus.NotAvailable;
-        if (!_gm.IsEnoughCash(GetBuildPrice(target))) return PurchaseStatus.NotEnoughCash;
-        if (!_gm.IsEnoughEnergy(GetBuildEnergy(target))) return PurchaseStatus.NotEnoughEnergy;
+        if (_world.GetRoom(target) is not { State: RoomState.Buildable } || _world.buildData.GetData(target) is null) return PurchaseStatus.NotAvailable;
+        if (!_world.IsEnoughCash(GetBuildPrice(target))) return PurchaseStatus.NotEnoughCash;
+        if (!_world.IsEnoughEnergy(GetBuildEnergy(target))) return PurchaseStatus.NotEnoughEnergy;
         return PurchaseStatus.Done;
     }
 
@@ -42,12 +42,12 @@ public sealed class RoomPurchases
     {
         var best = RoomID.None;
         var bestPrice = int.MaxValue;
-        var rooms = _gm.AllRooms;
+        var rooms = _world.AllRooms;
         for (var i = 0; i < rooms.Count; i++)
         {
             var id = rooms[i].GetRoomID();
             if (CheckBuild(id) != PurchaseStatus.Done) continue;
-            var price = _gm.buildData.GetBuildCashPrice(id);
+            var price = _world.buildData.GetBuildCashPrice(id);
             if (price < bestPrice)
             {
                 best = id;
@@ -62,11 +62,11 @@ public sealed class RoomPurchases
         var check = CheckBuild(target);
         if (check != PurchaseStatus.Done) return new PurchaseResult(check);
         var price = GetBuildPrice(target);
-        _gm.BuildRoom(target);
+        _world.Build(target);
         Player.Bus?.TriggerEvent(EventName.UpdateEnergy);
         Player.ConsumeCash(price, ResourcePlacement.UpgradeRoom);
         Player.SaveWalletAndRooms();
-        var room = _gm.GetRoom(target)!;
+        var room = _world.GetRoom(target)!;
         Purchased?.Invoke(room);
         return new PurchaseResult(PurchaseStatus.Done);
     }
@@ -76,7 +76,7 @@ public sealed class RoomPurchases
     {
         if (room.State != RoomState.Built || room.GetBaseRoom().GetItem(type) is null) return PurchaseStatus.NotAvailable;
         if (!room.CanUpgradeItem(type)) return PurchaseStatus.AtLimit;
-        if (!_gm.IsEnoughCash(room.GetUpgradePriceItem(type))) return PurchaseStatus.NotEnoughCash;
+        if (!_world.IsEnoughCash(room.GetUpgradePriceItem(type))) return PurchaseStatus.NotEnoughCash;
         return PurchaseStatus.Done;
     }
 
@@ -114,7 +114,7 @@ public sealed class RoomPurchases
         while (levels < count && room.CanUpgradeItemFrom(type, level + levels))
         {
             var next = total + data.GetUpgradePrice(type, level + levels);
-            if (count == AsManyAsAffordable && !_gm.IsEnoughCash(next))
+            if (count == AsManyAsAffordable && !_world.IsEnoughCash(next))
             {
                 if (levels == 0) return new UpgradeQuote(1, next, false);
                 break;
@@ -122,7 +122,7 @@ public sealed class RoomPurchases
             total = next;
             levels++;
         }
-        return new UpgradeQuote(levels, total, levels > 0 && _gm.IsEnoughCash(total));
+        return new UpgradeQuote(levels, total, levels > 0 && _world.IsEnoughCash(total));
     }
 
     /// <summary>
@@ -153,8 +153,8 @@ public sealed class RoomPurchases
         if (room.State != RoomState.Built) return PurchaseStatus.NotAvailable;
         if (room.GetEvolveLevel() >= room.GetEvolveMaxLevel()) return PurchaseStatus.AtLimit;
         if (!room.IsReadyToEvolve()) return PurchaseStatus.NotReady;
-        if (!_gm.IsEnoughEnergy(room.GetEvolvePriceEnergy())) return PurchaseStatus.NotEnoughEnergy;
-        if (!_gm.IsEnoughBurgerCoin(room.GetEvolvePriceBCoin())) return PurchaseStatus.NotEnoughBurgerCoins;
+        if (!_world.IsEnoughEnergy(room.GetEvolvePriceEnergy())) return PurchaseStatus.NotEnoughEnergy;
+        if (!_world.IsEnoughBurgerCoin(room.GetEvolvePriceBCoin())) return PurchaseStatus.NotEnoughBurgerCoins;
         return PurchaseStatus.Done;
     }
 
@@ -202,4 +202,16 @@ public sealed class RoomPurchases
         if (gems > 0) Player.AddGem(gems, ResourcePlacement.UpgradeRoom);
         return gems;
     }
+
+    /// <summary>
+    /// Builds a room checking and paying nothing, for the set-up of tests, benchmarks and tools; a player's build
+    /// is <see cref="Build"/>.
+    /// </summary>
+    public void BuildWithoutPaying(RoomID target) => _world.Build(target);
+
+    /// <summary>
+    /// Raises an item one level, up to its top, passing no gate and paying nothing, for the set-up of tests,
+    /// benchmarks and tools; a player's upgrade is <see cref="Upgrade"/>. True when a level was gained.
+    /// </summary>
+    public bool UpgradeWithoutPaying(RoomController room, RoomItemType type) => room.OnUpgradeItem(type);
 }

@@ -35,7 +35,7 @@ public sealed class RoomVisual : IRoomVisual
         var open = room.GetBaseRoom().GetItem(RoomItemType.Extend)?.level ?? _layout.places.Count;
         var id = room.GetRoomID();
         var center = Center;
-        var gm = runtime.World();
+        var floor = runtime.Floor();
         // A new list each time: the service points keep the one they were given.
         _footprints = new List<Vector4>();
         for (var i = 0; i < _layout.places.Count; i++)
@@ -75,7 +75,7 @@ public sealed class RoomVisual : IRoomVisual
         {
             Staff(runtime, new Vector3(_layout.staff[i][0], 0, _layout.staff[i][1]) - center, id == RoomID.Kitchen);
         }
-        gm?.ServicePoints?.Refresh(room, _footprints);
+        floor?.ServicePoints.Refresh(room, _footprints);
     }
 
     /// <summary>Keeps figures off a piece of furniture: its floor rectangle around a local point, in world space.</summary>

@@ -53,7 +53,7 @@ public static class TipProps
         tip.type = type;
 
         var money = runtime.CreateObject("Money", obj.Transform);
-        money.Tag = GameManager.TipProfitTag;
+        money.Tag = Ui.WorldTaps.TipProfitTag;
         Presentation.Meshes.Mesh(runtime, "Stack", new Vector3(0, 0.25f, 0), MeshShape.Cylinder, new Vector3(0.7f, 0.5f, 0.7f), Presentation.Palette.Gold, money.Transform);
         Presentation.Meshes.Mesh(runtime, "Note", new Vector3(0, 0.55f, 0), MeshShape.Box, new Vector3(0.9f, 0.1f, 0.5f), Presentation.Palette.Good, money.Transform);
         var collider = money.AddComponent<BoxCollider>();

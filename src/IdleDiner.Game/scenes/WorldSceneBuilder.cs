@@ -3,16 +3,21 @@ using IdleDiner.Engine;
 using IdleDiner.Engine.Physics;
 using IdleDiner.Engine.Rendering;
 using IdleDiner.Engine.Scenes;
+using IdleDiner.Game.Agents.Customers;
 using IdleDiner.Game.Core;
 using IdleDiner.Game.Features;
 using IdleDiner.Game.Restaurant;
 using IdleDiner.Game.Ui;
 using IdleDiner.Engine.Core;
 using IdleDiner.Game.Presentation;
+using IdleDiner.Game.Tutorial;
 
 namespace IdleDiner.Game.Scenes;
 
-/// <summary>Builds a world's scene from its layout: street, rooms with their markers, the game manager and the interface.</summary>
+/// <summary>
+/// Builds a world's scene from its data and wires it together: street, rooms with their markers, the interface,
+/// and the game manager with the world's model, its floor (places, staff roster, arrivals) and its taps.
+/// </summary>
 public static class WorldSceneBuilder
 {
     public static void Build(Runtime runtime, Scene scene, GameData data, int world)
@@ -37,17 +42,6 @@ public static class WorldSceneBuilder
             rooms[id] = BuildRoom(runtime, rl, id, content.Rooms[id], content.Build, far);
         }
 
-        var gm = new GameManager
-        {
-            Rooms = rooms,
-            buildData = content.Build,
-            resOutPositions = Points(layout.exits).ToArray(),
-            resDespawnPositions = Points(layout.despawns).ToArray(),
-            CarMoveTrans1 = Points(layout.carRoute1),
-            CarMoveTrans2 = Points(layout.carRoute2),
-            Worlds = data.Worlds,
-            Layout = layout,
-        };
         var tables = new List<SmallTableRoomController>();
         foreach (var t in layout.tableOrder)
         {
@@ -62,25 +56,16 @@ public static class WorldSceneBuilder
         TipProps.Build(runtime, layout, rooms);
         var builtAtStart = new List<RoomID>();
         foreach (var b in layout.builtAtStart) builtAtStart.Add(Enum.Parse<RoomID>(b));
-        gm.BuiltAtStart = builtAtStart;
-        gm.SmallTablesRoom = tables.ToArray();
         BuildFrontWall(runtime, layout);
 
         var ui = runtime.CreateObject("UIManager");
         ui.AddComponent(new UIManager(u => FeatureList.AddPanels(data.Modules, u)));
-        var mover = runtime.CreateObject("CameraMover").AddComponent<CameraMover>();
-        gm.CameraFocus = mover.Focus;
-        gm.CameraZoomBack = mover.ZoomBack;
+        runtime.CreateObject("CameraMover").AddComponent<CameraMover>();
+        // The world's own parts: its rooms, the people on its floor (staff roster, arrivals) and the taps.
+        var model = new WorldModel(runtime.Player(), rooms, tables, content.Build, builtAtStart, data.Worlds);
         var manager = runtime.CreateObject("GameManager");
-        manager.AddComponent(gm);
+        manager.AddComponent(new GameManager(model, runtime.Tutorial(), gm => new RestaurantFloor(gm, layout), new WorldTaps(runtime)));
         FeatureList.AddToWorld(data.Modules, manager);
-    }
-
-    private static List<Vector3> Points(List<float[]> points)
-    {
-        var list = new List<Vector3>(points.Count);
-        foreach (var p in points) list.Add(new Vector3(p[0], 0, p[1]));
-        return list;
     }
 
     private static SceneObject Box(Runtime runtime, string name, Transform? parent, Vector3 at, MeshShape shape, Vector3 size, Rgba color) =>
@@ -121,7 +106,7 @@ public static class WorldSceneBuilder
         }
         var wall = runtime.CreateObject("FrontWall");
         var doorX = layout.door[0];
-        var half = Agents.Customers.ServicePoints.DoorHalfWidth;
+        var half = ServicePoints.DoorHalfWidth;
         void Segment(float from, float to)
         {
             if (to - from < 0.1f) return;
@@ -132,7 +117,7 @@ public static class WorldSceneBuilder
         Segment(doorX + half, maxX);
         var door = runtime.CreateObject("Door");
         door.Transform.Position = new Vector3(doorX, 0, front);
-        var d = door.AddComponent<Agents.Customers.Door>();
+        var d = door.AddComponent<Door>();
         d.Build(half);
     }
 

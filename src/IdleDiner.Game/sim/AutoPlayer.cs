@@ -1,3 +1,4 @@
+using IdleDiner.Game.Agents.Customers;
 using IdleDiner.Game.Core;
 using IdleDiner.Game.Restaurant;
 
@@ -30,7 +31,7 @@ public sealed class AutoPlayer
     /// <summary>One look at the restaurant: returns what was bought, or null.</summary>
     public Purchase? Step(float now)
     {
-        if (_gm.Staff is { } staff) Woken += staff.WakeAll();
+        if (_gm.Runtime.Floor() is { } floor) Woken += floor.Staff.WakeAll();
         foreach (var room in _gm.AllRooms) GemsCollected += _gm.Purchases.CollectStageRewards(room);
         var bought = BuyCheapest(now);
         if (bought is null) return null;
@@ -59,7 +60,7 @@ public sealed class AutoPlayer
         // A restaurant without a table earns nothing, so the player keeps the first table's price in hand, as
         // the guided start has a new player do.
         var reserve = BigNumber.ZERO;
-        if (!gm.IsUnlockSmallTable(0) && gm.SmallTablesRoom.Length > 0) reserve = purchases.GetBuildPrice(gm.SmallTablesRoom[0].GetRoomID());
+        if (!gm.IsUnlockSmallTable(0) && gm.SmallTablesRoom.Count > 0) reserve = purchases.GetBuildPrice(gm.SmallTablesRoom[0].GetRoomID());
         RoomController? bestRoom = null;
         RoomItemType? bestItem = null;
         var bestPrice = BigNumber.ZERO;

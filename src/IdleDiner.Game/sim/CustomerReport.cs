@@ -1,5 +1,6 @@
 using IdleDiner.Engine.Core;
 using IdleDiner.Engine.Hosting;
+using IdleDiner.Game.Agents.Customers;
 using IdleDiner.Game.Core;
 
 namespace IdleDiner.Game.Sim;
@@ -73,7 +74,7 @@ public sealed class HeadlessRun
     public CustomerReport Report()
     {
         var exceptions = _exceptions + _host.Runtime.Routines.FailedCount - _routinesBefore;
-        var gm = _host.Runtime.World();
-        return new CustomerReport(gm?.servedCount ?? 0, gm?.gaveUpCount ?? 0, gm?.stuckCount ?? 0, exceptions, gm?.customersInRes.Count ?? 0);
+        var floor = _host.Runtime.Floor();
+        return new CustomerReport(floor?.servedCount ?? 0, floor?.gaveUpCount ?? 0, floor?.stuckCount ?? 0, exceptions, floor?.customersInRes.Count ?? 0);
     }
 }

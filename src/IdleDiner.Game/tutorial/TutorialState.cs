@@ -1,3 +1,4 @@
+using IdleDiner.Game.Core;
 using IdleDiner.Game.Restaurant;
 
 namespace IdleDiner.Game.Tutorial;
@@ -6,7 +7,7 @@ namespace IdleDiner.Game.Tutorial;
 /// What the guided steps currently allow. With no step showing everything is allowed; the tutorial flow sets
 /// these as it runs.
 /// </summary>
-public sealed class TutorialState
+public sealed class TutorialState : ITutorialGate
 {
     /// <summary>The story opening is playing; the game clock and spawning wait for it.</summary>
     public bool IsStoryRunning { get; set; }

@@ -2,6 +2,7 @@ using System.Globalization;
 using IdleDiner.Engine.Core;
 using IdleDiner.Engine.Input;
 using IdleDiner.Engine.UI;
+using IdleDiner.Game.Agents.Customers;
 using IdleDiner.Game.Core;
 using IdleDiner.Game.Localisation;
 
@@ -78,7 +79,7 @@ public sealed partial class Hud : IDisposable
         var sleepButton = canvas.Add(new Button("panelWarningEmployeeSleep") { Background = new Rgba(200, 70, 60, 225), CornerRadius = 14 });
         sleepButton.Clicked += () =>
         {
-            if (_ui.World?.Staff?.OnSleepWarningShortcut() == true) _ui.ShowPanelSkipSleepAds();
+            if (_ui.Runtime.Floor()?.Staff.OnSleepWarningShortcut() == true) _ui.ShowPanelSkipSleepAds();
         };
         _sleepWarning = sleepButton;
         _sleepWarning.SetRect(0, 132, 460, 40, Anchor.Top);
@@ -163,7 +164,7 @@ public sealed partial class Hud : IDisposable
             var energy = gm.GetEnergyAvailable();
             if (energy != _lastEnergy) RefreshEnergy();
             var tutorial = _ui.Tutorial.IsActive;
-            if (!tutorial) _sleepWarning.Visible = gm._EmployeeSleeping.Count > 0 && !_ui.IsHideUI;
+            if (!tutorial) _sleepWarning.Visible = _ui.Runtime.Floor()?.Staff.Sleeping.Count > 0 && !_ui.IsHideUI;
         }
         UpdateFeatureButtons();
         _moneyLabels.Update(unscaledDeltaTime);

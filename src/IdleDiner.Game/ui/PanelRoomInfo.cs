@@ -221,7 +221,7 @@ public sealed partial class PanelRoomInfo : UIPanel
     private void OnCloseButton()
     {
         _ui.ClosePanelRoomInfo();
-        _ui.World?.CameraZoomBack?.Invoke();
+        _ui.Runtime.GetService<ICameraFocus>()?.ZoomBack();
     }
 
     internal RoomItemTab? TabFor(RoomItemType type) => type switch

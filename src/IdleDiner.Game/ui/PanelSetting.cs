@@ -46,7 +46,7 @@ public sealed class PanelSetting : UIPanel
         reset.Clicked += () =>
         {
             _ui.ClosePanel(panelType);
-            _ui.World?.AskClearData();
+            _ui.AskClearData();
         };
         _list = panel.Add(new Widget("Languages") { Background = new Rgba(245, 235, 215), CornerRadius = 14 });
         _list.SetRect(0, 292, 540, 240, Anchor.Top);

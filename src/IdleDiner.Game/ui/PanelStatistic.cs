@@ -127,7 +127,7 @@ public sealed class PanelStatistic : UIPanel
         _ui.ClosePanel(panelType);
         if (gm.IsRoomBuilt(id))
         {
-            gm.selectedRoom = room;
+            gm.SelectRoom(room);
             gm.FocusRoom(room);
             _ui.ShowPanelRoomInfo(room);
         }

@@ -11,7 +11,7 @@ public sealed partial class UIManager
 {
     public void ShowPanelRoomInfo(RoomController room)
     {
-        if (World is { } gm) gm.selectedRoom = room;
+        World?.SelectRoom(room);
         Open<PanelRoomInfo>(UIPanelType.PanelRoomInfo);
     }
 
@@ -38,6 +38,9 @@ public sealed partial class UIManager
         if (result == Core.SaveExchangeResult.Failed) Hud?.Flash(T(TextIds.ExportFailed), UiKit.Bad);
         else Hud?.Flash(T(result == Core.SaveExchangeResult.DoneAndCopied ? TextIds.SaveExportedAndCopied : TextIds.SaveExported, file!), UiKit.Good, detail: true);
     }
+
+    /// <summary>Wiping the save loses everything, so the settings' button and the Delete key first ask the player.</summary>
+    public void AskClearData() => ShowConfirm(TextIds.ResetTitle, TextIds.ResetMessage, () => World?.ResetProgress(), destructive: true);
 
     /// <summary>An import replaces the progress, so it asks first; a refused text says why and changes nothing.</summary>
     public void AskImportSave() => ShowConfirm(TextIds.ImportTitle, TextIds.ImportMessage, ImportSave, destructive: true);

@@ -2,6 +2,7 @@ using IdleDiner.Engine.Core;
 using IdleDiner.Engine.Rendering;
 using IdleDiner.Engine.Scenes;
 using IdleDiner.Engine.UI;
+using IdleDiner.Game.Agents.Customers;
 using IdleDiner.Game.Core;
 using IdleDiner.Game.Localisation;
 using IdleDiner.Game.Presentation;
@@ -62,6 +63,7 @@ public sealed partial class UIManager : Behaviour, IGamePanels
             if (ads is not null) return ads;
             ads = new AdsManager();
             Runtime.SetService(ads);
+            Runtime.SetService<IRewardedVideo>(ads);
             return ads;
         }
     }
@@ -349,7 +351,7 @@ public sealed partial class UIManager : Behaviour, IGamePanels
     public void ShowUIMoneyCost(BigNumber amount) => Hud?.ShowMoneyLabel("-" + Runtime.Money(amount), false);
 
     /// <summary>The floating money text over a room, from the world's pool; it goes back to the pool when it fades.</summary>
-    public void CreatUIMoneyEff(BigNumber value, System.Numerics.Vector3 position) => World?.SpawnCashFx(position, value);
+    public void CreatUIMoneyEff(BigNumber value, System.Numerics.Vector3 position) => Runtime.Floor()?.Spawner.SpawnCashFx(position, value);
 
     /// <summary>
     /// Fills a text from the table now, and again whenever the shown language changes, in the font of its kind.

@@ -14,13 +14,13 @@ internal static class CustomerBed
     {
         var game = new GameHost(seed: seed);
         var gm = game.Manager;
-        gm.IsFirstFillCustomer = true;
+        gm.Floor().Spawner.IsFirstFillCustomer = true;
         // Nobody dozes off during the customers' tests (a half-hour skip runs); the staff tests put members to sleep.
-        gm.IsSkipSleep = true;
-        gm.timeDefaultCustomer = float.MaxValue;
+        gm.Floor().Staff.StartSleepSkip();
+        gm.Floor().Spawner.timeDefaultCustomer = float.MaxValue;
         game.Player.GetMarketingManager().defaultSpawnTime = float.MaxValue;
-        gm.deltaTimeCustomer = 0;
-        gm.deltaTimeCustomerDefault = 0;
+        gm.Floor().Spawner.deltaTimeCustomer = 0;
+        gm.Floor().Spawner.deltaTimeCustomerDefault = 0;
         game.Player.capTimeSaving = float.MaxValue;
         game.Player.AddCash(new BigNumber(1_000_000), ResourcePlacement.Quest);
         return game;
@@ -30,7 +30,7 @@ internal static class CustomerBed
     {
         foreach (var id in rooms)
         {
-            game.Manager.BuildRoom(id);
+            game.Manager.Purchases.BuildWithoutPaying(id);
             // A dining room's waiter is hired as the player would; without one nobody brings the dishes.
             if (game.Manager.GetRoom(id) is { staffSetting.staffID: StaffID.Waiter } room && room.GetLevelItem(RoomItemType.HireStaff) == 0)
                 room.OnUpgradeItem(RoomItemType.HireStaff);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using IdleDiner.Game.Agents.Customers;
 using IdleDiner.Game.Restaurant;
 using IdleDiner.Game.Sim;
 using IdleDiner.Tests.Game;
@@ -25,17 +26,17 @@ public sealed class CustomerFloorTests
     {
         using var game = Quiet();
         var gm = game.Manager;
-        for (var i = 0; i < tables; i++) gm.UnlockSmallTable(i);
-        if (tables == 6) WorldSetup.BuildEverything(gm);
-        var grid = gm.CustomerNav!.Grid;
-        var street = gm.resDespawnPositions[0];
-        foreach (var q in gm.Lobby.positionsQueue) AssertReachable(grid, street, q.Position, "queue place");
-        foreach (var c in gm.Lobby.lobbyPositions)
+        for (var i = 0; i < tables; i++) gm.Purchases.BuildWithoutPaying(gm.SmallTablesRoom[i].GetRoomID());
+        if (tables == 6) WorldSetup.BuildEverythingWithoutPaying(gm);
+        var grid = gm.Floor().CustomerNav.Grid;
+        var street = gm.Floor().Spawner.resDespawnPositions[0];
+        foreach (var q in gm.Floor().Lobby.positionsQueue) AssertReachable(grid, street, q.Position, "queue place");
+        foreach (var c in gm.Floor().Lobby.lobbyPositions)
         {
             if (c.IsActive) AssertReachable(grid, street, c.customerPos.Position, "counter");
         }
-        Assert.Equal(tables, gm.Tables.tables.Count);
-        foreach (var t in gm.Tables.tables)
+        Assert.Equal(tables, gm.Floor().Tables.tables.Count);
+        foreach (var t in gm.Floor().Tables.tables)
         {
             foreach (var seat in t.tablePositions)
             {
@@ -50,14 +51,14 @@ public sealed class CustomerFloorTests
     {
         using var game = Quiet();
         var gm = game.Manager;
-        var grid = gm.CustomerNav!.Grid;
+        var grid = gm.Floor().CustomerNav.Grid;
         Assert.False(grid.IsWalkable(new Vector3(0, 0, -2)), "an unbuilt dining plot");
         Assert.False(grid.IsWalkable(new Vector3(0, 0, -10)), "the kitchen");
         Assert.False(grid.IsWalkable(new Vector3(8, 0, 10.2f)), "the front wall beside the door");
         Assert.True(grid.IsWalkable(new Vector3(-3, 0, 10.2f)), "the door");
-        gm.UnlockSmallTable(0);
-        gm.UnlockSmallTable(1);
-        gm.UnlockSmallTable(2);
+        gm.Purchases.BuildWithoutPaying(gm.SmallTablesRoom[0].GetRoomID());
+        gm.Purchases.BuildWithoutPaying(gm.SmallTablesRoom[1].GetRoomID());
+        gm.Purchases.BuildWithoutPaying(gm.SmallTablesRoom[2].GetRoomID());
         Assert.True(grid.IsWalkable(new Vector3(0, 0, 1.2f)), "a built dining room");
     }
 }

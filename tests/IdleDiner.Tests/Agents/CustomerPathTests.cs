@@ -16,8 +16,8 @@ public sealed class CustomerPathTests
         using var game = Quiet();
         var gm = game.Manager;
         Build(game, RoomID.Table1, RoomID.Restroom);
-        var grid = gm.CustomerNav!.Grid;
-        var c = gm.SpawnCustomer()!;
+        var grid = gm.Floor().CustomerNav.Grid;
+        var c = gm.Floor().Spawner.SpawnCustomer()!;
         c.IsMale = true; // the restroom's one open place is a men's place
         var states = new List<State<Customer>>();
         var credits = 0;
@@ -40,9 +40,9 @@ public sealed class CustomerPathTests
         Assert.Equal(new State<Customer>[] { c.customerToLobby, c.customerOrderTable, c.customerUseFood, c.customerToWC, c.customerOutRestaurant }, states);
         Assert.Equal(3, credits);
         Assert.True(nearestDoor < 1f, "came in and out by the door");
-        Assert.Equal(1, gm.servedCount);
-        Assert.Empty(gm.customersInRes);
-        Assert.Equal(0, gm.leakedPlaces);
+        Assert.Equal(1, gm.Floor().servedCount);
+        Assert.Empty(gm.Floor().customersInRes);
+        Assert.Equal(0, gm.Floor().leakedPlaces);
     }
 
     [Fact]
@@ -51,10 +51,10 @@ public sealed class CustomerPathTests
         using var game = Quiet();
         var gm = game.Manager;
         var cash = game.Player.GetCash();
-        var c = gm.SpawnCustomer()!;
+        var c = gm.Floor().Spawner.SpawnCustomer()!;
         Assert.True(RunUntil(game, () => IsGone(c), 120));
         Assert.Equal(cash, game.Player.GetCash());
-        Assert.Equal(0, gm.servedCount);
+        Assert.Equal(0, gm.Floor().servedCount);
     }
 
     [Fact]
@@ -62,14 +62,14 @@ public sealed class CustomerPathTests
     {
         using var game = Quiet();
         var gm = game.Manager;
-        var lobby = gm.Lobby;
+        var lobby = gm.Floor().Lobby;
         var places = new[] { new Spot(new Vector3(-3, 0, 7.2f), 180), new Spot(new Vector3(-3, 0, 8.4f), 180), new Spot(new Vector3(-4.4f, 0, 8.4f), 180) };
         lobby.SetQueuePlaces(places);
         // Nobody at the counters, so the queue stays as it is.
         foreach (var counter in lobby.lobbyPositions) counter.SetStaff(null);
-        var queued = Enumerable.Range(0, 3).Select(_ => gm.SpawnCustomer()!).ToList();
+        var queued = Enumerable.Range(0, 3).Select(_ => gm.Floor().Spawner.SpawnCustomer()!).ToList();
         Assert.False(lobby.IsHasLobbyQueueEmpty());
-        var fourth = gm.SpawnCustomer()!;
+        var fourth = gm.Floor().Spawner.SpawnCustomer()!;
         Assert.True(In(fourth, fourth.customerOutRestaurant));
         Assert.Equal(queued, lobby.customersInQueue);
 
@@ -84,17 +84,17 @@ public sealed class CustomerPathTests
     {
         using var game = Quiet();
         var gm = game.Manager;
-        foreach (var counter in gm.Lobby.lobbyPositions) counter.SetStaff(null);
-        var c = gm.SpawnCustomer()!;
-        var patience = gm.Lobby.GetWaitingTimeMax();
+        foreach (var counter in gm.Floor().Lobby.lobbyPositions) counter.SetStaff(null);
+        var c = gm.Floor().Spawner.SpawnCustomer()!;
+        var patience = gm.Floor().Lobby.GetWaitingTimeMax();
         Assert.True(patience > 0);
         Assert.True(RunUntil(game, () => c.customerToLobby.IsWating, 60));
         var waitedFrom = game.Host.Clock.Now;
         Assert.True(RunUntil(game, () => !In(c, c.customerToLobby), patience + 5));
         Assert.InRange((game.Host.Clock.Now - waitedFrom).TotalSeconds, patience - 0.1, patience + 0.1);
         Assert.True(In(c, c.customerOutRestaurant));
-        Assert.False(gm.Lobby.IsInQueue(c));
-        Assert.Equal(1, gm.gaveUpCount);
+        Assert.False(gm.Floor().Lobby.IsInQueue(c));
+        Assert.Equal(1, gm.Floor().gaveUpCount);
     }
 
     [Fact]
@@ -103,8 +103,8 @@ public sealed class CustomerPathTests
         using var game = Quiet();
         var gm = game.Manager;
         Build(game, RoomID.Table1);
-        gm.Menu = new HouseMenu(gm) { Level = 0 };
-        var c = gm.SpawnCustomer()!;
+        gm.Floor().Menu = new HouseMenu(gm) { Level = 0 };
+        var c = gm.Floor().Spawner.SpawnCustomer()!;
         Assert.True(RunUntil(game, () => c.IsOnTable, 120));
         var seat = c.TablePositionTarget!;
         var sat = game.Host.Clock.Now;
@@ -115,9 +115,9 @@ public sealed class CustomerPathTests
         Assert.Null(seat.customer);
         Assert.Equal(cash, game.Player.GetCash());
         Assert.True(c.navMeshAgent.Enabled);
-        Assert.True(gm.CustomerNav!.Grid.IsWalkable(c.Transform.Position), "stood up onto the floor");
+        Assert.True(gm.Floor().CustomerNav.Grid.IsWalkable(c.Transform.Position), "stood up onto the floor");
         Assert.True(RunUntil(game, () => IsGone(c), 60), "walked out");
-        Assert.Equal(0, gm.servedCount);
+        Assert.Equal(0, gm.Floor().servedCount);
     }
 
     [Fact]
@@ -126,8 +126,8 @@ public sealed class CustomerPathTests
         using var game = Quiet();
         var gm = game.Manager;
         Build(game, RoomID.Table1); // one open seat
-        gm.Menu = new HouseMenu(gm) { Level = 0 }; // the order routine is still waiting when the guest is sent out
-        var first = gm.SpawnCustomer()!;
+        gm.Floor().Menu = new HouseMenu(gm) { Level = 0 }; // the order routine is still waiting when the guest is sent out
+        var first = gm.Floor().Spawner.SpawnCustomer()!;
         Assert.True(RunUntil(game, () => first.IsOnTable, 120));
         var seat = first.TablePositionTarget!;
         game.Bus.TriggerEvent(EventName.ForceOutRestaurant);
@@ -135,11 +135,11 @@ public sealed class CustomerPathTests
         Assert.True(In(first, first.customerDefault));
         Assert.Null(seat.customer);
         Assert.True(first.navMeshAgent.Enabled);
-        Assert.True(gm.CustomerNav!.Grid.IsWalkable(first.Transform.Position), $"back on the floor, not at {first.Transform.Position}");
+        Assert.True(gm.Floor().CustomerNav.Grid.IsWalkable(first.Transform.Position), $"back on the floor, not at {first.Transform.Position}");
         Assert.Equal(Mood.Sad, first.emoji_Icon.Shown);
 
-        ((HouseMenu)gm.Menu).Level = 1;
-        var second = gm.SpawnCustomer()!;
+        ((HouseMenu)gm.Floor().Menu).Level = 1;
+        var second = gm.Floor().Spawner.SpawnCustomer()!;
         Assert.True(RunUntil(game, () => second.IsOnTable, 120));
         Assert.Same(seat, second.TablePositionTarget);
         game.Host.RunSeconds(2.5f);
@@ -154,10 +154,10 @@ public sealed class CustomerPathTests
         Build(game, RoomID.Restroom);
         var restroom = gm.WCRoom!;
         while (restroom.GetLevelItem(RoomItemType.Extend) < 4) restroom.OnUpgradeItem(RoomItemType.Extend);
-        var wc = gm.WC;
-        var man = gm.SpawnDefaultCustomer()!;
+        var wc = gm.Floor().WC;
+        var man = gm.Floor().Spawner.SpawnDefaultCustomer()!;
         man.IsMale = true;
-        var woman = gm.SpawnDefaultCustomer()!;
+        var woman = gm.Floor().Spawner.SpawnDefaultCustomer()!;
         woman.IsMale = false;
         man.Transform.Position = woman.Transform.Position = new Vector3(-13, 0, 7);
 
@@ -172,7 +172,7 @@ public sealed class CustomerPathTests
         Assert.Single(wc.wcPositionsSetting, p => p.customer == man);
 
         // Its fixture replaced and every other men's place taken: the old one is given up and none found.
-        var other = gm.SpawnDefaultCustomer()!;
+        var other = gm.Floor().Spawner.SpawnDefaultCustomer()!;
         other.IsMale = true;
         Assert.NotNull(wc.GetPostionEmpty(other));
         wc.RemovePosition(his);
@@ -187,15 +187,15 @@ public sealed class CustomerPathTests
         using var game = Quiet();
         var gm = game.Manager;
         Build(game, RoomID.Table1, RoomID.Restroom);
-        var c = gm.SpawnCustomer()!;
+        var c = gm.Floor().Spawner.SpawnCustomer()!;
         c.IsMale = true;
         Assert.True(RunUntil(game, () => In(c, c.customerToWC), 200));
         var old = c.WcPositionTarget!;
         gm.WCRoom!.OnEvolveRoom();
-        Assert.DoesNotContain(old, gm.WC.wcPositionsSetting);
+        Assert.DoesNotContain(old, gm.Floor().WC.wcPositionsSetting);
         game.Host.RunFrame();
         Assert.Null(old.customer);
-        Assert.Contains(c.WcPositionTarget!, gm.WC.wcPositionsSetting);
+        Assert.Contains(c.WcPositionTarget!, gm.Floor().WC.wcPositionsSetting);
         var cash = game.Player.GetCash();
         Assert.True(RunUntil(game, () => In(c, c.customerOutRestaurant), 60));
         Assert.True(game.Player.GetCash() > cash);
@@ -207,14 +207,14 @@ public sealed class CustomerPathTests
         using var game = Quiet();
         var gm = game.Manager;
         Build(game, RoomID.Table1);
-        var seat = gm.Tables.tables[0].tablePositions[0];
+        var seat = gm.Floor().Tables.tables[0].tablePositions[0];
         BigNumber Meal(bool vip)
         {
-            var c = gm.SpawnDefaultCustomer()!;
+            var c = gm.Floor().Spawner.SpawnDefaultCustomer()!;
             c.isCusVip = vip;
             seat.customer = c;
             var before = game.Player.GetCash();
-            gm.Tables.PaymentTable(seat);
+            gm.Floor().Tables.PaymentTable(seat);
             seat.OnStopUseFood();
             c.Despawn();
             return game.Player.GetCash() - before;
@@ -223,9 +223,9 @@ public sealed class CustomerPathTests
         Assert.True(plain > BigNumber.ZERO);
         Assert.Equal(plain.ToDouble() * 1.5, Meal(true).ToDouble(), 6);
 
-        var counter = gm.Lobby.lobbyPositions[0];
+        var counter = gm.Floor().Lobby.lobbyPositions[0];
         var before = game.Player.GetCash();
-        gm.Lobby.PaymentOrder(counter);
+        gm.Floor().Lobby.PaymentOrder(counter);
         Assert.Equal((gm.LobbyRoom!.totalProfit).ToDouble(), (game.Player.GetCash() - before).ToDouble(), 6);
     }
 }

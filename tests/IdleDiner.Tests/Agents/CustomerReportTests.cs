@@ -1,4 +1,5 @@
 using IdleDiner.Engine.Scenes;
+using IdleDiner.Game.Agents.Customers;
 using IdleDiner.Game.Sim;
 using IdleDiner.Tests.Game;
 using static IdleDiner.Tests.Agents.CustomerBed;
@@ -22,7 +23,7 @@ public sealed class CustomerReportTests
     {
         using var game = Quiet();
         Build(game, IdleDiner.Game.Restaurant.RoomID.Table1);
-        game.Manager.SpawnCustomer();
+        game.Manager.Floor().Spawner.SpawnCustomer();
         var clean = CustomerReport.Play(game.Host, 90);
         Assert.Equal(new CustomerReport(1, 0, 0, 0, 0), clean);
         Assert.False(clean.Failed);

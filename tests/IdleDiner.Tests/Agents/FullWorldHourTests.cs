@@ -1,3 +1,4 @@
+using IdleDiner.Game.Agents.Customers;
 using IdleDiner.Game.Sim;
 using IdleDiner.Tests.Game;
 using static IdleDiner.Tests.Agents.CustomerBed;
@@ -26,7 +27,7 @@ public sealed class FullWorldHourTests
         game.Player.capTimeSaving = float.MaxValue;
         // Past the sleep tutorial, so every sleep ends by itself within two minutes.
         game.Runtime.Prefs.SetInt(IdleDiner.Game.Agents.Staff.BaseStaff.PassedTutorialSleepKey, 1);
-        WorldSetup.BuildEverything(gm);
+        WorldSetup.BuildEverythingWithoutPaying(gm);
         var framesPerMinute = (int)(60 / game.Host.Step);
         var allocatingFrames = 0;
         var quietFrames = 0;
@@ -53,19 +54,19 @@ public sealed class FullWorldHourTests
             }
             PlaceInvariants.Check(gm);
             // Every member finishes what it does in a bounded time: no job, walk or sleep lasts for ever.
-            foreach (var member in gm.Staff!.All)
+            foreach (var member in gm.Floor().Staff.All)
             {
                 Assert.True(member.BusySeconds < 120f, $"{member.SceneObject.Name} busy for {member.BusySeconds} s in {member.StateMachine.CurrentState}");
                 Assert.True(!member.IsSleeping || member.StateSeconds <= 121f, $"{member.SceneObject.Name} asleep for {member.StateSeconds} s");
             }
-            servedPerTenMinutes[minute / 10] = gm.servedCount;
+            servedPerTenMinutes[minute / 10] = gm.Floor().servedCount;
         }
         // Service is steady: every ten minutes after the first serve dozens more.
         for (var i = 1; i < servedPerTenMinutes.Length; i++)
             Assert.True(servedPerTenMinutes[i] - servedPerTenMinutes[i - 1] > 30, $"served {servedPerTenMinutes[i] - servedPerTenMinutes[i - 1]} in minutes {i * 10} to {i * 10 + 10}");
-        Assert.Equal(0, gm.stuckCount);
-        Assert.Equal(0, gm.leakedPlaces);
-        Assert.True(gm.servedCount > 300, $"served {gm.servedCount}");
+        Assert.Equal(0, gm.Floor().stuckCount);
+        Assert.Equal(0, gm.Floor().leakedPlaces);
+        Assert.True(gm.Floor().servedCount > 300, $"served {gm.Floor().servedCount}");
         Assert.True(quietFrames > 100_000);
         Assert.Equal(0, allocatingFrames);
     }

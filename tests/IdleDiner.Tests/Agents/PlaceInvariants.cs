@@ -11,13 +11,13 @@ internal static class PlaceInvariants
 {
     public static void Check(GameManager gm)
     {
-        var inside = new HashSet<Customer>(gm.customersInRes);
-        Assert.Equal(gm.customersInRes.Count, inside.Count);
+        var inside = new HashSet<Customer>(gm.Floor().customersInRes);
+        Assert.Equal(gm.Floor().customersInRes.Count, inside.Count);
         foreach (var c in inside) Assert.True(c.SceneObject.ActiveSelf, "a registered customer is out of the pool");
 
-        var queue = gm.Lobby.customersInQueue;
+        var queue = gm.Floor().Lobby.customersInQueue;
         Assert.Equal(queue.Count, queue.Distinct().Count());
-        Assert.True(queue.Count <= gm.Lobby.positionsQueue.Count);
+        Assert.True(queue.Count <= gm.Floor().Lobby.positionsQueue.Count);
         foreach (var c in queue)
         {
             Assert.Contains(c, inside);
@@ -25,7 +25,7 @@ internal static class PlaceInvariants
         }
 
         var counters = new HashSet<Customer>();
-        foreach (var counter in gm.Lobby.lobbyPositions)
+        foreach (var counter in gm.Floor().Lobby.lobbyPositions)
         {
             if (counter.customer is not { } c) continue;
             Assert.Contains(c, inside);
@@ -34,7 +34,7 @@ internal static class PlaceInvariants
         }
 
         var seats = new HashSet<ICustomer>();
-        foreach (var table in gm.Tables.tables)
+        foreach (var table in gm.Floor().Tables.tables)
         {
             foreach (var seat in table.tablePositions)
             {
@@ -47,7 +47,7 @@ internal static class PlaceInvariants
         }
 
         var places = new HashSet<Customer>();
-        foreach (var place in gm.WC.wcPositionsSetting)
+        foreach (var place in gm.Floor().WC.wcPositionsSetting)
         {
             if (place.customer is not { } c) continue;
             Assert.Contains(c, inside);
@@ -56,6 +56,6 @@ internal static class PlaceInvariants
             Assert.Equal(c.IsMale, place.IsMale);
         }
 
-        Assert.Equal(0, gm.leakedPlaces);
+        Assert.Equal(0, gm.Floor().leakedPlaces);
     }
 }

@@ -1,6 +1,7 @@
 using FsCheck;
 using FsCheck.Fluent;
 using FsCheck.Xunit;
+using IdleDiner.Game.Agents.Customers;
 using IdleDiner.Game.Core;
 using IdleDiner.Game.Restaurant;
 using IdleDiner.Tests.Game;
@@ -49,13 +50,13 @@ public sealed class PlacePropertyTests
                 switch (act)
                 {
                     case Act.Arrival:
-                        if (gm.Lobby.IsHasLobbyQueueEmpty()) gm.SpawnCustomer();
+                        if (gm.Floor().Lobby.IsHasLobbyQueueEmpty()) gm.Floor().Spawner.SpawnCustomer();
                         break;
                     case Act.PasserBy:
-                        gm.SpawnDefaultCustomer();
+                        gm.Floor().Spawner.SpawnDefaultCustomer();
                         break;
                     case Act.BuildNext:
-                        if (built < BuildOrder.Length) gm.BuildRoom(BuildOrder[built++]);
+                        if (built < BuildOrder.Length) gm.Purchases.BuildWithoutPaying(BuildOrder[built++]);
                         break;
                     case Act.Extend:
                         var room = gm.GetRoom(Upgradable[n % Upgradable.Length])!;
@@ -78,13 +79,13 @@ public sealed class PlacePropertyTests
                 PlaceInvariants.Check(gm);
             }
             // Left alone, everyone is served or leaves, and nothing is held afterwards.
-            gm.timeDefaultCustomer = float.MaxValue;
-            Assert.True(RunUntil(game, () => gm.customersInRes.Count == 0, 400), $"{gm.customersInRes.Count} still inside");
+            gm.Floor().Spawner.timeDefaultCustomer = float.MaxValue;
+            Assert.True(RunUntil(game, () => gm.Floor().customersInRes.Count == 0, 400), $"{gm.Floor().customersInRes.Count} still inside");
             PlaceInvariants.Check(gm);
-            Assert.Equal(0, gm.stuckCount);
-            foreach (var t in gm.Tables.tables) Assert.All(t.tablePositions, s => Assert.Null(s.customer));
-            Assert.All(gm.WC.wcPositionsSetting, p => Assert.Null(p.customer));
-            Assert.All(gm.Lobby.lobbyPositions, p => Assert.Null(p.customer));
-            Assert.Empty(gm.Lobby.customersInQueue);
+            Assert.Equal(0, gm.Floor().stuckCount);
+            foreach (var t in gm.Floor().Tables.tables) Assert.All(t.tablePositions, s => Assert.Null(s.customer));
+            Assert.All(gm.Floor().WC.wcPositionsSetting, p => Assert.Null(p.customer));
+            Assert.All(gm.Floor().Lobby.lobbyPositions, p => Assert.Null(p.customer));
+            Assert.Empty(gm.Floor().Lobby.customersInQueue);
         });
 }

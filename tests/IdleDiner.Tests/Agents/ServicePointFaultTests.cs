@@ -15,13 +15,13 @@ public sealed class ServicePointFaultTests
     {
         using var game = Quiet(seed: 3);
         var gm = game.Manager;
-        WorldSetup.BuildEverything(gm);
-        var seats = gm.Tables.GetListTablePositionEmpty().Count;
-        gm.IsFirstFillCustomer = false;
+        WorldSetup.BuildEverythingWithoutPaying(gm);
+        var seats = gm.Floor().Tables.GetListTablePositionEmpty().Count;
+        gm.Floor().Spawner.IsFirstFillCustomer = false;
         game.Host.RunFrame();
-        var seated = gm.customersInRes.Where(c => In(c, c.customerUseFood)).ToList();
+        var seated = gm.Floor().customersInRes.Where(c => In(c, c.customerUseFood)).ToList();
         Assert.InRange(seated.Count, 1, seats / 2);
-        var held = gm.Tables.tables.SelectMany(t => t.tablePositions).Where(s => s.customer is not null).Select(s => s.customer).ToList();
+        var held = gm.Floor().Tables.tables.SelectMany(t => t.tablePositions).Where(s => s.customer is not null).Select(s => s.customer).ToList();
         Assert.Equal(seated.Count, held.Distinct().Count());
         Assert.All(seated, c => Assert.True(c.IsOnTable));
     }
@@ -32,7 +32,7 @@ public sealed class ServicePointFaultTests
         using var game = Quiet();
         var gm = game.Manager;
         Build(game, RoomID.Table1);
-        var seat = gm.Tables.tables[0].tablePositions[0];
+        var seat = gm.Floor().Tables.tables[0].tablePositions[0];
         seat.SetFoodID(0);
         seat.OnUseFood();
         var burger = seat.currentFood!;
@@ -56,12 +56,12 @@ public sealed class ServicePointFaultTests
         var bus = game.Bus;
         var cardListeners = bus.ParamListenerCount(EventName.UpdateCardManager);
         Assert.True(cardListeners >= 9, "the lobby, table, restroom, waiter and kitchen managers and the four manager figures listen for card upgrades");
-        var c = gm.SpawnDefaultCustomer()!;
+        var c = gm.Floor().Spawner.SpawnDefaultCustomer()!;
         var before = bus.ListenerCount(EventName.ForceOutRestaurant);
         Assert.True(before >= 1);
         c.SceneObject.Destroy();
         Assert.Equal(before - 1, bus.ListenerCount(EventName.ForceOutRestaurant));
-        var fresh = gm.SpawnDefaultCustomer()!;
+        var fresh = gm.Floor().Spawner.SpawnDefaultCustomer()!;
         fresh.SceneObject.Destroy();
         Assert.Equal(before - 2, bus.ListenerCount(EventName.ForceOutRestaurant));
         gm.SceneObject.Destroy();
@@ -74,14 +74,14 @@ public sealed class ServicePointFaultTests
         using var game = Quiet();
         var gm = game.Manager;
         var rates = new FixedRates();
-        gm.cardManager = rates;
+        gm.Rates = rates;
         rates.Processing[ManagerStaffID.Restroom_1] = 20;
         rates.Income[ManagerStaffID.MainRoom_1] = 3;
         game.Bus.TriggerEvent(EventName.UpdateCardManager, ManagerStaffID.Restroom_1);
-        Assert.Equal(0.8f, gm.WC.Rates.managerRateProcessing, 4);
-        Assert.Equal(1f, gm.Tables.Rates.managerRateIcome);
+        Assert.Equal(0.8f, gm.Floor().WC.Rates.managerRateProcessing, 4);
+        Assert.Equal(1f, gm.Floor().Tables.Rates.managerRateIcome);
         game.Bus.TriggerEvent(EventName.UpdateCardManager, ManagerStaffID.MainRoom_1);
-        Assert.Equal(3f, gm.Tables.Rates.managerRateIcome);
+        Assert.Equal(3f, gm.Floor().Tables.Rates.managerRateIcome);
     }
 
     private sealed class FixedRates : ICardRates
@@ -116,11 +116,11 @@ public sealed class CashEffectTests
         var gm = game.Manager;
         var pool = game.Runtime.GetService<IdleDiner.Engine.Pooling.PoolManager>()!.GetPool(GameManager.PoolName);
         pool.DespawnAll();
-        gm.SpawnCashFx(System.Numerics.Vector3.Zero, new BigNumber(250));
+        gm.Floor().Spawner.SpawnCashFx(System.Numerics.Vector3.Zero, new BigNumber(250));
         var label = game.Runtime.Scenes.Persistent.RootObjects.Single(o => o.ActiveSelf && o.GetComponent<CashFx>() is not null).GetComponent<IdleDiner.Engine.Rendering.Label3D>()!;
         Assert.Equal("+250", label.Text);
         pool.DespawnAll();
-        gm.SpawnCashFx(System.Numerics.Vector3.Zero);
+        gm.Floor().Spawner.SpawnCashFx(System.Numerics.Vector3.Zero);
         var again = game.Runtime.Scenes.Persistent.RootObjects.Single(o => o.ActiveSelf && o.GetComponent<CashFx>() is not null).GetComponent<IdleDiner.Engine.Rendering.Label3D>()!;
         Assert.Same(label, again);
         Assert.Equal("", again.Text);
@@ -135,14 +135,14 @@ public sealed class WorldChangeTests
     {
         using var game = CustomerBed.Quiet();
         CustomerBed.Build(game, RoomID.Table1);
-        var old = new[] { game.Manager.SpawnCustomer()!, game.Manager.SpawnDefaultCustomer()! };
+        var old = new[] { game.Manager.Floor().Spawner.SpawnCustomer()!, game.Manager.Floor().Spawner.SpawnDefaultCustomer()! };
         game.Host.RunSeconds(20);
         game.Runtime.Scenes.LoadScene("Level1");
         game.Host.RunFrames(2);
-        Assert.All(old, c => Assert.False(c.SceneObject.ActiveSelf && !game.Manager.customersInRes.Contains(c), "an old customer walks on outside the new world's list"));
+        Assert.All(old, c => Assert.False(c.SceneObject.ActiveSelf && !game.Manager.Floor().customersInRes.Contains(c), "an old customer walks on outside the new world's list"));
         foreach (var obj in game.Runtime.Scenes.Persistent.RootObjects)
         {
-            if (obj.ActiveSelf && obj.GetComponent<Customer>() is { } c) Assert.Contains(c, game.Manager.customersInRes);
+            if (obj.ActiveSelf && obj.GetComponent<Customer>() is { } c) Assert.Contains(c, game.Manager.Floor().customersInRes);
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using IdleDiner.Engine.Rendering;
+using IdleDiner.Game.Agents.Customers;
 using IdleDiner.Game.Agents.Staff;
 using IdleDiner.Game.Core;
 using IdleDiner.Game.Restaurant;
@@ -15,12 +16,12 @@ public sealed class StaffSleepTests
     private static GameHost Drowsy(int seed = 7)
     {
         var game = Quiet(seed);
-        game.Manager.IsSkipSleep = false;
+        game.Manager.Floor().Staff.EndSleepSkip();
         game.Runtime.Prefs.SetInt(BaseStaff.PassedTutorialSleepKey, 1);
         return game;
     }
 
-    private static Waiter FirstWaiter(GameManager gm) => (Waiter)gm.Staff!.MembersOf(RoomID.Table1)[0];
+    private static Waiter FirstWaiter(GameManager gm) => (Waiter)gm.Floor().Staff.MembersOf(RoomID.Table1)[0];
 
     private static Vector2 ScreenPointOf(GameHost game, BaseStaff member)
     {
@@ -38,7 +39,7 @@ public sealed class StaffSleepTests
         Assert.True(RunUntil(game, () => waiter.IsSleeping, 1200), "never fell asleep");
         Assert.True(waiter.m_Animator.GetBool("IsSleep"));
         Assert.True(waiter._SleepObject!.ActiveSelf);
-        Assert.Equal(new[] { waiter.Transform }, gm._EmployeeSleeping);
+        Assert.Equal(new[] { waiter.Transform }, gm.Floor().Staff.Sleeping);
         Assert.False(waiter.IsEnableStartWork());
 
         // A click beside the waiter does nothing; one on it wakes it.
@@ -51,7 +52,7 @@ public sealed class StaffSleepTests
         game.Host.ClickAt(ScreenPointOf(game, waiter));
         Assert.True(waiter.StateMachine.isInState(StaffIdleState.Instance));
         Assert.Equal(0f, waiter._SleepTime);
-        Assert.Empty(gm._EmployeeSleeping);
+        Assert.Empty(gm.Floor().Staff.Sleeping);
         Assert.False(waiter._SleepObject.ActiveSelf);
     }
 
@@ -96,22 +97,22 @@ public sealed class StaffSleepTests
         using var game = Drowsy();
         var gm = game.Manager;
         Build(game, RoomID.Table1, RoomID.Table2, RoomID.Table3);
-        var waiters = gm.Staff!.Waiters.HiredWaiter;
+        var waiters = gm.Floor().Staff.Waiters.HiredWaiter;
         foreach (var w in waiters) w.StateMachine.ChangeState(BaseStaffSleep.Instance);
-        Assert.Equal(3, gm._EmployeeSleeping.Count);
-        gm.IsSkipSleep = true;
+        Assert.Equal(3, gm.Floor().Staff.Sleeping.Count);
+        gm.Floor().Staff.StartSleepSkip();
         game.Host.RunFrame();
-        Assert.Empty(gm._EmployeeSleeping);
+        Assert.Empty(gm.Floor().Staff.Sleeping);
         Assert.All(waiters, w => Assert.False(w.IsSleeping));
         var slept = false;
         for (var i = 0; i < 1790 * 60; i++)
         {
             game.Host.RunFrame();
-            slept |= gm._EmployeeSleeping.Count > 0;
+            slept |= gm.Floor().Staff.Sleeping.Count > 0;
         }
         Assert.False(slept, "a member fell asleep while the skip ran");
-        Assert.True(RunUntil(game, () => !gm.IsSkipSleep, 20));
-        Assert.True(RunUntil(game, () => gm._EmployeeSleeping.Count > 0, 1800), "nobody slept after the skip");
+        Assert.True(RunUntil(game, () => !gm.Floor().Staff.IsSkipSleep, 20));
+        Assert.True(RunUntil(game, () => gm.Floor().Staff.Sleeping.Count > 0, 1800), "nobody slept after the skip");
     }
 
     [Fact]
@@ -119,28 +120,28 @@ public sealed class StaffSleepTests
     {
         using var game = Quiet();
         var gm = game.Manager;
-        gm.IsSkipSleep = false;
+        gm.Floor().Staff.EndSleepSkip();
         Build(game, RoomID.Table1, RoomID.Table2);
         var kitchen = gm.KitchenRoom!;
         kitchen.OnUpgradeItem(RoomItemType.Extend);
         kitchen.OnUpgradeItem(RoomItemType.HireStaff);
-        var chefs = gm.Staff!.Chefs.chefList;
+        var chefs = gm.Floor().Staff.Chefs.chefList;
         Assert.True(RunUntil(game, () => chefs[0].IsSleeping, 200), "the first chef stayed awake");
         Assert.False(chefs[1].IsSleeping);
         game.Host.RunFrame();
         Assert.True(gm.Tutorial.IsActive);
-        Assert.Equal(TutorialStepID.WakeupStaff, gm.Tutorial.CurrentStep);
+        Assert.Equal(TutorialStepID.WakeupStaff, game.Runtime.Tutorial().CurrentStep);
         // The step waits for the player: no wake by the clock.
         game.Host.RunSeconds(200);
         Assert.True(chefs[0].IsSleeping);
         Assert.False(chefs[1].IsSleeping);
 
         // The skip wakes it, and the step closes with the wake.
-        gm.IsSkipSleep = true;
+        gm.Floor().Staff.StartSleepSkip();
         game.Host.RunFrame();
         Assert.False(chefs[0].IsSleeping);
         Assert.False(gm.Tutorial.IsActive);
-        Assert.Equal(TutorialStepID.None, gm.Tutorial.CurrentStep);
+        Assert.Equal(TutorialStepID.None, game.Runtime.Tutorial().CurrentStep);
     }
 
     [Fact]
@@ -148,9 +149,9 @@ public sealed class StaffSleepTests
     {
         using var game = Quiet();
         var gm = game.Manager;
-        Assert.True(gm.IsSkipSleep);
+        Assert.True(gm.Floor().Staff.IsSkipSleep);
         Build(game, RoomID.Table1, RoomID.Table2);
-        var chef = gm.Staff!.Chefs.chefList[0];
+        var chef = gm.Floor().Staff.Chefs.chefList[0];
         var slept = false;
         for (var i = 0; i < 400 * 60; i++)
         {
@@ -166,9 +167,9 @@ public sealed class StaffSleepTests
     {
         using var game = Quiet();
         var gm = game.Manager;
-        gm.IsSkipSleep = false;
+        gm.Floor().Staff.EndSleepSkip();
         Build(game, RoomID.Table1, RoomID.Table2);
-        var chef = gm.Staff!.Chefs.chefList[0];
+        var chef = gm.Floor().Staff.Chefs.chefList[0];
         Assert.True(RunUntil(game, () => chef.IsSleeping, 200));
         game.Host.RunFrame();
         game.Host.ClickAt(ScreenPointOf(game, chef));
@@ -184,13 +185,23 @@ public sealed class StaffSleepTests
         var gm = game.Manager;
         Build(game, RoomID.Table1);
         var waiter = FirstWaiter(gm);
-        var focused = Vector3.Zero;
-        gm.CameraFocus = (at, _) => focused = at;
-        Assert.False(gm.Staff!.OnSleepWarningShortcut());
-        Assert.Equal(0, gm.Staff.SleepShortcutUses);
+        var camera = new FocusSpy();
+        game.Runtime.SetService<ICameraFocus>(camera);
+        Assert.False(gm.Floor().Staff.OnSleepWarningShortcut());
+        Assert.Equal(0, gm.Floor().Staff.SleepShortcutUses);
         waiter.StateMachine.ChangeState(BaseStaffSleep.Instance);
-        var offers = Enumerable.Range(1, 20).Where(_ => gm.Staff.OnSleepWarningShortcut()).ToArray();
-        Assert.Equal(waiter.Transform.Position, focused);
+        var offers = Enumerable.Range(1, 20).Where(_ => gm.Floor().Staff.OnSleepWarningShortcut()).ToArray();
+        Assert.Equal(waiter.Transform.Position, camera.Focused);
         Assert.Equal(3, offers.Length);
+    }
+
+    /// <summary>Where the game last asked the camera to look.</summary>
+    private sealed class FocusSpy : ICameraFocus
+    {
+        public Vector3 Focused { get; private set; }
+
+        public void Focus(Vector3 point, float viewHeight) => Focused = point;
+
+        public void ZoomBack() { }
     }
 }

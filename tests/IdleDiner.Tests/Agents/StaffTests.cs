@@ -13,14 +13,14 @@ namespace IdleDiner.Tests.Agents;
 
 public sealed class StaffTests
 {
-    private static Waiter WaiterOf(GameManager gm, RoomID room) => (Waiter)gm.Staff!.MembersOf(room)[0];
+    private static Waiter WaiterOf(GameManager gm, RoomID room) => (Waiter)gm.Floor().Staff.MembersOf(room)[0];
 
-    private static Chef ChefAt(GameManager gm, int n) => (Chef)gm.Staff!.MembersOf(RoomID.Kitchen)[n];
+    private static Chef ChefAt(GameManager gm, int n) => (Chef)gm.Floor().Staff.MembersOf(RoomID.Kitchen)[n];
 
     private static Customer SeatedCustomer(GameHost game)
     {
         var gm = game.Manager;
-        var c = gm.SpawnCustomer()!;
+        var c = gm.Floor().Spawner.SpawnCustomer()!;
         Assert.True(RunUntil(game, () => c.IsOnTable, 120), "the guest never sat down");
         return c;
     }
@@ -62,10 +62,10 @@ public sealed class StaffTests
         using var game = Quiet();
         var gm = game.Manager;
         Build(game, RoomID.Table1, RoomID.Table2, RoomID.Table3);
-        var waiters = gm.Staff!.Waiters;
-        var seats = gm.Tables.tables.Select(t => t.tablePositions[0]).ToArray();
+        var waiters = gm.Floor().Staff.Waiters;
+        var seats = gm.Floor().Tables.tables.Select(t => t.tablePositions[0]).ToArray();
         // Nobody cooks, so a waiter that took a call stays busy.
-        gm.Staff.Chefs.stoveOvenConfigs.ForEach(s => s.CheckActive(0));
+        gm.Floor().Staff.Chefs.stoveOvenConfigs.ForEach(s => s.CheckActive(0));
         waiters.AddTablePositionCallWaiter(seats[0]);
         Assert.Same(seats[0], waiters.HiredWaiter[2].servingTable);
         Assert.Null(waiters.HiredWaiter[0].servingTable);
@@ -73,16 +73,16 @@ public sealed class StaffTests
         using var one = Quiet();
         var g1 = one.Manager;
         Build(one, RoomID.Table1, RoomID.Table2);
-        var w = g1.Staff!.Waiters;
-        g1.Staff.Chefs.stoveOvenConfigs.ForEach(s => s.CheckActive(0));
-        var s1 = g1.Tables.tables[0].tablePositions[0];
-        var s2 = g1.Tables.tables[1].tablePositions[0];
+        var w = g1.Floor().Staff.Waiters;
+        g1.Floor().Staff.Chefs.stoveOvenConfigs.ForEach(s => s.CheckActive(0));
+        var s1 = g1.Floor().Tables.tables[0].tablePositions[0];
+        var s2 = g1.Floor().Tables.tables[1].tablePositions[0];
         w.HiredWaiter[1].isFree = false; // one waiter free
         w.AddTablePositionCallWaiter(s1);
         w.AddTablePositionCallWaiter(s2);
         Assert.Same(s1, w.HiredWaiter[0].servingTable);
         Assert.Equal(new[] { s2 }, w.Calls);
-        Assert.Equal(new[] { w.HiredWaiter[0] }, g1.Staff.Chefs.waiterQueue);
+        Assert.Equal(new[] { w.HiredWaiter[0] }, g1.Floor().Staff.Chefs.waiterQueue);
     }
 
     [Fact]
@@ -111,14 +111,14 @@ public sealed class StaffTests
         using var game = Quiet();
         var gm = game.Manager;
         Build(game, RoomID.Table1, RoomID.Table2);
-        var w = gm.Staff!.Waiters;
-        gm.Staff.Chefs.stoveOvenConfigs.ForEach(s => s.CheckActive(0));
+        var w = gm.Floor().Staff.Waiters;
+        gm.Floor().Staff.Chefs.stoveOvenConfigs.ForEach(s => s.CheckActive(0));
         w.HiredWaiter[1].isFree = false;
-        w.AddTablePositionCallWaiter(gm.Tables.tables[0].tablePositions[0]);
-        w.AddTablePositionCallWaiter(gm.Tables.tables[1].tablePositions[0]);
+        w.AddTablePositionCallWaiter(gm.Floor().Tables.tables[0].tablePositions[0]);
+        w.AddTablePositionCallWaiter(gm.Floor().Tables.tables[1].tablePositions[0]);
         game.Bus.TriggerEvent(EventName.ForceOutRestaurant);
         Assert.Empty(w.Calls);
-        Assert.Single(gm.Staff.Chefs.waiterQueue);
+        Assert.Single(gm.Floor().Staff.Chefs.waiterQueue);
         Assert.NotNull(w.HiredWaiter[0].servingTable);
     }
 
@@ -141,7 +141,7 @@ public sealed class StaffTests
         var kitchen = gm.KitchenRoom!;
         kitchen.OnUpgradeItem(RoomItemType.Extend);
         kitchen.OnUpgradeItem(RoomItemType.HireStaff);
-        var chefs = gm.Staff!.Chefs;
+        var chefs = gm.Floor().Staff.Chefs;
         Assert.Equal(2, chefs.chefList.Count);
         Assert.Same(chefs.chefList[1], chefs.stoveOvenConfigs[1].chef);
         // No sink place: a washing draw leaves the chef idle on its post.
@@ -161,7 +161,7 @@ public sealed class StaffTests
         orders.Need = 5;
         chefs.chefList[1].isFree = false;
         var waiter = WaiterOf(gm, RoomID.Table1);
-        waiter.OnReceiveTable(gm.Tables.tables[0].tablePositions[0]);
+        waiter.OnReceiveTable(gm.Floor().Tables.tables[0].tablePositions[0]);
         chefs.RegistryWaiter(waiter);
         chefs.OrderChef();
         Assert.Same(waiter, chefs.chefList[0].waiterOrdered);
@@ -178,7 +178,7 @@ public sealed class StaffTests
         var gm = game.Manager;
         Build(game, RoomID.Table1);
         var waiter = WaiterOf(gm, RoomID.Table1);
-        gm.waiterSpeedRate = cardRate;
+        TestRates.On(gm).WaiterSpeed = cardRate;
         waiter.UpdateSpeed();
         var move = waiter.GetComponent<BaseStaffMoveSystem>()!;
         Assert.Equal(4f * Math.Clamp(cardRate, 1f, 1.5f), move.m_MoveSpeed, 3);
@@ -191,12 +191,13 @@ public sealed class StaffTests
     {
         using var game = Quiet();
         var gm = game.Manager;
-        var chefs = gm.Staff!.Chefs;
-        gm.chefCookTimeRate = 0.01f;
+        var chefs = gm.Floor().Staff.Chefs;
+        var rates = TestRates.On(gm);
+        rates.ChefCookTime = 0.01f;
         Assert.Equal(3f, chefs.GetTimeMakeFood());
-        gm.chefCookTimeRate = 2f;
+        rates.ChefCookTime = 2f;
         Assert.Equal(gm.KitchenRoom!.timeService * 2f, chefs.GetTimeMakeFood(), 3);
-        gm.Tutorial.IsStoryRunning = true;
+        game.Runtime.Tutorial().IsStoryRunning = true;
         Assert.Equal(2f, chefs.GetTimeMakeFood());
     }
 
@@ -220,9 +221,9 @@ public sealed class StaffTests
         var gm = game.Manager;
         Build(game, RoomID.Table1);
         var waiter = WaiterOf(gm, RoomID.Table1);
-        var seat = gm.Tables.tables[0].tablePositions[0];
+        var seat = gm.Floor().Tables.tables[0].tablePositions[0];
         waiter.OnReceiveTable(seat);
-        gm.Menu = new TwoDishes();
+        gm.Floor().Menu = new TwoDishes();
         var ids = new[] { 0, 1 };
         seat.CurrentFoodID = ids[0];
         waiter.LoadFood();
@@ -246,13 +247,13 @@ public sealed class StaffTests
         Assert.False(lobby.CanUpgradeItem(RoomItemType.HireStaff), "extension level 2 holds two receptionists");
         lobby.OnUpgradeItem(RoomItemType.Extend);
         lobby.OnUpgradeItem(RoomItemType.HireStaff);
-        var members = gm.Staff!.MembersOf(RoomID.Lobby);
+        var members = gm.Floor().Staff.MembersOf(RoomID.Lobby);
         Assert.Equal(3, members.Count);
-        var posts = gm.Layout!.rooms.First(r => r.id == "Lobby").staff;
+        var posts = gm.Floor().Layout.rooms.First(r => r.id == "Lobby").staff;
         for (var i = 0; i < 3; i++)
         {
             Assert.Equal(new Vector3(posts[i][0], 0, posts[i][1]), members[i].defaultPos);
-            Assert.Same(members[i], gm.Lobby.lobbyPositions[i].staff);
+            Assert.Same(members[i], gm.Floor().Lobby.lobbyPositions[i].staff);
             Assert.Equal(i, members[i]._StaffIndex);
         }
         // Every post is filled: the hire is no longer offered, whatever the item's top level says.
@@ -281,7 +282,7 @@ public sealed class StaffTests
     {
         using var game = Quiet();
         var gm = game.Manager;
-        var r = (LobbyReception)gm.Staff!.MembersOf(RoomID.Lobby)[0];
+        var r = (LobbyReception)gm.Floor().Staff.MembersOf(RoomID.Lobby)[0];
         r.StartOrder(1f);
         Assert.False(r.IsFree);
         Assert.False(r.IsCompletedOrder());
@@ -307,9 +308,9 @@ public sealed class ManagerFigureTests
         using var game = Quiet();
         var gm = game.Manager;
         var cards = new Cards();
-        gm.Staff!.CardLevels = cards;
-        HumanManagerSpawner Spawner(ManagerStaffID id) => gm.Staff.Managers.Single(m => m.staffID == id);
-        Assert.All(gm.Staff.Managers, m => Assert.False(m.isSpawned));
+        gm.Floor().Staff.CardLevels = cards;
+        HumanManagerSpawner Spawner(ManagerStaffID id) => gm.Floor().Staff.Managers.Single(m => m.staffID == id);
+        Assert.All(gm.Floor().Staff.Managers, m => Assert.False(m.isSpawned));
 
         // A card reaching level 1 later brings its figure with the card's notification.
         cards.Levels[ManagerStaffID.Restroom_1] = 1;

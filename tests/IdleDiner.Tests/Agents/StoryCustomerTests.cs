@@ -1,4 +1,6 @@
+using IdleDiner.Game.Agents.Customers;
 using IdleDiner.Game.Restaurant;
+using IdleDiner.Game.Tutorial;
 using static IdleDiner.Tests.Agents.CustomerBed;
 
 namespace IdleDiner.Tests.Agents;
@@ -10,14 +12,14 @@ public sealed class StoryCustomerTests
     {
         using var game = Quiet();
         var gm = game.Manager;
-        var tut = gm.Tutorial;
+        var tut = game.Runtime.Tutorial();
         tut.IsStoryRunning = true;
-        var c = gm.SpawnCustomer_Story()!;
+        var c = gm.Floor().Spawner.SpawnCustomer_Story()!;
         Assert.True(RunUntil(game, () => tut.IsReadyShowTutBuildTable, 60), "asks for the first table");
         game.Host.RunSeconds(10);
         Assert.True(In(c, c.customerOrderTable), "keeps waiting while no table stands");
 
-        gm.BuildRoom(RoomID.Table1);
+        gm.Purchases.BuildWithoutPaying(RoomID.Table1);
         Assert.True(RunUntil(game, () => tut.IsReadyShowIntroKitchen, 60), "sits and waits for the kitchen introduction");
         Assert.True(c.IsOnTable);
         game.Host.RunSeconds(5);

@@ -1,4 +1,5 @@
 using IdleDiner.Engine.Prefs;
+using IdleDiner.Game.Agents.Customers;
 using IdleDiner.Game.Core;
 using IdleDiner.Game.Features;
 using IdleDiner.Game.Features.Cards;
@@ -47,19 +48,35 @@ public sealed class CardTests
     }
 
     [Fact]
+    public void A_card_won_without_an_upgrade_counts_at_once_in_the_open_world()
+    {
+        using var game = new GameHost();
+        var gm = game.Manager;
+        gm.Purchases.BuildWithoutPaying(RoomID.Restroom);
+        var restroom = gm.Floor().WC;
+        var before = restroom.GetTimeService();
+
+        Cards(game).AddCard(9, 1); // the restroom-time card, as a chest gives it: no upgrade, no notification
+
+        var cut = Cards(game).Data.GetCard(9)!.cardValues[0];
+        Assert.True(cut > 0);
+        Assert.Equal(before * (100 - cut) / 100f, restroom.GetTimeService(), 4);
+    }
+
+    [Fact]
     public void Upgrading_a_card_spends_its_copies_takes_effect_at_once_and_stops_at_the_top_level_shown_as_max()
     {
         using var game = new GameHost();
         var cards = Cards(game);
         var config = cards.Data.GetCard(2)!;
         cards.AddCard(2, 10_000);
-        var before = game.Manager.customerSpeedRate;
+        var before = game.Manager.Rates.GetCustomerSpeedRate();
 
         Assert.Equal(FeatureStatus.Done, cards.UpgradeCard(2));
         Assert.Equal(2, cards.GetCardLevelByID(2));
         Assert.Equal(10_000 - config.cardAmountLevel[1], cards.GetCardAmountByID(2));
-        Assert.True(game.Manager.customerSpeedRate > before);
-        Assert.Equal((100 + config.cardValues[1]) / 100f, game.Manager.customerSpeedRate);
+        Assert.True(game.Manager.Rates.GetCustomerSpeedRate() > before);
+        Assert.Equal((100 + config.cardValues[1]) / 100f, game.Manager.Rates.GetCustomerSpeedRate());
 
         for (var i = 0; i < 50 && cards.UpgradeCard(2) == FeatureStatus.Done; i++) { }
         Assert.Equal(config.MaxLevel, cards.GetCardLevelByID(2));

@@ -1,4 +1,5 @@
 using IdleDiner.Engine.Hosting;
+using IdleDiner.Game.Agents.Customers;
 using IdleDiner.Game.Core;
 using IdleDiner.Game.Features;
 using IdleDiner.Game.Features.Chests;
@@ -65,7 +66,7 @@ public sealed class FeaturePanelTests
         game.Host.RunFrames(20);
 
         Assert.Equal(2, r.GetLevelByName(ResearchType.Hamburger));
-        Assert.True(game.Manager.Menu.CalculateProfit(game.Manager.Menu.GetResearchByID((int)ResearchType.Hamburger)!, 2) > before);
+        Assert.True(game.Manager.Floor().Menu.CalculateProfit(game.Manager.Floor().Menu.GetResearchByID((int)ResearchType.Hamburger)!, 2) > before);
         var profit = (IdleDiner.Engine.UI.Text)game.Runtime.Service<IdleDiner.Engine.UI.UiRoot>().Find("PanelResearch/Box/Detail/Profit")!;
         Assert.Contains(r.GetOrderValue(ResearchType.Hamburger).ToString(System.Globalization.CultureInfo.InvariantCulture), profit.Value);
     }

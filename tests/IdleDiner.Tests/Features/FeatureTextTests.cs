@@ -26,7 +26,7 @@ public sealed class FeatureTextTests
         Collect();
         ui.ShowPanelChests();
         Collect();
-        game.Manager.selectedRoom = game.Manager.LobbyRoom;
+        game.Manager.SelectRoom(game.Manager.LobbyRoom);
         ui.ShowPanelManagerCardLevelUp();
         Collect();
         ui.ShowUIPanelReward(new[] { new ItemReward(ItemType.BurgerCoin, 20), new ItemReward(ItemType.Gem, 5) });

@@ -1,3 +1,4 @@
+using IdleDiner.Game.Agents.Customers;
 using IdleDiner.Game.Core;
 using IdleDiner.Game.Features;
 using IdleDiner.Game.Features.Research;
@@ -295,7 +296,7 @@ public sealed class ResearchTests
         Assert.Equal(0, r.GetOrderValue(second));
         r.GetResearchInSaver(ResearchType.Hamburger)!.level = 5;
         Assert.Equal((int)(burger.foodProfit * MathF.Pow(1.2f, 5)), r.GetOrderValue(ResearchType.Hamburger));
-        Assert.Same(r, game.Manager.Menu);
+        Assert.Same(r, game.Manager.Floor().Menu);
     }
 
     [Fact]

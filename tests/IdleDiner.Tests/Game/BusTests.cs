@@ -1,3 +1,4 @@
+using IdleDiner.Game.Agents.Customers;
 using IdleDiner.Game.Core;
 
 namespace IdleDiner.Tests.Game;
@@ -66,7 +67,7 @@ public sealed class BusTests
         var pool = game.Runtime.GetService<IdleDiner.Engine.Pooling.PoolManager>()!.GetPool(GameManager.PoolName);
         var customers = game.Runtime.Scenes.Persistent.RootObjects.Count(o => o.GetComponent<IdleDiner.Game.Agents.Customers.Customer>() is not null)
             + pool.Root.Children.Count(t => t.Owner.GetComponent<IdleDiner.Game.Agents.Customers.Customer>() is not null);
-        Assert.True(customers >= GameManager.PreloadedCustomers);
+        Assert.True(customers >= CustomerSpawner.PreloadedCustomers);
         Assert.Contains($"ForceOutRestaurant={1 + customers}/", before);
 
         for (var i = 0; i < 2; i++)

@@ -18,7 +18,7 @@ public sealed class GameManagerTests
         var gm = game.Manager;
         for (var i = 0; i < extends.Length; i++)
         {
-            gm.BuildRoom(RoomID.Table1 + i);
+            gm.Purchases.BuildWithoutPaying(RoomID.Table1 + i);
             var table = gm.SmallTablesRoom[i];
             while (table.GetLevelItem(RoomItemType.Extend) < extends[i]) table.OnUpgradeItem(RoomItemType.Extend);
             Assert.Equal(extends[i], table.GetLevelItem(RoomItemType.Extend));
@@ -33,14 +33,14 @@ public sealed class GameManagerTests
         Assert.Equal(1000, gm.GetCashProfit(5).ToDouble(), 6);
 
         BuildTables(game, 2);
-        gm.BuildRoom(RoomID.Restroom);
+        gm.Purchases.BuildWithoutPaying(RoomID.Restroom);
         gm.SmallTablesRoom[0].totalProfit = new BigNumber(5000);
-        gm.financeRate = 1.5f;
+        TestRates.On(gm).Finance = 1.5f;
         var food = gm.CalculateProfitFood(300).ToDouble();
         var wc = gm.CalculateProfitRestroom(300).ToDouble();
         Assert.True(food > 1000);
         Assert.Equal((food + wc) * 1.5, gm.GetCashProfit(5).ToDouble(), 3);
-        Assert.Equal(300, gm.timeLoan);
+        Assert.Equal(300, gm.Profit.timeLoan);
     }
 
     [Theory]
@@ -60,7 +60,7 @@ public sealed class GameManagerTests
         var food = gm.CalculateProfitFood(time);
 
         Assert.Equal(turns * (2 * (t1 + kitchenAndLobby) + 3 * (t2 + kitchenAndLobby)), food.ToDouble(), 6);
-        Assert.Equal(5, gm.customerPerTurn);
+        Assert.Equal(5, gm.Profit.customerPerTurn);
     }
 
     [Fact]
@@ -72,7 +72,7 @@ public sealed class GameManagerTests
         gm.CalculateProfitFood(3600);
         Assert.Equal(0, gm.CalculateProfitRestroom(3600).ToDouble());
 
-        gm.BuildRoom(RoomID.Restroom);
+        gm.Purchases.BuildWithoutPaying(RoomID.Restroom);
         var wc = gm.WCRoom!.totalProfit.ToDouble();
         Assert.True(wc > 0);
         Assert.Equal(wc * 5 * 2, gm.CalculateProfitRestroom(400).ToDouble(), 6); // 400 s: two whole turns of 180 s
@@ -106,12 +106,12 @@ public sealed class GameManagerTests
             eachFrame?.Invoke((game.Host.Clock.Now - start).TotalSeconds);
             game.Host.RunFrame();
             var t = (game.Host.Clock.Now - start).TotalSeconds;
-            foreach (var c in gm.customersInRes)
+            foreach (var c in gm.Floor().customersInRes)
             {
                 if (!seen.Contains(c)) times.Add(t);
             }
             seen.Clear();
-            seen.UnionWith(gm.customersInRes);
+            seen.UnionWith(gm.Floor().customersInRes);
         }
         return times;
     }
@@ -119,10 +119,10 @@ public sealed class GameManagerTests
     private static void ResetSpawnTimers(GameManager gm, bool passersBy = true)
     {
         // Passers-by register inside too and half of them come in; the arrival tests keep them away.
-        if (!passersBy) gm.timeDefaultCustomer = float.MaxValue;
-        gm.deltaTimeCustomer = 0;
-        gm.deltaTimeCar = 0;
-        gm.deltaTimeCustomerDefault = 0;
+        if (!passersBy) gm.Floor().Spawner.timeDefaultCustomer = float.MaxValue;
+        gm.Floor().Spawner.deltaTimeCustomer = 0;
+        gm.Floor().Spawner.deltaTimeCar = 0;
+        gm.Floor().Spawner.deltaTimeCustomerDefault = 0;
     }
 
     [Theory]
@@ -151,14 +151,14 @@ public sealed class GameManagerTests
         var gm = game.Manager;
         game.Player.GetMarketingManager().defaultSpawnTime = 10;
         ResetSpawnTimers(gm, passersBy: false);
-        var places = gm.Lobby.positionsQueue.ToList();
+        var places = gm.Floor().Lobby.positionsQueue.ToList();
         Assert.NotEmpty(places);
-        gm.Lobby.SetQueuePlaces(Array.Empty<IdleDiner.Game.Agents.Customers.Spot>()); // no free place
+        gm.Floor().Lobby.SetQueuePlaces(Array.Empty<IdleDiner.Game.Agents.Customers.Spot>()); // no free place
 
         // The turn at 10 s finds the queue full; the queue opens a second later.
         var arrivals = CustomerArrivals(game, 25, t =>
         {
-            if (t >= 11 && gm.Lobby.positionsQueue.Count == 0) gm.Lobby.SetQueuePlaces(places);
+            if (t >= 11 && gm.Floor().Lobby.positionsQueue.Count == 0) gm.Floor().Lobby.SetQueuePlaces(places);
         });
 
         var only = Assert.Single(arrivals);
@@ -229,14 +229,14 @@ public sealed class GameManagerTests
         using var game = new GameHost(seed: 12345);
         var gm = game.Manager;
         game.Player.GetMarketingManager().AdsCampainBooting = campaign;
-        gm.popularityRate = popularity;
+        TestRates.On(gm).Popularity = popularity;
         var pool = game.Host.Runtime.GetService<IdleDiner.Engine.Pooling.PoolManager>()!.GetPool(GameManager.PoolName)!;
         pool.DespawnAll();
         var vips = 0;
         const int n = 1000;
         for (var i = 0; i < n; i++)
         {
-            gm.SpawnCustomer();
+            gm.Floor().Spawner.SpawnCustomer();
             var customer = game.Host.Runtime.Scenes.Persistent.RootObjects
                 .Where(o => o.ActiveInHierarchy)
                 .Select(o => o.GetComponent<Customer>())
@@ -266,10 +266,10 @@ public sealed class GameManagerTests
     {
         using var game = new GameHost();
         var gm = game.Manager;
-        gm.BuildRoom(RoomID.Power);
+        gm.Purchases.BuildWithoutPaying(RoomID.Power);
         BuildTables(game, 1, 1);
-        gm.BuildRoom(RoomID.Restroom);
-        gm.BuildRoom(RoomID.DeliverRoom);
+        gm.Purchases.BuildWithoutPaying(RoomID.Restroom);
+        gm.Purchases.BuildWithoutPaying(RoomID.DeliverRoom);
         void Evolve(RoomController room, int times)
         {
             for (var i = 0; i < times; i++) room.OnEvolveRoom();
@@ -300,7 +300,7 @@ public sealed class GameManagerTests
         {
             using (var game = new GameHost(folder))
             {
-                if (tableBuilt) game.Manager.BuildRoom(RoomID.Table1);
+                if (tableBuilt) game.Manager.Purchases.BuildWithoutPaying(RoomID.Table1);
                 game.Player.ConsumeCash(game.Player.GetCash() - new BigNumber(cash), ResourcePlacement.Quest);
             }
             using var again = new GameHost(folder);

@@ -22,7 +22,7 @@ public sealed class OfflineTests
     {
         var food = gm.CalculateProfitFood(t);
         var sum = food + gm.CalculateProfitRestroom(t) + gm.CalculateProfitDeliver(t);
-        return (sum * new BigNumber(gm.financeRate * 0.8f)).ToDouble();
+        return (sum * new BigNumber(gm.Rates.GetFinanceRate() * 0.8f)).ToDouble();
     }
 
     private static void WithSave(Action<GameHost> setup, Action<string> then)
@@ -84,8 +84,8 @@ public sealed class OfflineTests
         WithSave(game =>
         {
             GameManagerTests.BuildTables(game, 2, 3);
-            game.Manager.BuildRoom(RoomID.Restroom);
-            game.Manager.BuildRoom(RoomID.DeliverRoom);
+            game.Manager.Purchases.BuildWithoutPaying(RoomID.Restroom);
+            game.Manager.Purchases.BuildWithoutPaying(RoomID.DeliverRoom);
         }, folder =>
         {
             using var back = GameHost.ReturnAfter(folder, TimeSpan.FromHours(5));

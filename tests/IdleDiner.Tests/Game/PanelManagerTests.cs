@@ -2,6 +2,7 @@ using IdleDiner.Engine.Hosting;
 using IdleDiner.Engine.Input;
 using IdleDiner.Engine.Rendering;
 using IdleDiner.Engine.UI;
+using IdleDiner.Game.Agents.Customers;
 using IdleDiner.Game.Core;
 using IdleDiner.Game.Localisation;
 using IdleDiner.Game.Sdk;
@@ -178,11 +179,11 @@ public sealed class PanelManagerTests
         game.Host.RunFrame();
         Assert.False(strip.Visible);
         var sleeper = game.Runtime.CreateObject("Sleeper").Transform;
-        game.Manager.RegisterEmployeeSleep(sleeper);
+        game.Manager.Floor().Staff.RegisterEmployeeSleep(sleeper);
         game.Host.RunFrame();
         Assert.True(strip.Visible);
         Assert.Equal(game.Text.GetTextByID(TextIds.StaffSleeping), ((Text)strip.Children[0]).Value);
-        game.Manager.UnRegisterEmployeeSleep(sleeper);
+        game.Manager.Floor().Staff.UnRegisterEmployeeSleep(sleeper);
         game.Host.RunFrame();
         Assert.False(strip.Visible);
     }

@@ -82,7 +82,7 @@ public sealed class RoomPanelTests
     public void Power_room_panel_shows_energy_only_and_an_evolve_without_energy_price()
     {
         using var game = new GameHost();
-        game.Manager.BuildRoom(RoomID.Power);
+        game.Manager.Purchases.BuildWithoutPaying(RoomID.Power);
         Open(game, game.Manager.PowerRoom!);
 
         Assert.True(W<Widget>(game, "PanelRoomInfo/Box/tabProfitTotal/grEnergy").Visible);
@@ -101,7 +101,7 @@ public sealed class RoomPanelTests
     public void The_extend_tab_of_every_dining_room_says_it_adds_a_chair(RoomID id)
     {
         using var game = new GameHost();
-        game.Manager.BuildRoom(id);
+        game.Manager.Purchases.BuildWithoutPaying(id);
         Open(game, game.Manager.GetRoom(id)!);
         Assert.Equal("Adds a new chair", W<Text>(game, "PanelRoomInfo/Box/TabExtend/txtInfoFunc").Value);
     }

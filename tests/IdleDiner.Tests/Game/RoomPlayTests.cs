@@ -161,7 +161,7 @@ public sealed class RoomPlayTests
     public void Build_button_needs_both_cash_and_energy(RoomID target, int cashOverPrice, bool power, bool enabled)
     {
         using var game = new GameHost();
-        if (power) game.Manager.BuildRoom(RoomID.Power);
+        if (power) game.Manager.Purchases.BuildWithoutPaying(RoomID.Power);
         // Cash is set relative to the build price, so the cases hold whatever the prices are tuned to.
         game.Player.ConsumeCash(game.Player.GetCash(), ResourcePlacement.Quest);
         game.Player.AddCash(new BigNumber(game.Manager.buildData.GetBuildCashPrice(target) + cashOverPrice), ResourcePlacement.Quest);
@@ -181,7 +181,7 @@ public sealed class RoomPlayTests
         var gm = game.Manager;
         Assert.True(gm.IsEnoughEnergy(0));
         Assert.False(gm.IsEnoughEnergy(1));
-        gm.BuildRoom(RoomID.Table1);
+        gm.Purchases.BuildWithoutPaying(RoomID.Table1);
 
         game.Player.AddCash(new BigNumber(100_000), ResourcePlacement.Quest);
         var cash = game.Player.GetCash().ToDouble();
@@ -191,7 +191,7 @@ public sealed class RoomPlayTests
         Assert.False(gm.IsUnlockSmallTable(1));
         Assert.Equal(cash, game.Player.GetCash().ToDouble(), 6);
 
-        gm.BuildRoom(RoomID.Power);
+        gm.Purchases.BuildWithoutPaying(RoomID.Power);
         game.Ui.ShowPanelManagerBuild(RoomID.Table2);
         game.Host.RunFrame();
         game.Host.ClickWidget("PanelManagerBuild/Box/BtnBuild");
@@ -209,7 +209,7 @@ public sealed class RoomPlayTests
         var energy = game.Ui.Hud!.EnergyText;
         Assert.Equal("0", energy.Value);
 
-        game.Manager.BuildRoom(RoomID.Power);
+        game.Manager.Purchases.BuildWithoutPaying(RoomID.Power);
         Assert.Equal("0", energy.Value);
         game.Bus.TriggerEvent(EventName.UpdateEnergy);
 
@@ -227,7 +227,7 @@ public sealed class RoomPlayTests
     {
         using var game = new GameHost();
         var gm = game.Manager;
-        if (!gm.IsRoomBuilt(id)) gm.BuildRoom(id);
+        if (!gm.IsRoomBuilt(id)) gm.Purchases.BuildWithoutPaying(id);
         var room = gm.GetRoom(id)!;
         var before = FurnitureColours(room);
         Assert.NotEmpty(before);
@@ -248,7 +248,7 @@ public sealed class RoomPlayTests
     {
         using var game = new GameHost();
         var gm = game.Manager;
-        gm.BuildRoom(RoomID.Power);
+        gm.Purchases.BuildWithoutPaying(RoomID.Power);
         gm.PowerRoom!.OnUpgradeItem(RoomItemType.Profit);
         gm.PowerRoom.OnUpgradeItem(RoomItemType.Profit);
         Assert.Equal(30, gm.GetPowerRoomEnergy());
@@ -276,7 +276,7 @@ public sealed class RoomPlayTests
     {
         using var game = new GameHost();
         var gm = game.Manager;
-        if (powerBuilt) gm.BuildRoom(RoomID.Power);
+        if (powerBuilt) gm.Purchases.BuildWithoutPaying(RoomID.Power);
         var lobby = gm.LobbyRoom!;
         Set(lobby, RoomItemType.Profit, 25);
         Set(lobby, RoomItemType.Speed, 25);
@@ -305,7 +305,7 @@ public sealed class RoomPlayTests
     {
         using var game = new GameHost();
         var gm = game.Manager;
-        gm.BuildRoom(RoomID.Power);
+        gm.Purchases.BuildWithoutPaying(RoomID.Power);
         gm.PowerRoom!.OnUpgradeItem(RoomItemType.Profit);
         gm.PowerRoom.OnUpgradeItem(RoomItemType.Profit);
         var lobby = gm.LobbyRoom!;

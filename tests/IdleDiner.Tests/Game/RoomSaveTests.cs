@@ -173,9 +173,9 @@ public sealed class RoomReloadTests
             using (var game = new GameHost(folder))
             {
                 var gm = game.Manager;
-                gm.BuildRoom(RoomID.Table1);
-                gm.BuildRoom(RoomID.Power);
-                gm.BuildRoom(RoomID.Restroom);
+                gm.Purchases.BuildWithoutPaying(RoomID.Table1);
+                gm.Purchases.BuildWithoutPaying(RoomID.Power);
+                gm.Purchases.BuildWithoutPaying(RoomID.Restroom);
                 var levels = new (RoomController room, int[] levels)[]
                 {
                     (gm.LobbyRoom!, new[] { 48, 31, 3, 2 }),

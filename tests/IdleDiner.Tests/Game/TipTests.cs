@@ -48,7 +48,7 @@ public sealed class TipTests
         game.Host.RunFrame();
         Assert.True(reception.obj3DMoney.ActiveInHierarchy);
         Assert.Equal(new BigNumber(1500).ToStringUI(), reception.canvasMoney!.Text);
-        Assert.Equal(GameManager.TipProfitTag, reception.obj3DMoney.Tag);
+        Assert.Equal(WorldTaps.TipProfitTag, reception.obj3DMoney.Tag);
         // The waiters' prop stands in the first table, which is not built yet.
         Assert.False(Prop(game, TipType.Waiter).SceneObject.ActiveInHierarchy);
 

@@ -70,7 +70,7 @@ public sealed class WorldPlayTests
             using (var game = new GameHost(folder))
             {
                 game.Player.AddGem(40, ResourcePlacement.Quest);
-                game.Manager.BuildRoom(RoomID.Table1);
+                game.Manager.Purchases.BuildWithoutPaying(RoomID.Table1);
                 game.Profile.ChangeSoundState(false);
                 game.Host.PressKey(IdleDiner.Engine.Input.Key.Delete);
                 game.Host.ClickWidget("PanelConfirm/Box/BtnYes");
@@ -100,7 +100,7 @@ public sealed class WorldPlayTests
     {
         using var game = new GameHost();
         game.Player.AddCash(new BigNumber(10000), ResourcePlacement.Quest);
-        game.Manager.BuildRoom(RoomID.Table1);
+        game.Manager.Purchases.BuildWithoutPaying(RoomID.Table1);
         var start = game.Player.GetCash();
         game.Host.RunSeconds(3600);
         Assert.True(game.Player.GetCash() > start);

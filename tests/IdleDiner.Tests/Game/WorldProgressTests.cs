@@ -19,7 +19,7 @@ public sealed class WorldProgressTests
     {
         foreach (var id in gm.GetAllRoomID())
         {
-            if (!gm.IsRoomBuilt(id)) gm.BuildRoom(id);
+            if (!gm.IsRoomBuilt(id)) gm.Purchases.BuildWithoutPaying(id);
             var room = gm.GetRoom(id)!;
             foreach (var item in room.GetBaseRoom().items) item.level = room.GetLevelMaxItem(item.type);
         }
@@ -83,8 +83,8 @@ public sealed class WorldProgressTests
     {
         using var game = new GameHost();
         var gm = game.Manager;
-        gm.BuildRoom(RoomID.Table1);
-        gm.BuildRoom(RoomID.Power);
+        gm.Purchases.BuildWithoutPaying(RoomID.Table1);
+        gm.Purchases.BuildWithoutPaying(RoomID.Power);
         gm.LobbyRoom!.GetBaseRoom().GetItem(RoomItemType.Profit)!.level = 60;
         gm.PowerRoom!.GetBaseRoom().GetItem(RoomItemType.Profit)!.level = 30;
         gm.SmallTablesRoom[0].GetBaseRoom().GetItem(RoomItemType.Speed)!.level = 20;
@@ -146,9 +146,9 @@ public sealed class WorldProgressTests
     {
         using var game = new GameHost();
         var gm = game.Manager;
-        gm.BuildRoom(RoomID.Table1);
-        gm.BuildRoom(RoomID.Table2);
-        gm.BuildRoom(RoomID.Power);
+        gm.Purchases.BuildWithoutPaying(RoomID.Table1);
+        gm.Purchases.BuildWithoutPaying(RoomID.Table2);
+        gm.Purchases.BuildWithoutPaying(RoomID.Power);
         foreach (var id in new[] { RoomID.Kitchen, RoomID.Table2 })
         {
             var room = gm.GetRoom(id)!;

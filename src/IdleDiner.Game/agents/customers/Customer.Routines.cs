@@ -1,5 +1,6 @@
 using IdleDiner.Engine.Routines;
 using IdleDiner.Game.Core;
+using IdleDiner.Game.Tutorial;
 
 namespace IdleDiner.Game.Agents.Customers;
 
@@ -54,7 +55,8 @@ public sealed partial class Customer
         protected override float Step(ref int stage)
         {
             var gm = c.Gm;
-            var lobby = gm.Lobby;
+            var floor = c.Floor;
+            var lobby = floor.Lobby;
             if (c.LobbyTarget is not { } counter)
             {
                 c.StateMachine.ChangeState(c.customerOutRestaurant);
@@ -75,7 +77,7 @@ public sealed partial class Customer
                 case 1:
                     if (!gm.IsUnlockSmallTable(0))
                     {
-                        gm.Tutorial.IsReadyShowTutBuildTable = true;
+                        c.Runtime.Tutorial().IsReadyShowTutBuildTable = true;
                         return NextFrame;
                     }
                     stage = 2;
@@ -90,9 +92,9 @@ public sealed partial class Customer
                     stage = 4;
                     return 0.5f;
                 default:
-                    if (gm.Tables.IsHasTableEmpty())
+                    if (floor.Tables.IsHasTableEmpty())
                     {
-                        gm.SpawnCashFx(c.Transform.Position);
+                        floor.Spawner.SpawnCashFx(c.Transform.Position);
                         lobby.PaymentOrder(counter);
                         lobby.OutLobby(c);
                         c.StateMachine.ChangeState(c.customerUseFood);
@@ -112,8 +114,8 @@ public sealed partial class Customer
     {
         protected override float Step(ref int stage)
         {
-            var gm = c.Gm;
-            var tut = gm.Tutorial;
+            var floor = c.Floor;
+            var tut = c.Runtime.Tutorial();
             switch (stage)
             {
                 case 0:
@@ -128,10 +130,10 @@ public sealed partial class Customer
                 case 1:
                     if (!tut.IsFinishIntroKitchen) return NextFrame;
                     if (c.TablePositionTarget is not { } seat) return Done;
-                    var dish = gm.Menu.GetRandomFood();
+                    var dish = floor.Menu.GetRandomFood();
                     c.foodOrder = dish;
                     seat.CurrentFoodID = dish.researchType;
-                    gm.Waiters.AddTablePositionCallWaiter(seat);
+                    floor.Waiters.AddTablePositionCallWaiter(seat);
                     c.ui_foodOrder.ShowIcon(dish);
                     stage = 2;
                     return 2f;
@@ -151,16 +153,16 @@ public sealed partial class Customer
 
         protected override float Step(ref int stage)
         {
-            var gm = c.Gm;
+            var floor = c.Floor;
             if (c.TablePositionTarget is not { } seat) return Done;
             switch (stage)
             {
                 case 0:
-                    var dish = gm.Menu.GetRandomFood();
+                    var dish = floor.Menu.GetRandomFood();
                     c.foodOrder = dish;
                     c.ui_foodOrder.ShowIcon(dish);
                     seat.CurrentFoodID = dish.researchType;
-                    _level = gm.Menu.GetLevel(dish);
+                    _level = floor.Menu.GetLevel(dish);
                     c.deltaTime = 0;
                     stage = 1;
                     return Now;
@@ -174,7 +176,7 @@ public sealed partial class Customer
                     return Now;
                 case 2:
                     c.deltaTime += 2f;
-                    _level = gm.Menu.GetLevel(c.foodOrder!);
+                    _level = floor.Menu.GetLevel(c.foodOrder!);
                     stage = 1;
                     return Now;
                 default:
@@ -188,8 +190,8 @@ public sealed partial class Customer
                         c.StateMachine.ChangeState(c.customerOutRestaurant);
                         return Done;
                     }
-                    gm.Waiters.AddTablePositionCallWaiter(seat);
-                    c.timeUseFood = gm.Tables.GetTimeServiceOnTable(seat) + c.foodOrder!.makeTime;
+                    floor.Waiters.AddTablePositionCallWaiter(seat);
+                    c.timeUseFood = floor.Tables.GetTimeServiceOnTable(seat) + c.foodOrder!.makeTime;
                     return Done;
             }
         }

@@ -81,6 +81,8 @@ public sealed partial class Customer : Behaviour, ICustomer
 
     internal GameManager Gm => Runtime.World()!;
 
+    internal RestaurantFloor Floor => Runtime.Floor()!;
+
     protected override void Awake()
     {
         navMeshAgent = GetComponent<NavAgent>() ?? SceneObject.AddComponent<NavAgent>();
@@ -124,13 +126,13 @@ public sealed partial class Customer : Behaviour, ICustomer
     /// <summary>Registers the guest inside, draws its gender and look, and resets the figure.</summary>
     public void InitCustomer(bool isVip)
     {
-        Gm.RegisterCustomerInRes(this);
+        Floor.RegisterCustomerInRes(this);
         IsMale = Runtime.Random.Range(0, 2) == 0;
         RandomMesh(isVip);
         IsMoving = false;
         IsSit = false;
         navMeshAgent.Speed = m_MoveSpeed;
-        navMeshAgent.Grid = Gm.CustomerNav?.Grid;
+        navMeshAgent.Grid = Floor.CustomerNav.Grid;
         m_Animator.SetBool("IsMale", IsMale);
         navMeshAgent.Enabled = true;
         navMeshAgent.ResetPath();
@@ -182,10 +184,10 @@ public sealed partial class Customer : Behaviour, ICustomer
             _stuckCounted = false;
         }
         StateSeconds += Time.DeltaTime;
-        if (!_stuckCounted && StateSeconds > GameManager.StuckSeconds)
+        if (!_stuckCounted && StateSeconds > RestaurantFloor.StuckSeconds)
         {
             _stuckCounted = true;
-            gm.stuckCount++;
+            Runtime.Floor()?.CountStuck();
             Log.Warn("Customer stuck in " + m_StateMachine.CurrentState?.GetType().Name);
         }
         m_StateMachine.Update();
@@ -207,7 +209,7 @@ public sealed partial class Customer : Behaviour, ICustomer
     public float GetOrderFoodValue()
     {
         if (foodOrder is null) return 0f;
-        var menu = Gm.Menu;
+        var menu = Floor.Menu;
         var level = menu.GetLevel(foodOrder);
         return level <= 0 ? 0f : menu.CalculateProfit(foodOrder, level);
     }
@@ -296,18 +298,18 @@ public sealed partial class Customer : Behaviour, ICustomer
     /// <summary>Returns the guest to the pool; it holds no place by then, and anything it still held is released.</summary>
     public void Despawn()
     {
-        var gm = Runtime.World();
+        var floor = Runtime.Floor();
         StopRoutines();
-        if (gm is not null)
+        if (floor is not null)
         {
-            var leaked = gm.ReleasePlacesOf(this);
+            var leaked = floor.ReleasePlacesOf(this);
             if (leaked > 0)
             {
-                gm.leakedPlaces += leaked;
+                floor.CountLeaked(leaked);
                 Log.Error($"Customer returned to the pool holding {leaked} place(s) in {m_StateMachine.CurrentState?.GetType().Name}");
             }
-            if (HasPaidMeal) gm.servedCount++;
-            gm.UnRegisterCustomerInRes(this);
+            if (HasPaidMeal) floor.CountServed();
+            floor.UnRegisterCustomerInRes(this);
         }
         HasPaidMeal = false;
         navMeshAgent.ResetPath();
@@ -320,7 +322,7 @@ public sealed partial class Customer : Behaviour, ICustomer
     {
         StopRoutines();
         navMeshAgent.ResetPath();
-        Runtime.World()?.UnRegisterCustomerInRes(this);
+        Runtime.Floor()?.UnRegisterCustomerInRes(this);
         if (Runtime.GetService<PoolManager>()?.GetPool(GameManager.PoolName) is { } pool && pool.IsSpawned(SceneObject)) pool.Despawn(SceneObject);
         else SceneObject.SetActive(false);
     }

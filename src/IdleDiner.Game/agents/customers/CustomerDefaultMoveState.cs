@@ -19,17 +19,16 @@ public sealed class CustomerDefaultMoveState : State<Customer>
         owner.OnEnableMove();
         owner.BackToFloor();
         owner.navMeshAgent.Enabled = true;
-        var gm = owner.Gm;
+        var spawner = owner.Floor.Spawner;
         var from = owner.Transform.Position;
-        var target = gm.GetDespawnPos();
-        if (Vector3.Distance(target, from) < MinWalk) target = Farthest(gm.resDespawnPositions, from, target);
+        var target = spawner.GetDespawnPos();
+        if (Vector3.Distance(target, from) < MinWalk) target = Farthest(spawner.resDespawnPositions, from, target);
         owner.MoveTo(target);
     }
 
     public override void Execute(Customer owner)
     {
-        var gm = owner.Gm;
-        if (!IsCheck && gm.Lobby.IsHasLobbyQueueEmpty())
+        if (!IsCheck && owner.Floor.Lobby.IsHasLobbyQueueEmpty())
         {
             IsCheck = true;
             if (owner.Runtime.Random.Range(0, 10) >= 5)

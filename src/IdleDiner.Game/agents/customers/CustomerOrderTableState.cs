@@ -22,7 +22,7 @@ public sealed class CustomerOrderTableState : State<Customer>
     public override void Exit(Customer owner)
     {
         owner.waitProcessOrder.Stop();
-        owner.Gm.Lobby.OutLobby(owner);
+        owner.Floor.Lobby.OutLobby(owner);
         owner.LobbyTarget = null;
     }
 }

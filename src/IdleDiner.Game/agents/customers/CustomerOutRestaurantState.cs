@@ -17,18 +17,18 @@ public sealed class CustomerOutRestaurantState : State<Customer>
         owner.OnEnableMove();
         owner.BackToFloor();
         owner.navMeshAgent.Enabled = true;
-        var gm = owner.Gm;
+        var spawner = owner.Floor.Spawner;
         var previous = owner.StateMachine.PreviousState;
         var fromLobby = previous == owner.customerToLobby || previous == owner.customerOrderTable;
         outPos.Clear();
-        var exits = gm.resOutPositions;
+        var exits = spawner.resOutPositions;
         if (exits.Length > 0)
         {
             var exit = fromLobby || exits.Length == 1 ? exits[0] : exits[1];
             var random = owner.Runtime.Random;
             outPos.Add(exit + new Vector3(random.Range(-1f, 1f), 0, random.Range(-1f, 1f)));
         }
-        outPos.Add(gm.GetDespawnPos());
+        outPos.Add(spawner.GetDespawnPos());
         owner.MoveTo(outPos[0]);
     }
 

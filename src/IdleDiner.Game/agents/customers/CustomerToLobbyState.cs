@@ -20,8 +20,8 @@ public sealed class CustomerToLobbyState : State<Customer>
     public override void Enter(Customer owner)
     {
         customer = owner;
-        var gm = owner.Gm;
-        queuePosition = gm.Lobby.GetLobbyQueuePos(owner);
+        var lobby = owner.Floor.Lobby;
+        queuePosition = lobby.GetLobbyQueuePos(owner);
         if (queuePosition is not { } place)
         {
             owner.StateMachine.ChangeState(owner.customerOutRestaurant);
@@ -30,7 +30,7 @@ public sealed class CustomerToLobbyState : State<Customer>
         owner.OnEnableMove();
         owner.MoveTo(place.Position);
         isMoveToQueue = true;
-        waitTime = gm.Lobby.GetWaitingTimeMax();
+        waitTime = lobby.GetWaitingTimeMax();
         deltaTime = 0;
         IsWating = false;
         isShowTalkWaitOrder = owner.Runtime.Random.Range(0, 100) >= 70;
@@ -40,8 +40,8 @@ public sealed class CustomerToLobbyState : State<Customer>
     public override void Execute(Customer owner)
     {
         if (!owner.navMeshAgent.Enabled) return;
-        var gm = owner.Gm;
-        var story = gm.Tutorial.IsStoryRunning;
+        var floor = owner.Floor;
+        var story = owner.Gm.Tutorial.IsStoryRunning;
         if (isMoveToQueue && story)
         {
             owner.Runtime.Time.TimeScale = 1.5f;
@@ -66,14 +66,14 @@ public sealed class CustomerToLobbyState : State<Customer>
             owner.ShowFunnyEmoji();
         }
         deltaTime += owner.Time.DeltaTime;
-        var lobby = gm.Lobby;
+        var lobby = floor.Lobby;
         if (deltaTime >= waitTime)
         {
             if (owner.Runtime.Random.Range(0, 100) >= 50) owner.ShowAngryEmoji();
             deltaTime = 0;
             lobby.OutLobbyQueue(owner);
             lobby.OutLobby(owner);
-            gm.gaveUpCount++;
+            floor.CountGaveUp();
             owner.StateMachine.ChangeState(owner.customerOutRestaurant);
             return;
         }
@@ -108,6 +108,6 @@ public sealed class CustomerToLobbyState : State<Customer>
         if (_scaledTime) owner.Runtime.Time.TimeScale = 1f;
         _scaledTime = false;
         // Whatever path leaves the queue gives the place up.
-        owner.Gm.Lobby.OutLobbyQueue(owner);
+        owner.Floor.Lobby.OutLobbyQueue(owner);
     }
 }

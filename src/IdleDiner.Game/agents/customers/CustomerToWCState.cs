@@ -16,7 +16,7 @@ public sealed class CustomerToWCState : State<Customer>
         owner.deltaTime = 0;
         owner.IsWCRunning = false;
         owner.navMeshAgent.Enabled = true;
-        var wc = owner.Gm.WC;
+        var wc = owner.Floor.WC;
         var place = wc.GetPostionEmpty(owner);
         owner.WcPositionTarget = place;
         if (place is null)
@@ -32,7 +32,7 @@ public sealed class CustomerToWCState : State<Customer>
     public override void Execute(Customer owner)
     {
         if (owner.WcPositionTarget is not { } place) return;
-        var wc = owner.Gm.WC;
+        var wc = owner.Floor.WC;
         if (!owner.IsWCRunning && !wc.Contains(place))
         {
             owner.Log.Info("Replace WC Target if player upgrade model");
@@ -79,7 +79,7 @@ public sealed class CustomerToWCState : State<Customer>
     private static void Release(Customer owner, WCPosition place)
     {
         if (place.customer == owner) place.customer = null;
-        owner.Gm.WC.OutPosition(owner);
+        owner.Floor.WC.OutPosition(owner);
     }
 
     public override void Exit(Customer owner)

@@ -1,5 +1,6 @@
 using IdleDiner.Engine.StateMachines;
 using IdleDiner.Game.Core;
+using IdleDiner.Game.Tutorial;
 
 namespace IdleDiner.Game.Agents.Customers;
 
@@ -14,8 +15,7 @@ public sealed class CustomerUseFoodState : State<Customer>
     {
         customer = owner;
         IsPaymentTable = false;
-        var gm = owner.Gm;
-        var seat = gm.Tables.GetTablePosition(owner);
+        var seat = owner.Floor.Tables.GetTablePosition(owner);
         owner.TablePositionTarget = seat;
         owner.OnEnableMove();
         owner.IsOnTable = false;
@@ -76,12 +76,13 @@ public sealed class CustomerUseFoodState : State<Customer>
         owner.deltaTime += owner.Time.DeltaTime;
         if (owner.deltaTime < owner.timeUseFood) return;
         var gm = owner.Gm;
-        if (gm.Tutorial.IsStoryRunning) gm.Tutorial.IsStoryRunning = false;
+        var tutorial = owner.Runtime.Tutorial();
+        if (tutorial.IsStoryRunning) tutorial.IsStoryRunning = false;
         if (!IsPaymentTable)
         {
             IsPaymentTable = true;
             owner.HasPaidMeal = true;
-            gm.Tables.PaymentTable(seat);
+            owner.Floor.Tables.PaymentTable(seat);
             if (owner.Runtime.Random.Range(0, 100) >= 50) owner.ShowFunnyEmoji();
         }
         owner.timeIndicator.Hide();

@@ -49,7 +49,7 @@ public sealed class Door : Behaviour
 
     protected override void Update()
     {
-        if (Runtime.World() is { } gm && AnyoneNear(gm))
+        if (Runtime.Floor() is { } floor && AnyoneNear(floor))
         {
             if (_openFor <= 0) animator.SetTrigger("IsOpen");
             _openFor = StayOpen;
@@ -65,10 +65,10 @@ public sealed class Door : Behaviour
         if (_right is not null) _right.Yaw = _angle;
     }
 
-    private bool AnyoneNear(GameManager gm)
+    private bool AnyoneNear(RestaurantFloor floor)
     {
         var at = Transform.Position;
-        foreach (var c in gm.customersInRes)
+        foreach (var c in floor.customersInRes)
         {
             var d = c.Transform.Position - at;
             if (d.X * d.X + d.Z * d.Z < TriggerRadius * TriggerRadius) return true;

@@ -19,7 +19,7 @@ public sealed class HouseMenu : IDishMenu
 
     public Dish GetRandomFood()
     {
-        _burger.makeTime = (_gm.KitchenRoom?.timeService ?? 0f) * _gm.chefCookTimeRate;
+        _burger.makeTime = (_gm.KitchenRoom?.timeService ?? 0f) * _gm.Rates.GetChefCookTimeRate();
         return _burger;
     }
 

@@ -1,5 +1,6 @@
 using IdleDiner.Game.Core;
 using IdleDiner.Game.Restaurant;
+using IdleDiner.Game.Tutorial;
 
 namespace IdleDiner.Game.Agents.Customers;
 
@@ -80,12 +81,12 @@ public sealed class LobbyRoomManager : IDisposable
         return null;
     }
 
-    public float GetWaitingTimeMax() => (roomController?.timeService ?? 0f) * 2.5f * _gm.customerWaitTimeRate;
+    public float GetWaitingTimeMax() => (roomController?.timeService ?? 0f) * 2.5f * _gm.Rates.GetCustomerWaitTimeRate();
 
     public void ProcessOrder(LobbyPosition lobby)
     {
-        orderTime = (roomController?.timeService ?? 0f) * _gm.receptionOrderTimeRate * Rates.managerRateProcessing;
-        if (_gm.Tutorial.IsStoryRunning) orderTime = 2f;
+        orderTime = (roomController?.timeService ?? 0f) * _gm.Rates.GetReceptionOrderTimeRate() * Rates.managerRateProcessing;
+        if (_gm.Runtime.Tutorial().IsStoryRunning) orderTime = 2f;
         lobby.staff?.StartOrder(orderTime);
     }
 
@@ -99,7 +100,7 @@ public sealed class LobbyRoomManager : IDisposable
         orderValue = profit * new BigNumber(Rates.managerRateIcome * _gm.GetTotalIncomeRate());
         var player = _gm.Player;
         player.AddCash(orderValue, ResourcePlacement.ServeCustomer);
-        player.AddTipReception(orderValue * new BigNumber(_gm.tipBaseRate * _gm.tipReceptionRate));
+        player.AddTipReception(orderValue * new BigNumber(_gm.TipBaseRate * _gm.Rates.GetTipReceptionRate()));
     }
 
     /// <summary>Releases the counter the customer holds.</summary>

@@ -31,8 +31,8 @@ public sealed class ManagerCardRates : IDisposable
     public void Load()
     {
         var id = _card();
-        managerRateIcome = _gm.cardManager.GetManagerIncomeRate(id);
-        managerRateProcessing = 1f - _gm.cardManager.GetManagerProcessingRate(id) / 100f;
+        managerRateIcome = _gm.Rates.GetManagerIncomeRate(id);
+        managerRateProcessing = 1f - _gm.Rates.GetManagerProcessingRate(id) / 100f;
     }
 
     private void OnUpdateCardManager(object? payload)

@@ -22,14 +22,16 @@ public sealed class ServicePoints
     public const float FixtureReach = 1.3f;
 
     private readonly GameManager _gm;
+    private readonly RestaurantFloor _floor;
     private readonly WorldLayout _layout;
     private readonly Dictionary<RoomID, RoomLayout> _rooms = new();
     private readonly Dictionary<RoomID, IReadOnlyList<Vector4>> _footprints = new();
     private readonly Dictionary<RoomID, int> _wcTier = new();
 
-    public ServicePoints(GameManager gm, WorldLayout layout)
+    public ServicePoints(GameManager gm, RestaurantFloor floor, WorldLayout layout)
     {
         _gm = gm;
+        _floor = floor;
         _layout = layout;
         foreach (var room in layout.rooms)
         {
@@ -46,7 +48,7 @@ public sealed class ServicePoints
         Nav = new CustomerNav(min, max);
         var queue = new List<Spot>();
         foreach (var q in layout.queue) queue.Add(new Spot(new Vector3(q[0], 0, q[1]), 180f));
-        gm.Lobby.SetQueuePlaces(queue);
+        floor.Lobby.SetQueuePlaces(queue);
         RebuildNav();
     }
 
@@ -73,12 +75,12 @@ public sealed class ServicePoints
                 break;
         }
         RebuildNav();
-        _gm.Staff?.Sync(room, layout, open);
+        _floor.Staff.Sync(room, layout, open);
     }
 
     private void RefreshLobby(RoomController room, RoomLayout layout, int open)
     {
-        var lobby = _gm.Lobby;
+        var lobby = _floor.Lobby;
         if (lobby.lobbyPositions.Count == 0)
         {
             for (var i = 0; i < layout.places.Count; i++)
@@ -92,7 +94,7 @@ public sealed class ServicePoints
 
     private void RefreshTable(RoomController room, RoomLayout layout, int open)
     {
-        var tables = _gm.Tables;
+        var tables = _floor.Tables;
         var table = tables.GetTable(room);
         if (table is null)
         {
@@ -120,7 +122,7 @@ public sealed class ServicePoints
 
     private void RefreshRestroom(RoomController room, RoomLayout layout, int open)
     {
-        var wc = _gm.WC;
+        var wc = _floor.WC;
         var tier = room.ModelTier;
         // A new tier brings new fixtures: the old places go and new ones take their spots.
         if (!_wcTier.TryGetValue(room.GetRoomID(), out var had) || had != tier)

@@ -8,12 +8,14 @@ namespace IdleDiner.Game.Agents.Customers;
 public sealed class TableManager : IDisposable
 {
     private readonly GameManager _gm;
+    private readonly RestaurantFloor _floor;
     private readonly List<TablePosition> _tableEmptys = new();
 
-    public TableManager(GameManager gm)
+    public TableManager(GameManager gm, RestaurantFloor floor)
     {
         _gm = gm;
-        Rates = new ManagerCardRates(gm, () => gm.SmallTablesRoom.Length > 0 ? gm.SmallTablesRoom[0].managerStaffID : ManagerStaffID.MainRoom_1);
+        _floor = floor;
+        Rates = new ManagerCardRates(gm, () => gm.SmallTablesRoom.Count > 0 ? gm.SmallTablesRoom[0].managerStaffID : ManagerStaffID.MainRoom_1);
     }
 
     /// <summary>Tables in the order their rooms were built.</summary>
@@ -30,7 +32,7 @@ public sealed class TableManager : IDisposable
         {
             for (var id = 0; id < (int)Core.ResearchType.None; id++)
             {
-                if (_gm.Menu?.GetResearchByID(id) is { } dish && _gm.Menu.GetLevel(dish) > 0) seat.PreloadFood(id);
+                if (_floor.Menu?.GetResearchByID(id) is { } dish && _floor.Menu.GetLevel(dish) > 0) seat.PreloadFood(id);
             }
         }
     }
@@ -86,7 +88,7 @@ public sealed class TableManager : IDisposable
     public float GetTimeServiceOnTable(TablePosition seat)
     {
         if (TableOf(seat) is not { } table) return 0f;
-        return Math.Max(3f, table.roomController.timeService * _gm.customerEatingTimeRate * Rates.managerRateProcessing);
+        return Math.Max(3f, table.roomController.timeService * _gm.Rates.GetCustomerEatingTimeRate() * Rates.managerRateProcessing);
     }
 
     /// <summary>The seat payment: (room profit + dish value) × income rate × VIP rate × manager rate.</summary>
@@ -96,11 +98,11 @@ public sealed class TableManager : IDisposable
         var rate = _gm.GetTotalIncomeRate() * occupant.GetVipRate() * Rates.managerRateIcome;
         var value = (table.roomController.totalProfit + new BigNumber(occupant.GetOrderFoodValue())) * new BigNumber(rate);
         var at = occupant.GetTransform().Position;
-        _gm.SpawnCashFx(at, value);
+        _floor.Spawner.SpawnCashFx(at, value);
         _gm.Player.AddCash(value, ResourcePlacement.ServeCustomer);
     }
 
-    /// <summary>Frees every seat; the game manager's answer to everyone being sent out.</summary>
+    /// <summary>Frees every seat; the floor's answer to everyone being sent out.</summary>
     public void StopAllWorks()
     {
         foreach (var table in tables)
@@ -111,7 +113,7 @@ public sealed class TableManager : IDisposable
 
     /// <summary>A copy of the dish model with that id under the parent; null when no dish has it.</summary>
     public SceneObject? CreatFood(int id, Transform parent) =>
-        _gm.Menu.GetResearchByID(id)?.CreateModel(_gm.Runtime, parent);
+        _floor.Menu.GetResearchByID(id)?.CreateModel(_gm.Runtime, parent);
 
     public void Dispose() => Rates.Dispose();
 }

@@ -8,11 +8,13 @@ namespace IdleDiner.Game.Agents.Customers;
 public sealed class WCManager : IDisposable
 {
     private readonly GameManager _gm;
+    private readonly RestaurantFloor _floor;
     private readonly List<WCPosition> _listEmpty = new();
 
-    public WCManager(GameManager gm)
+    public WCManager(GameManager gm, RestaurantFloor floor)
     {
         _gm = gm;
+        _floor = floor;
         Rates = new ManagerCardRates(gm, () => currentRoom?.managerStaffID ?? ManagerStaffID.None);
     }
 
@@ -87,13 +89,13 @@ public sealed class WCManager : IDisposable
 
     public bool Contains(WCPosition place) => wcPositionsSetting.Contains(place);
 
-    public float GetTimeService() => (currentRoom?.timeService ?? 0f) * _gm.customerWCTimeRate * Rates.managerRateProcessing;
+    public float GetTimeService() => (currentRoom?.timeService ?? 0f) * _gm.Rates.GetCustomerWCTimeRate() * Rates.managerRateProcessing;
 
     public void Payment(WCPosition place)
     {
         value = (currentRoom?.totalProfit ?? BigNumber.ZERO) * new BigNumber(_gm.GetTotalIncomeRate() * Rates.managerRateIcome);
         _gm.Player.AddCash(value, ResourcePlacement.ServeCustomer);
-        _gm.SpawnCashFx(place.transform.Position, value);
+        _floor.Spawner.SpawnCashFx(place.transform.Position, value);
     }
 
     public void AddPosition(WCPosition place)

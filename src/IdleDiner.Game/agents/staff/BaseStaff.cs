@@ -8,6 +8,7 @@ using IdleDiner.Engine.StateMachines;
 using IdleDiner.Game.Agents.Customers;
 using IdleDiner.Game.Core;
 using IdleDiner.Game.Restaurant;
+using IdleDiner.Game.Tutorial;
 
 namespace IdleDiner.Game.Agents.Staff;
 
@@ -56,6 +57,8 @@ public abstract class BaseStaff : Behaviour
     public Vector3 defaultPos => Transform.Parent?.Position ?? Transform.Position;
 
     protected GameManager? Gm => Runtime.World();
+
+    protected RestaurantFloor? Floor => Runtime.Floor();
 
     protected override void Awake()
     {
@@ -175,23 +178,24 @@ public abstract class BaseStaff : Behaviour
         isFree = false;
         _BaseStaffMoveSystem?.OnDisableAI();
         m_Animator.SetBool("IsSleep", true);
-        Gm?.RegisterEmployeeSleep(Transform);
+        Floor?.Staff.RegisterEmployeeSleep(Transform);
     }
 
     public virtual void OnSleepExecute() { }
 
     public virtual void OnSleepExit()
     {
-        var gm = Gm;
-        gm?.UnRegisterEmployeeSleep(Transform);
+        var floor = Floor;
+        floor?.Staff.UnRegisterEmployeeSleep(Transform);
         m_Animator.SetBool("IsSleep", false);
         _SleepObject?.SetActive(false);
         _SleepTime = 0;
         // Any wake closes the wake-up step a sleeping member opened.
-        if (gm is not null && gm.Tutorial.IsActive && gm.Tutorial.CurrentStep == Tutorial.TutorialStepID.WakeupStaff && gm._EmployeeSleeping.Count == 0)
+        var tutorial = Runtime.Tutorial();
+        if (floor is not null && tutorial.IsActive && tutorial.CurrentStep == TutorialStepID.WakeupStaff && floor.Staff.Sleeping.Count == 0)
         {
-            gm.Tutorial.IsActive = false;
-            gm.Tutorial.CurrentStep = Tutorial.TutorialStepID.None;
+            tutorial.IsActive = false;
+            tutorial.CurrentStep = TutorialStepID.None;
         }
     }
 

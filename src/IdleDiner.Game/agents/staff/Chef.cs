@@ -1,5 +1,6 @@
 using System.Numerics;
 using IdleDiner.Game.Core;
+using IdleDiner.Game.Tutorial;
 using IdleDiner.Engine.Scenes;
 
 namespace IdleDiner.Game.Agents.Staff;
@@ -145,9 +146,9 @@ public sealed class Chef : BaseStaff
     {
         if (!IsOnPost()) return false;
         var tables = gm.SmallTablesRoom;
-        if (tables.Length < 2 || tables[1].State != Restaurant.RoomState.Built || dtSleep < 120f) return false;
+        if (tables.Count < 2 || tables[1].State != Restaurant.RoomState.Built || dtSleep < 120f) return false;
         dtSleep = 0;
-        if (gm.IsSkipSleep) return false;
+        if (Floor?.Staff.IsSkipSleep == true) return false;
         if (!IsPassTutorialSleep()) return _StaffIndex == 0;
         return Runtime.Random.Range(1, 1000) <= ChanceSleep;
     }
@@ -166,7 +167,7 @@ public sealed class Chef : BaseStaff
     {
         var gm = Gm;
         if (gm is null) return;
-        var tut = gm.Tutorial;
+        var tut = Runtime.Tutorial();
         if (!IsPassTutorialSleep() && !IsShowTut && !(gm.Panels?.isHasPopupOnScene ?? false) && !tut.IsActive && !tut.IsStoryRunning)
         {
             IsShowTut = true;
@@ -179,7 +180,7 @@ public sealed class Chef : BaseStaff
             WakeUp();
             return;
         }
-        if ((_SleepTime >= SleepSeconds && !IsShowTut) || gm.IsSkipSleep) WakeUp();
+        if ((_SleepTime >= SleepSeconds && !IsShowTut) || Floor?.Staff.IsSkipSleep == true) WakeUp();
     }
 
     public override void WakeUp()

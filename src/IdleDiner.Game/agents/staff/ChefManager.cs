@@ -156,7 +156,7 @@ public sealed class ChefManager : Behaviour
     {
         var gm = Runtime.World();
         if (gm is { Tutorial.IsStoryRunning: true }) return 2f;
-        var t = (roomController?.timeService ?? 0f) * (gm?.chefCookTimeRate ?? 1f) * managerRateProcessing;
+        var t = (roomController?.timeService ?? 0f) * (gm?.Rates.GetChefCookTimeRate() ?? 1f) * managerRateProcessing;
         return Math.Max(3f, t);
     }
 
@@ -170,7 +170,7 @@ public sealed class ChefManager : Behaviour
     public BigNumber GetKitchenTipProfit()
     {
         var gm = Runtime.World();
-        return kitchenRoomValue * new BigNumber((gm?.tipChefRateCard ?? 1f) * (gm?.tipBaseRate ?? 0f));
+        return kitchenRoomValue * new BigNumber((gm?.Rates.GetTipChefRate() ?? 1f) * (gm?.TipBaseRate ?? 0f));
     }
 
     /// <summary>A finished dish burger handed to the orders.</summary>

@@ -4,6 +4,7 @@ using IdleDiner.Engine.Core;
 using IdleDiner.Engine.Navigation;
 using IdleDiner.Engine.Rendering;
 using IdleDiner.Engine.Scenes;
+using IdleDiner.Game.Agents.Customers;
 using IdleDiner.Game.Core;
 using IdleDiner.Game.Restaurant;
 
@@ -52,7 +53,7 @@ public sealed class HumanManagerSpawner : Behaviour
         if (isSpawned || Runtime.World() is not { } gm) return;
         if (staffID == ManagerStaffID.Restroom_1 && !gm.IsUnlockRestroom()) return;
         if (staffID == ManagerStaffID.Deliver_1 && !gm.IsUnlockDeliverRoom()) return;
-        var level = gm.Staff?.CardLevels?.GetManagerCardLevel(staffID) ?? 0;
+        var level = Runtime.Floor()?.Staff.CardLevels?.GetManagerCardLevel(staffID) ?? 0;
         if (level <= 0) return;
         isSpawned = true;
         var obj = Runtime.CreateObject("Manager_" + staffID, Transform);

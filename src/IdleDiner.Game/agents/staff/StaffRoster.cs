@@ -21,12 +21,19 @@ public sealed class StaffRoster
     /// <summary>Sink places stand this far in from the kitchen's side walls.</summary>
     public const float SinkInset = 1.0f;
 
-    private readonly GameManager _gm;
-    private readonly Dictionary<RoomID, List<BaseStaff>> _members = new();
+    /// <summary>Game seconds a sleep skip lasts.</summary>
+    public const float SleepSkipSeconds = 1800f;
 
-    public StaffRoster(GameManager gm, WaiterManager waiters, ChefManager chefs)
+    private readonly GameManager _gm;
+    private readonly RestaurantFloor _floor;
+    private readonly Dictionary<RoomID, List<BaseStaff>> _members = new();
+    private readonly List<Transform> _sleeping = new();
+    private float _skipSeconds;
+
+    public StaffRoster(GameManager gm, RestaurantFloor floor, WaiterManager waiters, ChefManager chefs)
     {
         _gm = gm;
+        _floor = floor;
         Waiters = waiters;
         Chefs = chefs;
         waiters.Chefs = chefs;
@@ -79,6 +86,38 @@ public sealed class StaffRoster
         }
     }
 
+    /// <summary>The members asleep now, in the order they fell asleep (for the sleep warning).</summary>
+    public IReadOnlyList<Transform> Sleeping => _sleeping;
+
+    public void RegisterEmployeeSleep(Transform t) => _sleeping.Add(t);
+
+    public void UnRegisterEmployeeSleep(Transform t) => _sleeping.Remove(t);
+
+    /// <summary>A sleep skip runs: nobody falls asleep and every sleeper wakes on its next step.</summary>
+    public bool IsSkipSleep { get; private set; }
+
+    /// <summary>Starts a sleep skip of <see cref="SleepSkipSeconds"/> of game time.</summary>
+    public void StartSleepSkip()
+    {
+        IsSkipSleep = true;
+        _skipSeconds = 0;
+    }
+
+    /// <summary>Ends a sleep skip at once.</summary>
+    public void EndSleepSkip()
+    {
+        IsSkipSleep = false;
+        _skipSeconds = 0;
+    }
+
+    /// <summary>One frame outside the tutorial story: the sleep skip counts down.</summary>
+    public void Step(float deltaTime)
+    {
+        if (!IsSkipSleep) return;
+        _skipSeconds += deltaTime;
+        if (_skipSeconds >= SleepSkipSeconds) EndSleepSkip();
+    }
+
     /// <summary>How often the sleep warning's shortcut was used in this world.</summary>
     public int SleepShortcutUses { get; private set; }
 
@@ -88,8 +127,8 @@ public sealed class StaffRoster
     /// </summary>
     public bool OnSleepWarningShortcut()
     {
-        if (_gm._EmployeeSleeping.Count == 0) return false;
-        _gm.CameraFocus?.Invoke(_gm._EmployeeSleeping[0].Position, 20f);
+        if (_sleeping.Count == 0) return false;
+        _gm.Runtime.GetService<ICameraFocus>()?.Focus(_sleeping[0].Position, 20f);
         SleepShortcutUses++;
         return SleepShortcutUses == 3 || SleepShortcutUses % 10 == 0;
     }
@@ -132,7 +171,7 @@ public sealed class StaffRoster
 
     private void BindCounters(List<BaseStaff> receptionists)
     {
-        var counters = _gm.Lobby.lobbyPositions;
+        var counters = _floor.Lobby.lobbyPositions;
         for (var i = 0; i < counters.Count; i++) counters[i].SetStaff(i < receptionists.Count ? receptionists[i] as LobbyReception : null);
     }
 
@@ -193,7 +232,7 @@ public sealed class StaffRoster
                 member = obj.AddComponent<Chef>();
                 break;
             case StaffID.Waiter:
-                agent.Grid = _gm.CustomerNav?.Grid;
+                agent.Grid = _floor.CustomerNav.Grid;
                 obj.AddComponent<BaseStaffMoveSystem>();
                 member = obj.AddComponent<Waiter>();
                 break;

@@ -79,12 +79,12 @@ public sealed class Waiter : BaseStaff
         currentFood = food;
     }
 
-    public SceneObject? CreatFood(int id, Transform parent) => Gm?.Tables.CreatFood(id, parent);
+    public SceneObject? CreatFood(int id, Transform parent) => Floor?.Tables.CreatFood(id, parent);
 
     public void UpdateSpeed()
     {
         if (_BaseStaffMoveSystem is null || Gm is not { } gm) return;
-        var rate = gm.waiterSpeedRate * (Manager?.GetManagerRateProcessing() ?? 1f);
+        var rate = gm.Rates.GetWaiterSpeedRate() * (Manager?.GetManagerRateProcessing() ?? 1f);
         _BaseStaffMoveSystem.MultiplySpeedAI(Math.Clamp(rate, 1f, 1.5f));
     }
 
@@ -106,8 +106,8 @@ public sealed class Waiter : BaseStaff
         if (deltaTimeIdle < 3f) return;
         deltaTimeIdle = 0;
         if (Runtime.Random.Range(0, 1000) > ChanceSleep) return;
-        var gm = Gm;
-        if (gm is null || !IsPassTutorialSleep() || gm.IsSkipSleep || !IsOnPost() || dtSleep < 120f) return;
+        var floor = Floor;
+        if (floor is null || !IsPassTutorialSleep() || floor.Staff.IsSkipSleep || !IsOnPost() || dtSleep < 120f) return;
         dtSleep = 0;
         StateMachine.ChangeState(BaseStaffSleep.Instance);
     }
@@ -161,7 +161,6 @@ public sealed class Waiter : BaseStaff
     public override void OnSleepExecute()
     {
         _SleepTime += Time.DeltaTime;
-        var gm = Gm;
-        if (IsTappedThisFrame() || _SleepTime >= SleepSeconds || gm is { IsSkipSleep: true }) StateMachine.ChangeState(StaffIdleState.Instance);
+        if (IsTappedThisFrame() || _SleepTime >= SleepSeconds || Floor?.Staff.IsSkipSleep == true) StateMachine.ChangeState(StaffIdleState.Instance);
     }
 }

@@ -93,8 +93,8 @@ public sealed class WaiterManager : Behaviour, IWaiterCalls
         if (waiter.servingTable?.customer is not { } occupant || Runtime.World() is not { } gm) return;
         var kitchen = Chefs?.GetKitchenProfit() ?? BigNumber.ZERO;
         foodValue = new BigNumber(occupant.GetOrderFoodValue() * gm.GetTotalIncomeRate() * managerRateIcome) + kitchen;
-        tip = foodValue * new BigNumber(gm.tipWaiterRateCard * gm.tipBaseRate);
-        gm.SpawnCashFx(waiter.Transform.Position, foodValue);
+        tip = foodValue * new BigNumber(gm.Rates.GetTipWaiterRate() * gm.TipBaseRate);
+        Runtime.Floor()?.Spawner.SpawnCashFx(waiter.Transform.Position, foodValue);
         gm.Player.AddTipWaiter(tip);
     }
 }

@@ -4,8 +4,9 @@ using IdleDiner.Engine.Scenes;
 using IdleDiner.Game.Core;
 using IdleDiner.Game.Localisation;
 using IdleDiner.Game.Presentation;
+using IdleDiner.Game.Restaurant;
 
-namespace IdleDiner.Game.Restaurant;
+namespace IdleDiner.Game.Ui;
 
 /// <summary>
 /// The marker of a room that can be built; a tap on it opens the build panel for its room. Its sign names the
