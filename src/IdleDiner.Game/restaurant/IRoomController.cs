@@ -19,7 +19,6 @@ public interface IRoomController
     BigNumber GetTotalProfit();
     BigNumber GetIncreaseProfitNextLevel();
     void OnHireStaff();
-    void OnEvolveRoom();
     float GetRoomProcessUpgrade();
     void OnLockRoom();
     BigNumber GetMinUpgradeValue();

@@ -183,7 +183,8 @@ public partial class RoomController : Behaviour, IRoomController
         for (var i = 0; i < hires; i++) staffSetting.Hire();
     }
 
-    public void OnEvolveRoom()
+    /// <summary>Raises the evolve level of a built room, checking and paying nothing: only the purchases home calls it.</summary>
+    internal void OnEvolveRoom()
     {
         // Only a built room evolves; storing the record of an unbuilt one would make it count as built.
         if (State != RoomState.Built) return;

@@ -214,4 +214,10 @@ public sealed class RoomPurchases
     /// benchmarks and tools; a player's upgrade is <see cref="Upgrade"/>. True when a level was gained.
     /// </summary>
     public bool UpgradeWithoutPaying(RoomController room, RoomItemType type) => room.OnUpgradeItem(type);
+
+    /// <summary>
+    /// Evolves a built room one level, passing no gate and paying nothing, for the set-up of tests, benchmarks and
+    /// tools; a player's evolution is <see cref="Evolve"/>.
+    /// </summary>
+    public void EvolveWithoutPaying(RoomController room) => room.OnEvolveRoom();
 }

@@ -33,7 +33,7 @@ internal static class CustomerBed
             game.Manager.Purchases.BuildWithoutPaying(id);
             // A dining room's waiter is hired as the player would; without one nobody brings the dishes.
             if (game.Manager.GetRoom(id) is { staffSetting.staffID: StaffID.Waiter } room && room.GetLevelItem(RoomItemType.HireStaff) == 0)
-                room.OnUpgradeItem(RoomItemType.HireStaff);
+                game.Manager.Purchases.UpgradeWithoutPaying(room, RoomItemType.HireStaff);
         }
     }
 

@@ -153,7 +153,7 @@ public sealed class CustomerPathTests
         var gm = game.Manager;
         Build(game, RoomID.Restroom);
         var restroom = gm.WCRoom!;
-        while (restroom.GetLevelItem(RoomItemType.Extend) < 4) restroom.OnUpgradeItem(RoomItemType.Extend);
+        while (restroom.GetLevelItem(RoomItemType.Extend) < 4) gm.Purchases.UpgradeWithoutPaying(restroom, RoomItemType.Extend);
         var wc = gm.Floor().WC;
         var man = gm.Floor().Spawner.SpawnDefaultCustomer()!;
         man.IsMale = true;
@@ -191,7 +191,7 @@ public sealed class CustomerPathTests
         c.IsMale = true;
         Assert.True(RunUntil(game, () => In(c, c.customerToWC), 200));
         var old = c.WcPositionTarget!;
-        gm.WCRoom!.OnEvolveRoom();
+        gm.Purchases.EvolveWithoutPaying(gm.WCRoom!);
         Assert.DoesNotContain(old, gm.Floor().WC.wcPositionsSetting);
         game.Host.RunFrame();
         Assert.Null(old.customer);

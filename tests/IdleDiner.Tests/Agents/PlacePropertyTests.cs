@@ -60,11 +60,11 @@ public sealed class PlacePropertyTests
                         break;
                     case Act.Extend:
                         var room = gm.GetRoom(Upgradable[n % Upgradable.Length])!;
-                        if (room.State == RoomState.Built && room.CanUpgradeItem(RoomItemType.Extend)) room.OnUpgradeItem(RoomItemType.Extend);
-                        if (room.State == RoomState.Built && room.CanUpgradeItem(RoomItemType.HireStaff)) room.OnUpgradeItem(RoomItemType.HireStaff);
+                        if (room.State == RoomState.Built && room.CanUpgradeItem(RoomItemType.Extend)) gm.Purchases.UpgradeWithoutPaying(room, RoomItemType.Extend);
+                        if (room.State == RoomState.Built && room.CanUpgradeItem(RoomItemType.HireStaff)) gm.Purchases.UpgradeWithoutPaying(room, RoomItemType.HireStaff);
                         break;
                     case Act.Evolve:
-                        gm.WCRoom!.OnEvolveRoom();
+                        gm.Purchases.EvolveWithoutPaying(gm.WCRoom!);
                         break;
                     case Act.ForceOut:
                         game.Bus.TriggerEvent(EventName.ForceOutRestaurant);

@@ -123,8 +123,8 @@ public sealed class StaffSleepTests
         gm.Floor().Staff.EndSleepSkip();
         Build(game, RoomID.Table1, RoomID.Table2);
         var kitchen = gm.KitchenRoom!;
-        kitchen.OnUpgradeItem(RoomItemType.Extend);
-        kitchen.OnUpgradeItem(RoomItemType.HireStaff);
+        gm.Purchases.UpgradeWithoutPaying(kitchen, RoomItemType.Extend);
+        gm.Purchases.UpgradeWithoutPaying(kitchen, RoomItemType.HireStaff);
         var chefs = gm.Floor().Staff.Chefs.chefList;
         Assert.True(RunUntil(game, () => chefs[0].IsSleeping, 200), "the first chef stayed awake");
         Assert.False(chefs[1].IsSleeping);

@@ -139,8 +139,8 @@ public sealed class StaffTests
         var gm = game.Manager;
         Build(game, RoomID.Table1);
         var kitchen = gm.KitchenRoom!;
-        kitchen.OnUpgradeItem(RoomItemType.Extend);
-        kitchen.OnUpgradeItem(RoomItemType.HireStaff);
+        gm.Purchases.UpgradeWithoutPaying(kitchen, RoomItemType.Extend);
+        gm.Purchases.UpgradeWithoutPaying(kitchen, RoomItemType.HireStaff);
         var chefs = gm.Floor().Staff.Chefs;
         Assert.Equal(2, chefs.chefList.Count);
         Assert.Same(chefs.chefList[1], chefs.stoveOvenConfigs[1].chef);
@@ -242,11 +242,11 @@ public sealed class StaffTests
         using var game = Quiet();
         var gm = game.Manager;
         var lobby = gm.LobbyRoom!;
-        lobby.OnUpgradeItem(RoomItemType.Extend);
-        lobby.OnUpgradeItem(RoomItemType.HireStaff);
+        gm.Purchases.UpgradeWithoutPaying(lobby, RoomItemType.Extend);
+        gm.Purchases.UpgradeWithoutPaying(lobby, RoomItemType.HireStaff);
         Assert.False(lobby.CanUpgradeItem(RoomItemType.HireStaff), "extension level 2 holds two receptionists");
-        lobby.OnUpgradeItem(RoomItemType.Extend);
-        lobby.OnUpgradeItem(RoomItemType.HireStaff);
+        gm.Purchases.UpgradeWithoutPaying(lobby, RoomItemType.Extend);
+        gm.Purchases.UpgradeWithoutPaying(lobby, RoomItemType.HireStaff);
         var members = gm.Floor().Staff.MembersOf(RoomID.Lobby);
         Assert.Equal(3, members.Count);
         var posts = gm.Floor().Layout.rooms.First(r => r.id == "Lobby").staff;
@@ -267,7 +267,7 @@ public sealed class StaffTests
         using var game = Quiet();
         var gm = game.Manager;
         var table = gm.LobbyRoom!;
-        table.OnUpgradeItem(RoomItemType.Extend);
+        gm.Purchases.UpgradeWithoutPaying(table, RoomItemType.Extend);
         // The lobby's data allows three hires, but this one has a single post, already filled.
         table.staffSetting = new StaffSetting(StaffID.Receptionist, 1);
         table.staffSetting.Hire();

@@ -20,7 +20,7 @@ public sealed class GameManagerTests
         {
             gm.Purchases.BuildWithoutPaying(RoomID.Table1 + i);
             var table = gm.SmallTablesRoom[i];
-            while (table.GetLevelItem(RoomItemType.Extend) < extends[i]) table.OnUpgradeItem(RoomItemType.Extend);
+            while (table.GetLevelItem(RoomItemType.Extend) < extends[i]) gm.Purchases.UpgradeWithoutPaying(table, RoomItemType.Extend);
             Assert.Equal(extends[i], table.GetLevelItem(RoomItemType.Extend));
         }
     }
@@ -272,7 +272,7 @@ public sealed class GameManagerTests
         gm.Purchases.BuildWithoutPaying(RoomID.DeliverRoom);
         void Evolve(RoomController room, int times)
         {
-            for (var i = 0; i < times; i++) room.OnEvolveRoom();
+            for (var i = 0; i < times; i++) gm.Purchases.EvolveWithoutPaying(room);
         }
         Evolve(gm.LobbyRoom!, 4); // 25 + 30 + 40 + 50
         Evolve(gm.KitchenRoom!, 2); // 25 + 30

@@ -232,9 +232,9 @@ public sealed class RoomPlayTests
         var before = FurnitureColours(room);
         Assert.NotEmpty(before);
 
-        room.OnEvolveRoom();
+        gm.Purchases.EvolveWithoutPaying(room);
         var tier1 = FurnitureColours(room);
-        room.OnEvolveRoom();
+        gm.Purchases.EvolveWithoutPaying(room);
         var tier2 = FurnitureColours(room);
 
         Assert.NotEqual(before, tier1);
@@ -249,8 +249,8 @@ public sealed class RoomPlayTests
         using var game = new GameHost();
         var gm = game.Manager;
         gm.Purchases.BuildWithoutPaying(RoomID.Power);
-        gm.PowerRoom!.OnUpgradeItem(RoomItemType.Profit);
-        gm.PowerRoom.OnUpgradeItem(RoomItemType.Profit);
+        gm.Purchases.UpgradeWithoutPaying(gm.PowerRoom!, RoomItemType.Profit);
+        gm.Purchases.UpgradeWithoutPaying(gm.PowerRoom!, RoomItemType.Profit);
         Assert.Equal(30, gm.GetPowerRoomEnergy());
         var lobby = gm.LobbyRoom!;
         Set(lobby, RoomItemType.Profit, 25);
@@ -306,8 +306,8 @@ public sealed class RoomPlayTests
         using var game = new GameHost();
         var gm = game.Manager;
         gm.Purchases.BuildWithoutPaying(RoomID.Power);
-        gm.PowerRoom!.OnUpgradeItem(RoomItemType.Profit);
-        gm.PowerRoom.OnUpgradeItem(RoomItemType.Profit);
+        gm.Purchases.UpgradeWithoutPaying(gm.PowerRoom!, RoomItemType.Profit);
+        gm.Purchases.UpgradeWithoutPaying(gm.PowerRoom!, RoomItemType.Profit);
         var lobby = gm.LobbyRoom!;
         Set(lobby, RoomItemType.Profit, 25);
         Set(lobby, RoomItemType.Speed, 25);

@@ -187,11 +187,11 @@ public sealed class RoomReloadTests
                 foreach (var (room, values) in levels)
                 {
                     for (var i = 0; i < values.Length; i++) room.GetBaseRoom().items[i].level = values[i];
-                    room.OnUpgradeItem(RoomItemType.Profit);
+                    gm.Purchases.UpgradeWithoutPaying(room, RoomItemType.Profit);
                 }
-                gm.SmallTablesRoom[0].OnEvolveRoom();
-                gm.SmallTablesRoom[0].OnEvolveRoom();
-                gm.PowerRoom!.OnEvolveRoom();
+                gm.Purchases.EvolveWithoutPaying(gm.SmallTablesRoom[0]);
+                gm.Purchases.EvolveWithoutPaying(gm.SmallTablesRoom[0]);
+                gm.Purchases.EvolveWithoutPaying(gm.PowerRoom!);
                 before = Snapshot(gm);
                 Assert.Contains("Table1:e2:Profit=75,Speed=2,Extend=4,HireStaff=1", before);
             }

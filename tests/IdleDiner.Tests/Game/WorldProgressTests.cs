@@ -64,7 +64,7 @@ public sealed class WorldProgressTests
         var player = game.Player;
         var prefs = player.Prefs;
         player.AddCash(new BigNumber(777), ResourcePlacement.Quest);
-        game.Manager.LobbyRoom!.OnUpgradeItem(RoomItemType.Profit);
+        game.Manager.Purchases.UpgradeWithoutPaying(game.Manager.LobbyRoom!, RoomItemType.Profit);
         Assert.Null(SaveStore.Read<RoomSave>(prefs, RoomSave.KeyFor(1)));
 
         player.ChangeSelectedWorld(2);
