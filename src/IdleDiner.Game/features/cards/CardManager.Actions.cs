@@ -6,7 +6,8 @@ namespace IdleDiner.Game.Features.Cards;
 /// <summary>
 /// Level-ups of cards and the gem exchange for what a manager level-up lacks. Each action checks everything
 /// itself, so a second click on a spent button pays nothing, and writes this record with the wallet. A level-up
-/// takes effect at once: the bus tells the game manager ("UpgradeCard") and the post's rooms ("UpdateCardManager").
+/// takes effect at once: the game reads the card rates when it needs them, the bus announces "UpgradeCard", and
+/// "UpdateCardManager" tells the post's rooms to reload their manager's rates.
 /// </summary>
 public sealed partial class CardManager
 {
