@@ -191,8 +191,7 @@ public abstract class BaseStaff : Behaviour
         _SleepObject?.SetActive(false);
         _SleepTime = 0;
         // Any wake closes the wake-up step a sleeping member opened.
-        var tutorial = Runtime.Tutorial();
-        if (floor is not null && tutorial.IsActive && tutorial.CurrentStep == TutorialStepID.WakeupStaff && floor.Staff.Sleeping.Count == 0)
+        if (floor is not null && Runtime.Tutorial() is { IsActive: true, CurrentStep: TutorialStepID.WakeupStaff } tutorial && floor.Staff.Sleeping.Count == 0)
         {
             tutorial.IsActive = false;
             tutorial.CurrentStep = TutorialStepID.None;
