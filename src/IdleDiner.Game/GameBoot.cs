@@ -52,7 +52,10 @@ public static class GameBoot
         runtime.SetService(ads);
         runtime.SetService<IRewardedVideo>(ads);
         managers.AddComponent<FormulaManager>();
-        var profile = managers.AddComponent(new ProfileManager(() => CreatePlayerData(runtime, data, bus, analytics)));
+        // The player's language, chosen from the device on first start and changed in the settings.
+        var languages = new LanguageManager(runtime.Prefs, texts: data.Text, fonts: runtime.GetService<IScriptFonts>());
+        runtime.SetService(languages);
+        var profile = managers.AddComponent(new ProfileManager(() => CreatePlayerData(runtime, data, bus, analytics), languages));
         profile.dataConfig = new DataConfig
         {
             GameDataDirectory = options.GameDataDirectory,

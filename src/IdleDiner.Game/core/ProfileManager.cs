@@ -1,6 +1,5 @@
 using IdleDiner.Engine.Core;
 using IdleDiner.Engine.Scenes;
-using IdleDiner.Game.Localisation;
 
 namespace IdleDiner.Game.Core;
 
@@ -14,18 +13,21 @@ public sealed class ProfileManager : Behaviour
     public const string SoundOnKey = "SoundOn";
 
     private readonly Func<PlayerData> _createPlayerData;
+    private readonly IProfileLanguage? _language;
     private PlayerData? _playerData;
 
     /// <param name="createPlayerData">Makes a fresh player state with every record registered (at start and after a wipe).</param>
-    public ProfileManager(Func<PlayerData> createPlayerData) => _createPlayerData = createPlayerData;
+    /// <param name="language">The player's language, loaded with the profile; none leaves the language alone.</param>
+    public ProfileManager(Func<PlayerData> createPlayerData, IProfileLanguage? language = null)
+    {
+        _createPlayerData = createPlayerData;
+        _language = language;
+    }
 
     /// <summary>The player state of the running profile.</summary>
     public PlayerData PlayerData => _playerData ?? throw new InvalidOperationException("ProfileManager is not running.");
 
     public DataConfig dataConfig { get; set; } = new();
-
-    /// <summary>The player's language, chosen from the device on first start and changed in the settings.</summary>
-    public LanguageManager languageManager { get; private set; } = null!;
 
     public bool IsLoaded { get; private set; }
 
@@ -47,7 +49,6 @@ public sealed class ProfileManager : Behaviour
         }
         Runtime.SetService(this);
         _playerData = _createPlayerData();
-        languageManager = new LanguageManager(Runtime.Prefs, texts: Runtime.GetService<Localisation.GameText>(), fonts: Runtime.GetService<Localisation.IScriptFonts>());
     }
 
     /// <summary>Loads the profile now rather than at first run; the game needs it before its scene is built.</summary>
@@ -56,7 +57,7 @@ public sealed class ProfileManager : Behaviour
         if (IsLoaded || _playerData is null) return;
         IsLoaded = true;
         _playerData.LoadData();
-        languageManager.OnLoadLangugage();
+        _language?.OnLoadLangugage();
     }
 
     protected override void Start() => EnsureLoaded();
@@ -134,7 +135,10 @@ public sealed class ProfileManager : Behaviour
     /// <summary>Keys of the player's settings, which a progress reset keeps.</summary>
     public static bool IsSetting(string key) =>
         // "GraphicsQuality" and the "Window…" keys are the desktop window's own settings.
-        key is MusicOnKey or SoundOnKey or LanguageManager.SaveKey or UiScaleKey or NumberNotationKey or "GraphicsQuality" || key.StartsWith("Window", StringComparison.Ordinal);
+        key is MusicOnKey or SoundOnKey or LanguageKey or UiScaleKey or NumberNotationKey or "GraphicsQuality" || key.StartsWith("Window", StringComparison.Ordinal);
+
+    /// <summary>The player's language (its name, e.g. "EN"), chosen from the device on first start and changed in the settings.</summary>
+    public const string LanguageKey = "LanguageID";
 
     /// <summary>The interface size the player chose, in percent of the size that fits the window.</summary>
     public const string UiScaleKey = "UiScale";

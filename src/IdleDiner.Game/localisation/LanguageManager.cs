@@ -1,6 +1,7 @@
 using System.Globalization;
 using IdleDiner.Engine.Core;
 using IdleDiner.Engine.Prefs;
+using IdleDiner.Game.Core;
 
 namespace IdleDiner.Game.Localisation;
 
@@ -10,9 +11,9 @@ namespace IdleDiner.Game.Localisation;
 /// follow the choice when the language is offered: the table has all its texts and a font can draw its script.
 /// A choice that is not offered (a Korean device without a Korean font) is kept, and English is shown.
 /// </summary>
-public sealed class LanguageManager
+public sealed class LanguageManager : IProfileLanguage
 {
-    public const string SaveKey = "LanguageID";
+    public const string SaveKey = ProfileManager.LanguageKey;
 
     private readonly PrefsStore _prefs;
     private readonly Func<string> _deviceLanguage;

@@ -52,7 +52,7 @@ public sealed class PanelSetting : UIPanel
         _list.SetRect(0, 292, 540, 240, Anchor.Top);
         _list.Visible = false;
         // Only languages with every text and a font that draws them are offered.
-        var languages = _ui.Profile?.languageManager.OfferedLanguages() ?? new List<LanguageInfo>();
+        var languages = _ui.Runtime.Languages()?.OfferedLanguages() ?? new List<LanguageInfo>();
         for (var i = 0; i < languages.Count; i++)
         {
             var info = languages[i];
@@ -81,14 +81,14 @@ public sealed class PanelSetting : UIPanel
 
     private void Choose(LANGUAGE_ID id)
     {
-        _ui.Profile?.languageManager.SaveLanguage(id);
+        _ui.Runtime.Languages()?.SaveLanguage(id);
         _list.Visible = false;
         Refresh();
     }
 
     private void Refresh()
     {
-        var manager = _ui.Profile?.languageManager;
+        var manager = _ui.Runtime.Languages();
         if (manager is null) return;
         foreach (var (id, button) in _languages)
         {

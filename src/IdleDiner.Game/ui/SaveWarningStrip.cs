@@ -67,7 +67,7 @@ public sealed class SaveWarningStrip : Behaviour
         {
             textType = TextType.Text,
             Fonts = FontDataAsset.Default,
-            Languages = Runtime.GetService<ProfileManager>()?.languageManager,
+            Languages = Runtime.Languages(),
             Target = name => _text!.Font = name,
         };
         _font.ChangeFont();

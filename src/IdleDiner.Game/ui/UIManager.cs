@@ -366,7 +366,7 @@ public sealed partial class UIManager : Behaviour, IGamePanels
         {
             textType = type,
             Fonts = _fontData,
-            Languages = Profile?.languageManager,
+            Languages = Runtime.Languages(),
             Target = name => text.Font = name,
         };
         font.ChangeFont();

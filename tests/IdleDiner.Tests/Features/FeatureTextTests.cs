@@ -49,7 +49,7 @@ public sealed class FeatureTextTests
         var english = Texts(game);
         Assert.DoesNotContain(english, t => t.Contains('#'));
 
-        game.Profile.languageManager.SaveLanguage(LANGUAGE_ID.FR);
+        game.Runtime.Languages()!.SaveLanguage(LANGUAGE_ID.FR);
         var french = Texts(game);
 
         Assert.DoesNotContain(french, t => t.Contains('#'));

@@ -1,5 +1,6 @@
 using IdleDiner.Engine.Prefs;
 using IdleDiner.Engine.UI;
+using IdleDiner.Game.Localisation;
 using IdleDiner.Game.Core;
 using IdleDiner.Game.Ui;
 
@@ -37,7 +38,7 @@ public sealed class SaveWarningTests
             Assert.StartsWith(Prefix, text);
             Assert.True(text.Length > Prefix.Length, "no reason is given");
             // The words follow the shown language.
-            game.Profile.languageManager.SaveLanguage(IdleDiner.Game.Localisation.LANGUAGE_ID.DE);
+            game.Runtime.Languages()!.SaveLanguage(IdleDiner.Game.Localisation.LANGUAGE_ID.DE);
             Frames(1);
             Assert.StartsWith("Der Fortschritt kann nicht gespeichert werden: ", ((Text)strip.Find("Text")!).Value);
 

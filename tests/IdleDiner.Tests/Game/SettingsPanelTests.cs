@@ -17,7 +17,7 @@ public sealed class SettingsPanelTests
         game.Host.ClickWidget("PanelSetting/Box/Languages/LangFR");
         game.Host.RunFrame();
         Assert.Equal("FR", game.Host.Runtime.Prefs.GetString(LanguageManager.SaveKey));
-        Assert.Equal(LANGUAGE_ID.FR, game.Profile.languageManager.CurrentLanguageID);
+        Assert.Equal(LANGUAGE_ID.FR, game.Runtime.Languages()!.CurrentLanguageID);
         Assert.Equal("Accueil", game.Text.GetTextByID(129));
         var root = IdleDiner.Engine.UI.UiRoot.Install(game.Host.Runtime);
         Assert.Equal("PARAMÈTRES", root.Find<IdleDiner.Engine.UI.Text>("PanelSetting/Box/Title")!.Value);

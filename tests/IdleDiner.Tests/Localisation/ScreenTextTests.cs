@@ -96,7 +96,7 @@ public sealed class ScreenTextTests
 
         foreach (var language in Translated)
         {
-            game.Profile.languageManager.SaveLanguage(language);
+            game.Runtime.Languages()!.SaveLanguage(language);
             var shown = ScreenTexts(game);
             var words = WordsOf(game.Text, language);
             // Every word on screen is a word of the new language's texts, so nothing English is left behind.
