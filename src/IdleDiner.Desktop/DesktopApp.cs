@@ -5,6 +5,7 @@ using IdleDiner.Engine;
 using IdleDiner.Engine.Core;
 using IdleDiner.Engine.Input;
 using IdleDiner.Engine.Prefs;
+using IdleDiner.Game.Core;
 using IdleDiner.Engine.Rendering;
 using IdleDiner.Game;
 using Raylib_cs;
@@ -37,7 +38,7 @@ public static class DesktopApp
         try
         {
             var runtime = new Runtime(StartClock(options, log), new PrefsStore(saveDir, log), options.Seed);
-            var (width, height) = WindowPlacement.StartSize(runtime.Prefs, options);
+            var (width, height) = WindowPlacement.StartSize(runtime.Settings(), options);
             runtime.ScreenSize = new Vector2(width, height);
             HostServices.Install(runtime, audio);
             runtime.SetService<Engine.Core.IClipboard>(new RaylibClipboard());
@@ -97,7 +98,7 @@ public static class DesktopApp
             return 2;
         }
         var placement = new WindowPlacement();
-        placement.Restore(runtime.Prefs, options);
+        placement.Restore(runtime.Settings(), options);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(TargetFps);
         try
@@ -127,8 +128,9 @@ public static class DesktopApp
     {
         var (width, height) = ((int)runtime.ScreenSize.X, (int)runtime.ScreenSize.Y);
         const ConfigFlags Flags = ConfigFlags.ResizableWindow;
-        if (options.Quality is { } asked) runtime.Prefs.SetString(GraphicsQualities.PrefsKey, GraphicsQualities.Name(asked));
-        GraphicsQualities.TryParse(runtime.Prefs.GetString(GraphicsQualities.PrefsKey, "auto"), out var chosen);
+        var settings = runtime.Settings();
+        if (options.Quality is { } asked) settings.Quality = GraphicsQualities.Name(asked);
+        GraphicsQualities.TryParse(settings.Quality, out var chosen);
 
         Raylib.SetConfigFlags(Flags);
         Raylib.InitWindow(width, height, "IdleDiner");
@@ -161,7 +163,7 @@ public static class DesktopApp
         {
             if (Raylib.WindowShouldClose())
             {
-                placement.Save(runtime.Prefs);
+                placement.Save(runtime.Settings());
                 runtime.Quit();
                 break;
             }
@@ -210,12 +212,12 @@ public static class DesktopApp
             if (frame == SettleFrames) settledBytes = GC.GetAllocatedBytesForCurrentThread();
             if (isLast)
             {
-                placement.Save(runtime.Prefs);
+                placement.Save(runtime.Settings());
                 runtime.Quit();
             }
         }
         // A quit from the game itself (Escape, then Yes) ran before the window's state was noted.
-        placement.Save(runtime.Prefs);
+        placement.Save(runtime.Settings());
         runtime.Prefs.FlushIfDirty(force: true);
         runtime.Prefs.WaitForWrites();
         if (stats is not null)

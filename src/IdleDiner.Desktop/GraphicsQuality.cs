@@ -15,7 +15,7 @@ public enum GraphicsQuality
 public static class GraphicsQualities
 {
     /// <summary>Key of the player's choice in the preference store.</summary>
-    public const string PrefsKey = "GraphicsQuality";
+    public const string PrefsKey = Game.Core.GameSettings.QualityKey;
 
     // Renderer strings of GL drivers that draw on the CPU.
     private static readonly string[] SoftwareRenderers =

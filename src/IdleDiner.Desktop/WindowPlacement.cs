@@ -1,4 +1,4 @@
-using IdleDiner.Engine.Prefs;
+using IdleDiner.Game.Core;
 using Raylib_cs;
 
 namespace IdleDiner.Desktop;
@@ -9,11 +9,6 @@ namespace IdleDiner.Desktop;
 /// </summary>
 internal sealed class WindowPlacement
 {
-    public const string WidthKey = "WindowWidth";
-    public const string HeightKey = "WindowHeight";
-    public const string XKey = "WindowX";
-    public const string YKey = "WindowY";
-    public const string FullscreenKey = "WindowFullscreen";
 
     /// <summary>The smallest window: at this size the interface is three quarters of its design size, still readable.</summary>
     public const int MinWidth = 960;
@@ -23,28 +18,28 @@ internal sealed class WindowPlacement
     private bool _fullscreen;
 
     /// <summary>The size to open at: the one asked for on the command line, else the last run's, else the default.</summary>
-    public static (int Width, int Height) StartSize(PrefsStore prefs, PlayOptions options)
+    public static (int Width, int Height) StartSize(GameSettings settings, PlayOptions options)
     {
         options.TryGetWindowSize(out var width, out var height);
         if (options.WindowSize is not null) return (width, height);
-        var w = prefs.GetInt(WidthKey, width);
-        var h = prefs.GetInt(HeightKey, height);
+        var kept = settings.Window;
+        var w = kept.Width ?? width;
+        var h = kept.Height ?? height;
         return w is >= MinWidth and <= 7680 && h is >= MinHeight and <= 4320 ? (w, h) : (width, height);
     }
 
     /// <summary>Puts the window back where it was and in full screen if it was; a size from the command line wins.</summary>
-    public void Restore(PrefsStore prefs, PlayOptions options)
+    public void Restore(GameSettings settings, PlayOptions options)
     {
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
-        if (options.WindowSize is null && prefs.HasKey(XKey) && prefs.HasKey(YKey))
+        var kept = settings.Window;
+        if (options.WindowSize is null && kept.Position is { } at)
         {
-            var x = prefs.GetInt(XKey);
-            var y = prefs.GetInt(YKey);
             // Only a position on some monitor is used, so a window never comes back off screen.
-            if (OnAMonitor(x, y)) Raylib.SetWindowPosition(x, y);
+            if (OnAMonitor(at.X, at.Y)) Raylib.SetWindowPosition(at.X, at.Y);
         }
         Capture();
-        if (options.WindowSize is null && prefs.GetInt(FullscreenKey, 0) == 1) Toggle();
+        if (options.WindowSize is null && kept.Fullscreen) Toggle();
     }
 
     /// <summary>F11: full screen on and off.</summary>
@@ -66,17 +61,11 @@ internal sealed class WindowPlacement
         _y = (int)p.Y;
     }
 
-    public void Save(PrefsStore prefs)
+    public void Save(GameSettings settings)
     {
         Capture();
-        if (_width >= MinWidth && _height >= MinHeight)
-        {
-            prefs.SetInt(WidthKey, _width);
-            prefs.SetInt(HeightKey, _height);
-        }
-        prefs.SetInt(XKey, _x);
-        prefs.SetInt(YKey, _y);
-        prefs.SetInt(FullscreenKey, _fullscreen ? 1 : 0);
+        var sized = _width >= MinWidth && _height >= MinHeight;
+        settings.Window = new WindowSettings(sized ? _width : null, sized ? _height : null, (_x, _y), _fullscreen);
     }
 
     private static bool OnAMonitor(int x, int y)

@@ -9,8 +9,8 @@ namespace IdleDiner.Game.Core;
 /// </summary>
 public sealed class ProfileManager : Behaviour
 {
-    public const string MusicOnKey = "MusicOn";
-    public const string SoundOnKey = "SoundOn";
+    public const string MusicOnKey = GameSettings.MusicOnKey;
+    public const string SoundOnKey = GameSettings.SoundOnKey;
 
     private readonly Func<PlayerData> _createPlayerData;
     private readonly IProfileLanguage? _language;
@@ -83,16 +83,15 @@ public sealed class ProfileManager : Behaviour
 
     public void ChangeMusicState(bool isOn)
     {
-        var value = isOn ? 0 : 1;
-        Runtime.Prefs.SetInt(MusicOnKey, value);
-        Log.Info("ChangeMusicState_" + value);
+        Runtime.Settings().MusicOn = isOn;
+        Log.Info("ChangeMusicState_" + (isOn ? 0 : 1));
     }
 
-    public bool IsMusicOn() => Runtime.Prefs.GetInt(MusicOnKey, 0) == 0;
+    public bool IsMusicOn() => Runtime.Settings().MusicOn;
 
-    public void ChangeSoundState(bool isOn) => Runtime.Prefs.SetInt(SoundOnKey, isOn ? 0 : 1);
+    public void ChangeSoundState(bool isOn) => Runtime.Settings().SoundOn = isOn;
 
-    public bool IsSoundOn() => Runtime.Prefs.GetInt(SoundOnKey, 0) == 0;
+    public bool IsSoundOn() => Runtime.Settings().SoundOn;
 
     /// <summary>
     /// Wipes the progress and starts a fresh game in place: a new player record is loaded and saved, and the
@@ -134,15 +133,14 @@ public sealed class ProfileManager : Behaviour
 
     /// <summary>Keys of the player's settings, which a progress reset keeps.</summary>
     public static bool IsSetting(string key) =>
-        // "GraphicsQuality" and the "Window…" keys are the desktop window's own settings.
-        key is MusicOnKey or SoundOnKey or LanguageKey or UiScaleKey or NumberNotationKey or "GraphicsQuality" || key.StartsWith("Window", StringComparison.Ordinal);
+        GameSettings.IsSettingKey(key) || key == LanguageKey;
 
     /// <summary>The player's language (its name, e.g. "EN"), chosen from the device on first start and changed in the settings.</summary>
     public const string LanguageKey = "LanguageID";
 
     /// <summary>The interface size the player chose, in percent of the size that fits the window.</summary>
-    public const string UiScaleKey = "UiScale";
+    public const string UiScaleKey = GameSettings.UiScaleKey;
 
     /// <summary>How money is written: 0 suffixes ("1.23K"), 1 scientific ("1.23e3").</summary>
-    public const string NumberNotationKey = "NumberNotation";
+    public const string NumberNotationKey = GameSettings.NumberNotationKey;
 }

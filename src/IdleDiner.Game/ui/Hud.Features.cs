@@ -102,10 +102,10 @@ public sealed partial class Hud
         group.SetRect(20, -20, 300, 60, Anchor.BottomLeft);
         var cash = group.Add(UiKit.Button("BtnCheatCash", "+1M", UiKit.Good, 18));
         cash.SetRect(8, 0, 136, 44, Anchor.Left);
-        cash.Clicked += () => _ui.Player.AddCash(new BigNumber(1_000_000), ResourcePlacement.Quest);
+        cash.Clicked += () => DevelopmentCheats.GiveCash(_ui.Player);
         var coins = group.Add(UiKit.Button("BtnCheatCoins", "+100", UiKit.Gold, 18));
         coins.SetRect(-8, 0, 136, 44, Anchor.Right);
-        coins.Clicked += () => _ui.Player.AddBCoin(100, ResourcePlacement.Quest);
+        coins.Clicked += () => DevelopmentCheats.GiveCoins(_ui.Player);
         group.Visible = false;
         return group;
     }

@@ -132,23 +132,16 @@ public sealed partial class UIManager : Behaviour, IGamePanels
     }
 
     /// <summary>The interface sizes offered, in percent of the size that fits the window.</summary>
-    public static readonly int[] UiScales = { 80, 90, 100, 115, 130 };
+    public static int[] UiScales => GameSettings.UiScales;
 
-    /// <summary>The interface size the player chose (kept in the save), one of <see cref="UiScales"/>.</summary>
-    public int UiScalePercent
-    {
-        get
-        {
-            var p = Runtime.Prefs.GetInt(ProfileManager.UiScaleKey, 100);
-            return Array.IndexOf(UiScales, p) >= 0 ? p : 100;
-        }
-    }
+    /// <summary>The interface size the player chose (kept in the settings), one of <see cref="UiScales"/>.</summary>
+    public int UiScalePercent => Runtime.Settings().UiScalePercent;
 
     /// <summary>Moves the interface size one step up or down the offered sizes, keeps it and applies it.</summary>
     public void StepUiScale(int direction)
     {
         var i = Math.Clamp(Array.IndexOf(UiScales, UiScalePercent) + Math.Sign(direction), 0, UiScales.Length - 1);
-        Runtime.Prefs.SetInt(ProfileManager.UiScaleKey, UiScales[i]);
+        Runtime.Settings().UiScalePercent = UiScales[i];
         if (Runtime.GetService<UiRoot>() is { } root) root.UserScale = UiScales[i] / 100f;
     }
 
