@@ -51,16 +51,16 @@ public sealed partial class PlayerData
 
         // Load order, then autosave order: the wallet first, the play clock before anything that counts
         // down time spent away, the rooms of every world after the feature records that precede them.
-        Records.Add(ResourceSave, loadOrder: 10, saveOrder: 30);
-        Records.Add(timeManager, loadOrder: 20, saveOrder: 50);
+        Records.Add(ResourceSave, LoadRank.Wallet, SaveRank.Wallet);
+        Records.Add(timeManager, LoadRank.PlayClock, SaveRank.PlayClock);
         foreach (var world in worlds)
         {
             var save = new RoomSave(world) { SelectedWorld = () => selectedWorld };
             _roomSaves[world] = save;
-            Records.Add(save, loadOrder: 90, saveOrder: 20);
+            Records.Add(save, LoadRank.Rooms, SaveRank.Rooms);
         }
         _firstRoomSave = _roomSaves[worlds[0]];
-        Records.Add(trackingManager, loadOrder: 130, stepOrder: 80);
+        Records.Add(trackingManager, LoadRank.Tracking, stepOrder: StepRank.Tracking);
     }
 
     /// <summary>Every saved record, with its load, save and frame-step order.</summary>

@@ -237,6 +237,24 @@ public sealed class ChestTests
         }
     }
 
+    /// <summary>Gems of exactly the price buy a chest, and the spend is reported under the chest's own kind.</summary>
+    [Theory]
+    [InlineData(ItemType.NormalChest, "NormalChest")]
+    [InlineData(ItemType.AdvancedChest, "AdvancedChest")]
+    public void A_chest_bought_with_exactly_its_price_is_reported_under_its_own_kind(ItemType kind, string placement)
+    {
+        using var game = new GameHost();
+        var analytics = game.Runtime.Service<IdleDiner.Game.Sdk.ZorvAnalyticsManager>();
+        analytics.KeepRecent = true;
+        var boxes = Boxes(game);
+        game.Player.AddGem(boxes.GetGemPrice(kind) - game.Player.GetGem(), ResourcePlacement.Quest);
+
+        Assert.Equal(FeatureStatus.Done, boxes.BuyChest(kind));
+
+        var spends = analytics.Recent.Where(e => e.Contains("spend_virtual_currency")).ToList();
+        Assert.Contains("\"" + placement + "\"", Assert.Single(spends));
+    }
+
     [Fact]
     public void Bought_chests_cost_their_gems_once_and_held_chests_come_from_the_wallet_saved_with_the_cards()
     {

@@ -115,8 +115,19 @@ public sealed class ScreenTextTests
     {
         var table = GameText.Load(Path.Combine(GameHost.ShippedData, "texts.csv"));
         var used = new SortedSet<int>();
-        foreach (var field in typeof(TextIds).GetFields(BindingFlags.Public | BindingFlags.Static))
-            used.Add((int)field.GetRawConstantValue()!);
+        var idClasses = new List<Type> { typeof(TextIds) };
+        // Each feature names the class of its own text ids.
+        foreach (var module in IdleDiner.Game.Features.FeatureList.Create())
+        {
+            if (module.Texts is { } texts && !idClasses.Contains(texts)) idClasses.Add(texts);
+        }
+        foreach (var ids in idClasses)
+        {
+            foreach (var field in ids.GetFields(BindingFlags.Public | BindingFlags.Static))
+            {
+                if (field.IsLiteral && field.FieldType == typeof(int)) used.Add((int)field.GetRawConstantValue()!);
+            }
+        }
         var repo = RepoRoot();
         foreach (var file in Directory.EnumerateFiles(Path.Combine(repo, "src"), "*.cs", SearchOption.AllDirectories))
         {

@@ -58,7 +58,8 @@ public sealed partial class BoxManager
     public FeatureStatus BuyChest(ItemType type)
     {
         var price = GetGemPrice(type);
-        return Open(type, CheckBuyChest(type), () => Wallet.ConsumeGem(price, ResourcePlacement.NormalChest));
+        var placement = type == ItemType.AdvancedChest ? ResourcePlacement.AdvancedChest : ResourcePlacement.NormalChest;
+        return Open(type, CheckBuyChest(type), () => Wallet.ConsumeGem(price, placement));
     }
 
     public FeatureStatus CheckSkipLockWithTicket()
