@@ -40,7 +40,20 @@ public sealed class LayerTests
         var result = Types.InAssembly(GameAssembly).That().ResideInNamespace(Game + ".Core")
             .Should().NotHaveDependencyOnAny(Array.ConvertAll(above, f => Game + "." + f)).GetResult();
         Assert.True(result.IsSuccessful, "core/ reaches up: " + Names(result));
+
+        // A using directive alone leaves nothing in the built code, so the sources are read as well.
+        var forbidden = new System.Text.RegularExpressions.Regex(@"^\s*using\s+(static\s+)?IdleDiner\.Game\.(" + string.Join("|", above) + @")\b", System.Text.RegularExpressions.RegexOptions.Multiline);
+        var core = Path.Combine(SourceRoot(), "src", "IdleDiner.Game", "core");
+        var lines = new List<string>();
+        foreach (var file in Directory.EnumerateFiles(core, "*.cs"))
+        {
+            foreach (System.Text.RegularExpressions.Match m in forbidden.Matches(File.ReadAllText(file))) lines.Add(Path.GetFileName(file) + ": " + m.Value.Trim());
+        }
+        Assert.True(lines.Count == 0, "core/ imports: " + string.Join("; ", lines));
     }
+
+    private static string SourceRoot([System.Runtime.CompilerServices.CallerFilePath] string path = "") =>
+        Path.GetFullPath(Path.Combine(Path.GetDirectoryName(path)!, "..", "..", ".."));
 
     [Fact]
     public void The_folders_form_no_loop()
