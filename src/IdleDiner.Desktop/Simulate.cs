@@ -50,10 +50,18 @@ public static class Simulate
             player.timeManager.LatestSavedTime = static () => DateTime.UtcNow;
             var run = new HeadlessRun(host);
             AutoPlayer? auto = null;
+            IdleDiner.Game.Features.FeatureAutoplay? features = null;
             if (autoplay && host.Runtime.World() is { } gm)
             {
                 auto = new AutoPlayer(gm);
-                run.EverySecond = now => auto.Step(now);
+                var modules = data.Modules;
+                features = new IdleDiner.Game.Features.FeatureAutoplay(player, gm);
+                run.EverySecond = now =>
+                {
+                    // The features first (claims, free chests, orders), then the purchases, as the economy runs do.
+                    IdleDiner.Game.Features.FeatureList.Autoplay(modules, features);
+                    auto.Step(now);
+                };
             }
             PlayWithProgress(run, minutes * 60f);
             var report = run.Report();
@@ -62,10 +70,10 @@ public static class Simulate
             var completion = host.Runtime.World()?.mapProgress ?? 0;
             if (SaveFailure(prefs) is { } failure)
             {
-                Console.WriteLine(Summary(player, completion, prefs.WriteCount, report, rooms, auto));
+                Console.WriteLine(Summary(player, completion, prefs.WriteCount, report, rooms, auto, features));
                 return Fail("progress could not be saved: " + failure);
             }
-            Console.WriteLine(Summary(player, completion, prefs.WriteCount, report, rooms, auto));
+            Console.WriteLine(Summary(player, completion, prefs.WriteCount, report, rooms, auto, features));
             return report.Failed ? 2 : 0;
         }
         finally
@@ -162,7 +170,8 @@ public static class Simulate
     }
 
     /// <summary>The run's summary as one JSON object on one line.</summary>
-    private static string Summary(PlayerData player, float completion, int saves, CustomerReport report, List<RoomLine> rooms, AutoPlayer? auto)
+    private static string Summary(PlayerData player, float completion, int saves, CustomerReport report, List<RoomLine> rooms, AutoPlayer? auto,
+        IdleDiner.Game.Features.FeatureAutoplay? features)
     {
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer))
@@ -181,6 +190,16 @@ public static class Simulate
             {
                 json.WriteNumber("purchases", auto.Purchases.Count);
                 json.WriteNumber("staff_woken", auto.Woken);
+                json.WriteNumber("burger_coins", player.GetBurgerCoin());
+                if (features is not null)
+                {
+                    // What each feature did, by the names its autoplay counts under (orders claimed, coins by source…).
+                    json.WriteStartObject("features");
+                    var names = new List<string>(features.Tally.Keys);
+                    names.Sort(StringComparer.Ordinal);
+                    foreach (var name in names) json.WriteNumber(name, features.Tally[name]);
+                    json.WriteEndObject();
+                }
                 json.WriteStartArray("rooms");
                 foreach (var r in rooms)
                 {

@@ -89,6 +89,12 @@ public static class TextIds
     public const int CompletionPercent = 640;
     public const int CardSlotEmpty = 642;
     public const int SignBoard = 643;
+    public const int NeedCompletion = 645;
+    public const int NeedCoins = 646;
+    public const int OpenWorldFirst = 647;
+    public const int CompleteWorldThere = 648;
+    public const int NextWorldNeeds = 649;
+    public const int FirstTableFirst = 650;
 
     public const int OfflineCap = 30;
     public const int Receptionist = 225;

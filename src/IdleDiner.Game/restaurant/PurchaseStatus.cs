@@ -13,6 +13,8 @@ public enum PurchaseStatus
     NotEnoughBurgerCoins,
     /// <summary>The room's income and speed levels do not yet allow the next evolution.</summary>
     NotReady,
+    /// <summary>No dining table stands yet, and the purchase would leave less cash than the first table costs.</summary>
+    NeedsFirstTable,
 }
 
 /// <summary>The outcome of a purchase: its status and the stage-reward gems it paid on the way.</summary>

@@ -25,12 +25,34 @@ public sealed class RoomPurchases
 
     public int GetBuildEnergy(RoomID target) => _world.buildData.GetBuildEnergy(target);
 
+    /// <summary>
+    /// Cash a purchase must leave in hand: while no dining table stands, the first table's price, since a
+    /// restaurant without a table earns nothing and spending below it would leave the player unable to earn
+    /// for good; nothing once a table stands, and nothing for the first table itself.
+    /// </summary>
+    public BigNumber CashToKeep(RoomID target = RoomID.None)
+    {
+        var tables = _world.SmallTablesRoom;
+        if (tables.Count == 0 || _world.IsUnlockSmallTable(0)) return BigNumber.ZERO;
+        var first = tables[0].GetRoomID();
+        return target == first ? BigNumber.ZERO : GetBuildPrice(first);
+    }
+
+    /// <summary>Whether paying <paramref name="price"/> leaves the cash <see cref="CashToKeep"/> asks for.</summary>
+    private bool KeepsEnough(BigNumber price, RoomID target)
+    {
+        var keep = CashToKeep(target);
+        return !(keep > BigNumber.ZERO) || _world.IsEnoughCash(price + keep);
+    }
+
     /// <summary>Whether <paramref name="target"/> can be built now, and if not, why.</summary>
     public PurchaseStatus CheckBuild(RoomID target)
     {
         if (_world.GetRoom(target) is not { State: RoomState.Buildable } || _world.buildData.GetData(target) is null) return PurchaseStatus.NotAvailable;
-        if (!_world.IsEnoughCash(GetBuildPrice(target))) return PurchaseStatus.NotEnoughCash;
+        var price = GetBuildPrice(target);
+        if (!_world.IsEnoughCash(price)) return PurchaseStatus.NotEnoughCash;
         if (!_world.IsEnoughEnergy(GetBuildEnergy(target))) return PurchaseStatus.NotEnoughEnergy;
+        if (!KeepsEnough(price, target)) return PurchaseStatus.NeedsFirstTable;
         return PurchaseStatus.Done;
     }
 
@@ -76,7 +98,9 @@ public sealed class RoomPurchases
     {
         if (room.State != RoomState.Built || room.GetBaseRoom().GetItem(type) is null) return PurchaseStatus.NotAvailable;
         if (!room.CanUpgradeItem(type)) return PurchaseStatus.AtLimit;
-        if (!_world.IsEnoughCash(room.GetUpgradePriceItem(type))) return PurchaseStatus.NotEnoughCash;
+        var price = room.GetUpgradePriceItem(type);
+        if (!_world.IsEnoughCash(price)) return PurchaseStatus.NotEnoughCash;
+        if (!KeepsEnough(price, RoomID.None)) return PurchaseStatus.NeedsFirstTable;
         return PurchaseStatus.Done;
     }
 
@@ -114,7 +138,7 @@ public sealed class RoomPurchases
         while (levels < count && room.CanUpgradeItemFrom(type, level + levels))
         {
             var next = total + data.GetUpgradePrice(type, level + levels);
-            if (count == AsManyAsAffordable && !_world.IsEnoughCash(next))
+            if (count == AsManyAsAffordable && !(_world.IsEnoughCash(next) && KeepsEnough(next, RoomID.None)))
             {
                 if (levels == 0) return new UpgradeQuote(1, next, false);
                 break;
@@ -122,7 +146,7 @@ public sealed class RoomPurchases
             total = next;
             levels++;
         }
-        return new UpgradeQuote(levels, total, levels > 0 && _world.IsEnoughCash(total));
+        return new UpgradeQuote(levels, total, levels > 0 && _world.IsEnoughCash(total) && KeepsEnough(total, RoomID.None));
     }
 
     /// <summary>

@@ -256,11 +256,7 @@ public sealed class WorldModel
         mapProgress = _progressRooms.Count == 0 ? 0f : sum / _progressRooms.Count;
     }
 
-    public bool IsEnoughConditionToPassMap()
-    {
-        var next = Worlds?.GetDataByLevel(Player.selectedWorld + 1);
-        return next is not null && mapProgress >= 1f && Player.GetBurgerCoin() >= next.burgerRequire;
-    }
+    public bool IsEnoughConditionToPassMap() => NextWorldConditions.Next(this).BothMet;
 
     /// <summary>The rooms of the statistics: dining rooms first, then the others with upgrades.</summary>
     public List<RoomID> GetAllRoomID()

@@ -53,6 +53,10 @@ public sealed class EconomySummary
     public int ChestsOpened { get; init; }
     public int ChestCoins { get; init; }
 
+    /// <summary>Delivery orders the player claimed and the burger coins they paid.</summary>
+    public int OrdersClaimed { get; init; }
+    public int OrderCoins { get; init; }
+
     /// <summary>Research levels claimed during the run.</summary>
     public int ResearchLevels { get; init; }
 
@@ -132,6 +136,7 @@ public sealed class EconomySummary
         }
         sb.Append(ci, $"End: cash {Money(FinalCash)}, completion {FinalCompletion:0.000}").AppendLine();
         sb.Append(ci, $"Chests: {ChestsOpened} opened, {ChestCoins} burger coins; research levels claimed: {ResearchLevels}; completed: ").Append(Seconds(CompletionTime)).AppendLine();
+        sb.Append(ci, $"Orders: {OrdersClaimed} claimed, {OrderCoins} burger coins").AppendLine();
         sb.Append("Builds:");
         foreach (var p in Purchases)
         {
@@ -155,8 +160,8 @@ public sealed class EconomySummary
 /// can (a build, an item level or an evolution), through the room purchases the build and room panels use.
 /// Until the first table stands it keeps that table's price in hand.
 /// Evolutions cost no cash, so a ready one is bought first. Between purchases it opens the free chest when it
-/// can, claims and starts research, hires managers and upgrades cards, through the same feature actions the
-/// panels call. Each run has its own game, so runs may go in parallel.
+/// can, claims and starts research, hires managers and upgrades cards, takes free delivery orders and claims
+/// them, through the same feature actions the panels call. Each run has its own game, so runs may go in parallel.
 /// </summary>
 public static class EconomySimulator
 {
@@ -236,6 +241,8 @@ public static class EconomySimulator
             ChestsOpened = (int)features.Counted(Features.Chests.ChestsModule.ChestsOpened),
             ChestCoins = (int)features.Counted(Features.Chests.ChestsModule.ChestCoins),
             ResearchLevels = (int)features.Counted(Features.Research.ResearchModule.LevelsClaimed),
+            OrdersClaimed = (int)features.Counted(Features.OrderBook.OrderBookModule.OrdersClaimed),
+            OrderCoins = (int)features.Counted(Features.OrderBook.OrderBookModule.OrderCoins),
             CompletionTime = completed,
             SaveText = prefs.ToJson(),
         };

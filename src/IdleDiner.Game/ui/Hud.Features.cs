@@ -16,11 +16,17 @@ public sealed partial class Hud
     private Canvas _canvas = null!;
     private double _noticeAt = double.NegativeInfinity;
 
+    /// <summary>How fast a button's bar moves toward its value, in fill per second.</summary>
+    private const float BarSpeed = 0.3f;
+
     private sealed class FeatureButton(HudButton spec, Button button, Widget? dot)
     {
         public HudButton Spec { get; } = spec;
         public Button Button { get; } = button;
         public Widget? Dot { get; } = dot;
+        public ProgressBar? Bar;
+        public Image? Icon, Lock;
+        public float Target;
         public int Slot = -1;
         public bool Notice;
     }
@@ -50,7 +56,8 @@ public sealed partial class Hud
         var b = _column.Add(UiKit.Button(spec.Name, "", UiKit.Chip, 16));
         b.CornerRadius = 20;
         b.SetRect(0, ColumnCount() * 86, 76, 76);
-        b.Add(new Image("Icon", spec.Icon) { Color = Rgba.White, BlocksPointer = false }).Stretch(16, 12, 16, 24);
+        var icon = b.Add(new Image("Icon", spec.Icon) { Color = Rgba.White, BlocksPointer = false });
+        icon.Stretch(16, 12, 16, 24);
         var label = b.Add(UiKit.Label("Name", "", 12, Rgba.White, HAlign.Center, bold: true));
         label.SetRect(0, -4, 76, 18, Anchor.Bottom);
         _ui.Localize(label, spec.TextId);
@@ -59,7 +66,20 @@ public sealed partial class Hud
         dot.Visible = false;
         b.Clicked += () => spec.Open(_ui);
         b.Visible = false;
-        _features.Add(new FeatureButton(spec, b, dot));
+        var feature = new FeatureButton(spec, b, dot) { Icon = icon };
+        if (spec.Progress is not null)
+        {
+            feature.Bar = b.Add(new ProgressBar("Progress") { FillColor = new Rgba(120, 230, 130), TrackColor = new Rgba(255, 255, 255, 70), CornerRadius = 4, BlocksPointer = false });
+            feature.Bar.SetRect(0, -21, 58, 8, Anchor.Bottom);
+            feature.Bar.Visible = false;
+        }
+        if (spec.Locked is not null)
+        {
+            feature.Lock = b.Add(new Image("Lock", "lock") { Color = Rgba.White, BlocksPointer = false });
+            feature.Lock.SetRect(-2, -2, 26, 26, Anchor.TopLeft);
+            feature.Lock.Visible = false;
+        }
+        _features.Add(feature);
     }
 
     private int ColumnCount()
@@ -72,22 +92,47 @@ public sealed partial class Hud
         return n;
     }
 
-    private void UpdateFeatureButtons()
+    private void UpdateFeatureButtons(float unscaledDeltaTime = 0)
     {
         var shown = !_ui.IsHideUI;
         var now = _ui.Time.UnscaledTime;
         var readNotices = now - _noticeAt >= NoticeSeconds || now < _noticeAt;
         if (readNotices) _noticeAt = now;
         var slot = 0;
+        var offerSlot = 0;
         foreach (var f in _features)
         {
             var spec = f.Spec;
             var visible = shown && _ui.HasPanel(spec.Panel) && (spec.Shown?.Invoke(_ui) ?? true);
             f.Button.Visible = visible;
-            if (f.Dot is not { } dot) continue;
+            if (f.Dot is not { } dot)
+            {
+                // Timed offers shown together stack down the right side instead of covering each other.
+                if (!visible) continue;
+                if (f.Slot != offerSlot) f.Button.SetRect(-20, 150 + offerSlot * 60, 150, 52, Anchor.TopRight);
+                f.Slot = offerSlot++;
+                continue;
+            }
             // The dots read the records a few times a second; nothing is made.
             if (readNotices) f.Notice = visible && spec.Notice is { } notice && _ui.Profile is not null && notice(_ui);
             dot.Visible = visible && f.Notice;
+            if (readNotices && visible && _ui.Profile is not null)
+            {
+                if (spec.Progress is { } progress) f.Target = progress(_ui);
+                if (f.Lock is { } lockIcon && spec.Locked is { } locked)
+                {
+                    lockIcon.Visible = locked(_ui);
+                    if (f.Icon is { } icon) icon.Opacity = lockIcon.Visible ? 0.45f : 1f;
+                }
+            }
+            if (f.Bar is { } bar)
+            {
+                // The bar moves toward its value rather than jumping to it.
+                var target = Math.Clamp(f.Target, 0f, 1f);
+                var step = BarSpeed * unscaledDeltaTime;
+                bar.Value = MathF.Abs(target - bar.Value) <= step || unscaledDeltaTime <= 0 ? target : bar.Value + MathF.Sign(target - bar.Value) * step;
+                bar.Visible = f.Target >= 0;
+            }
             // Shown buttons stack from the top, so a feature that is not there leaves no hole.
             if (!visible) continue;
             if (f.Slot != slot) f.Button.SetRect(0, slot * 86, 76, 76);

@@ -166,7 +166,7 @@ public sealed partial class Hud : IDisposable
             var tutorial = _ui.Tutorial.IsActive;
             if (!tutorial) _sleepWarning.Visible = _ui.Runtime.Floor()?.Staff.Sleeping.Count > 0 && !_ui.IsHideUI;
         }
-        UpdateFeatureButtons();
+        UpdateFeatureButtons(unscaledDeltaTime);
         _moneyLabels.Update(unscaledDeltaTime);
         if (_flashTime > 0)
         {

@@ -29,4 +29,10 @@ public sealed record HudButton(string Name, string Icon, UIPanelType Panel, int 
 
     /// <summary>Whether the red dot shows; null: never.</summary>
     public Func<UIManager, bool>? Notice { get; init; }
+
+    /// <summary>The fill (0…1) of a thin bar along a column button's foot, read with the dot; below 0 the bar hides; null: no bar.</summary>
+    public Func<UIManager, float>? Progress { get; init; }
+
+    /// <summary>Whether a column button wears a lock (what it opens says what is missing); null: never.</summary>
+    public Func<UIManager, bool>? Locked { get; init; }
 }

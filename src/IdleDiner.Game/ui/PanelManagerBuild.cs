@@ -21,7 +21,7 @@ public sealed class PanelManagerBuild : UIPanel
     private Widget _cashRow = null!;
     private Button _build = null!;
     private Button _power = null!;
-    private bool _cashOk, _energyOk, _rowShared;
+    private bool _cashOk, _energyOk, _rowShared, _firstTableShown;
 
     public PanelManagerBuild(UIManager ui) : base(UIPanelType.PanelManagerBuild, "PanelManagerBuild") => _ui = ui;
 
@@ -81,6 +81,8 @@ public sealed class PanelManagerBuild : UIPanel
         _name.Value = GameText.Upper(Data?.GetBuildName(text) ?? target.ToString());
         if (!string.IsNullOrEmpty(Data?.sprBuild)) _picture.Icon = Data.sprBuild;
         _des.Value = Data?.GetDes(text) ?? string.Empty;
+        _des.Color = UiKit.Ink;
+        _firstTableShown = false;
         _cash.Value = _ui.Runtime.Money(new BigNumber(Data?.cashRequire ?? 0));
         var energy = Data?.energyRequire ?? 0;
         _energy.Value = energy.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -94,11 +96,20 @@ public sealed class PanelManagerBuild : UIPanel
     {
         base.OnUpdate(deltaTime);
         if (_ui.World is not { } gm || Data is null) return;
-        _cashOk = gm.IsEnoughCash(gm.Purchases.GetBuildPrice(target));
+        var check = gm.Purchases.CheckBuild(target);
+        // Before the first table stands, cash that table needs is not spent elsewhere; the panel says why.
+        var firstTable = check == PurchaseStatus.NeedsFirstTable;
+        _cashOk = gm.IsEnoughCash(gm.Purchases.GetBuildPrice(target)) && !firstTable;
         _energyOk = gm.IsEnoughEnergy(gm.Purchases.GetBuildEnergy(target));
         _cash.Color = _cashOk ? UiKit.Ink : UiKit.Bad;
         _energy.Color = _energyOk ? UiKit.Ink : UiKit.Bad;
         _build.Interactable = _cashOk && _energyOk;
+        if (firstTable != _firstTableShown)
+        {
+            _firstTableShown = firstTable;
+            _des.Value = firstTable ? _ui.T(TextIds.FirstTableFirst) : Data.GetDes(_ui.Text);
+            _des.Color = firstTable ? UiKit.Bad : UiKit.Ink;
+        }
         if (_rowShared != !_energyOk)
         {
             _rowShared = !_energyOk;

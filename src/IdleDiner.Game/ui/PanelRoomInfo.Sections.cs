@@ -197,7 +197,7 @@ public sealed partial class PanelRoomInfo
 
     /// <summary>
     /// Evolves through the room purchases, or leads to what is missing: the power room (built or to build) when
-    /// energy is short, else a line saying whether coins or levels are missing.
+    /// energy is short; the order book, which pays burger coins, when only coins are; else a line saying so.
     /// </summary>
     private void OnEvolveRoom()
     {
@@ -218,7 +218,9 @@ public sealed partial class PanelRoomInfo
         Sfx.Play(_ui.Runtime, Sfx.Error, 0.5f);
         if (gm.IsEnoughEnergy(_evolveEnergyPrice))
         {
-            _ui.Hud?.Flash(_ui.T(_room.IsReadyToEvolve() ? TextIds.NotEnoughBurgerCoins : TextIds.UpgradeFurtherFirst), UiKit.Bad);
+            var coinsShort = _room.IsReadyToEvolve();
+            _ui.Hud?.Flash(_ui.T(coinsShort ? TextIds.NotEnoughBurgerCoins : TextIds.UpgradeFurtherFirst), UiKit.Bad);
+            if (coinsShort && _ui.HasPanel(UIPanelType.PanelOrderBook)) _ui.ShowPanelOrderBook();
             return;
         }
         _ui.ClosePanelRoomInfo();

@@ -16,7 +16,8 @@ public sealed class PanelStatistic : UIPanel
     private readonly RoomID[] _rowIds = new RoomID[32];
     private Widget _list = null!;
     private Text _completion = null!;
-    private Text _coins = null!;
+    private Text _coins = null!, _completionNeed = null!;
+    private Image _completionMark = null!, _coinsMark = null!;
     private Button _expand = null!;
     private Text _comingSoon = null!;
 
@@ -28,7 +29,7 @@ public sealed class PanelStatistic : UIPanel
 
     public override void Build()
     {
-        var panel = Root.Add(UiKit.Panel("Box", 760, 620));
+        var panel = Root.Add(UiKit.Panel("Box", 760, 664));
         panel.Add(UiKit.CloseButton("BtnClose")).Clicked += () => _ui.ClosePanel(panelType);
         _ui.Localize(panel.Add(UiKit.Label("Title", "", 34, UiKit.Ink, HAlign.Center, bold: true)), TextIds.Statistics, upper: true, TextType.TextTitle)
             .SetRect(0, 22, 560, 44, Anchor.Top);
@@ -36,13 +37,22 @@ public sealed class PanelStatistic : UIPanel
         _completion.SetRect(0, 70, 600, 34, Anchor.Top);
         _list = panel.Add(new Widget("Rooms"));
         _list.SetRect(0, 112, 700, 400, Anchor.Top);
-        // A dark chip, so the white requirement of the coin line stays readable on the light panel.
-        var coinChip = panel.Add(new Widget("CoinChip") { Background = UiKit.Chip, CornerRadius = 24 });
-        coinChip.SetRect(36, -30, 260, 50, Anchor.BottomLeft);
-        coinChip.Add(new Image("Icon", "coin") { Color = UiKit.Gold }).SetRect(10, 7, 36, 36);
-        _coins = coinChip.Add(UiKit.Label("Coins", "", 22, Rgba.White, HAlign.Left, bold: true));
+        // The next world's two conditions, each on a dark chip with its mark, so the white requirement of the
+        // coin line stays readable on the light panel.
+        var completionChip = panel.Add(new Widget("CompletionChip") { Background = UiKit.Chip, CornerRadius = 20 });
+        completionChip.SetRect(36, -62, 320, 44, Anchor.BottomLeft);
+        _completionMark = completionChip.Add(new Image("Mark", "close") { Color = UiKit.Bad });
+        _completionMark.SetRect(12, 10, 24, 24);
+        _completionNeed = completionChip.Add(UiKit.Label("Text", "", 18, Rgba.White, HAlign.Left, bold: true));
+        _completionNeed.Stretch(46, 0, 10, 0);
+        var coinChip = panel.Add(new Widget("CoinChip") { Background = UiKit.Chip, CornerRadius = 20 });
+        coinChip.SetRect(36, -12, 320, 44, Anchor.BottomLeft);
+        _coinsMark = coinChip.Add(new Image("Mark", "close") { Color = UiKit.Bad });
+        _coinsMark.SetRect(12, 10, 24, 24);
+        coinChip.Add(new Image("Icon", "coin") { Color = UiKit.Gold }).SetRect(44, 6, 32, 32);
+        _coins = coinChip.Add(UiKit.Label("Coins", "", 20, Rgba.White, HAlign.Left, bold: true));
         _coins.RichText = true;
-        _coins.Stretch(56, 0, 10, 0);
+        _coins.Stretch(84, 0, 10, 0);
         _expand = panel.Add(UiKit.Button("BtnExpand", "", UiKit.Accent, 24));
         _ui.Localize(_expand.Label!, TextIds.Expand);
         _expand.SetRect(-30, -26, 220, 60, Anchor.BottomRight);
@@ -157,6 +167,13 @@ public sealed class PanelStatistic : UIPanel
         go.Visible = built ? p < 1f : gm.GetRoom(id)?.State == RoomState.Buildable;
     }
 
+    /// <summary>A tick on a met condition, a cross on one still missing.</summary>
+    private static void Mark(Image mark, bool met)
+    {
+        mark.Icon = met ? "check" : "close";
+        mark.Color = met ? new Rgba(120, 220, 140) : new Rgba(255, 110, 90);
+    }
+
     private void LoadRequirement(GameManager gm)
     {
         var player = _ui.Player;
@@ -164,23 +181,27 @@ public sealed class PanelStatistic : UIPanel
         _completion.Value = _ui.T(TextIds.CompletionPercent, ((int)(gm.mapProgress * 100)).ToString(ci));
         _expand.Visible = false;
         _comingSoon.Visible = false;
-        var next = _ui.Worlds?.GetDataByLevel(player.selectedWorld + 1);
-        _coins.Parent!.Visible = next is not null;
-        if (next is null)
+        var next = NextWorldConditions.Next(gm.Model);
+        _coins.Parent!.Visible = next.Exists;
+        _completionNeed.Parent!.Visible = next.Exists;
+        if (!next.Exists)
         {
             // The last world has nothing to expand into yet.
             _coins.Value = string.Empty;
             _comingSoon.Visible = true;
             return;
         }
-        var coins = player.GetBurgerCoin();
-        if (coins < next.burgerRequire)
+        _completionNeed.Value = _ui.T(TextIds.NeedCompletion, ((int)(next.Completion * 100)).ToString(ci));
+        Mark(_completionMark, next.CompletionMet);
+        Mark(_coinsMark, next.CoinsMet);
+        var coins = next.Coins;
+        if (!next.CoinsMet)
         {
-            _coins.Value = "<Color=#FF3C00>" + coins.ToString(ci) + "</color> / <Color=#FFFFFF>" + next.burgerRequire.ToString(ci) + "</color>";
+            _coins.Value = "<Color=#FF3C00>" + coins.ToString(ci) + "</color> / <Color=#FFFFFF>" + next.CoinsNeeded.ToString(ci) + "</color>";
             return;
         }
-        _coins.Value = coins.ToString(ci) + "/" + next.burgerRequire.ToString(ci);
-        if (gm.mapProgress < 1f) return;
+        _coins.Value = coins.ToString(ci) + "/" + next.CoinsNeeded.ToString(ci);
+        if (!next.CompletionMet) return;
         if (player.selectedWorld < 2) _expand.Visible = true;
         else _comingSoon.Visible = true;
     }

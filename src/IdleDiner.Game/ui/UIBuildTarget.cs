@@ -48,7 +48,7 @@ public sealed class UIBuildTarget : Behaviour
             PriceText.Caption = text.RoomIDToString(target);
         }
         var check = gm.Purchases.CheckBuild(target);
-        PriceText.TextColor = check == PurchaseStatus.NotEnoughCash ? Palette.Bad : null;
+        PriceText.TextColor = check is PurchaseStatus.NotEnoughCash or PurchaseStatus.NeedsFirstTable ? Palette.Bad : null;
         IsMarked = check == PurchaseStatus.Done && gm.Purchases.NextBuildStep() == target;
         if (!IsMarked)
         {

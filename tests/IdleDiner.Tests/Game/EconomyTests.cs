@@ -67,8 +67,9 @@ public sealed class EconomyTests : IClassFixture<WorldOneHour>
     {
         var hour = _hour.At(60);
         Assert.NotNull(hour);
-        // The free chest's burger coins allow one more evolution within the hour than the starting coins alone.
-        Assert.InRange(hour!.Completion, 0.2f, 0.55f);
+        // The burger coins of the free chest and, from the second table on, of the delivery orders pay for the
+        // evolutions that open further levels; the world is still far from complete.
+        Assert.InRange(hour!.Completion, 0.2f, 0.65f);
         Assert.True(_hour.At(30)!.Completion < hour.Completion);
 
         double MaxPrice(float from, float to) =>
@@ -77,6 +78,17 @@ public sealed class EconomyTests : IClassFixture<WorldOneHour>
         var middle = MaxPrice(1200, 1800);
         var late = MaxPrice(3000, 3600);
         Assert.True(early > 0 && middle > 5 * early && late > 2 * middle, $"top prices {early}, {middle}, {late}");
+    }
+
+    [Fact]
+    public void Orders_taken_from_the_second_table_on_pay_burger_coins_within_the_hour()
+    {
+        var table2 = _hour.BuildTime(RoomID.Table2);
+        Assert.NotNull(table2);
+        // One batch every two minutes at most, from the second table on; each first-world order pays 6 or 7 coins.
+        var most = (int)((60 * 60 - table2!.Value) / 120) + 2;
+        Assert.InRange(_hour.OrdersClaimed, most / 2, most);
+        Assert.InRange(_hour.OrderCoins, 6 * _hour.OrdersClaimed, 7 * _hour.OrdersClaimed);
     }
 
     [Fact]

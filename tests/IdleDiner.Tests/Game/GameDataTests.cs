@@ -89,6 +89,16 @@ public sealed class GameDataTests
     [InlineData("chests.json", "remove", "boxs/2", "", "boxs")]
     [InlineData("cards.json", "set", "cardList/4/NameLocalizeID", "99999", "cardList[4].NameLocalizeID")]
     [InlineData("research.json", "set", "foodResearchs/6/NameLocalizeID", "99999", "foodResearchs[6].NameLocalizeID")]
+    [InlineData("orderbook.json", "delete", "", "", "(file)")]
+    [InlineData("orderbook.json", "set", "waitSeconds", "0", "waitSeconds")]
+    [InlineData("orderbook.json", "set", "maxActiveOrders", "3", "maxActiveOrders")]
+    [InlineData("orderbook.json", "set", "burgers/baseBelow", "12", "burgers")]
+    [InlineData("orderbook.json", "set", "offers/2/gemPrice", "0", "offers[2].gemPrice")]
+    [InlineData("orderbook.json", "set", "offers/0/coinsBelow", "10", "offers[0].coinsFrom")]
+    [InlineData("orderbook.json", "set", "worldValueFactors/0", "-1", "worldValueFactors[0]")]
+    [InlineData("orderbook.json", "set", "portraits", "[]", "portraits")]
+    [InlineData("orderbook.json", "set", "portraits/1/name", "\"Ana\"", "portraits[1].name")]
+    [InlineData("orderbook.json", "set", "portraits/2/shirt", "\"green\"", "portraits[2].shirt")]
     public void One_broken_thing_stops_the_load_naming_file_and_field(string file, string edit, string path, string value, string field)
     {
         var dir = CopyShipped();

@@ -152,9 +152,10 @@ public sealed class PanelManagerTests
         // offers' panels are not in this build. Features that bring no panel bring no button at all.
         foreach (var name in new[] { "btnTech", "btnFreeCashAds", "btnFreeGemAds" })
             Assert.False(Find(game, name)!.VisibleInHierarchy, name);
-        foreach (var name in new[] { "btnShop", "btnAdBoost", "btnMarketingCampaign", "btnOrderBook", "btnWareHouse" })
+        foreach (var name in new[] { "btnShop", "btnAdBoost", "btnMarketingCampaign", "btnWareHouse" })
             Assert.Null(Find(game, name));
         Assert.True(Find(game, "btnCardCollection")!.VisibleInHierarchy);
+        Assert.True(Find(game, "btnOrderBook")!.VisibleInHierarchy);
         Assert.True(Find(game, "btnChests")!.VisibleInHierarchy);
         Assert.True(Find(game, "HUD/BtnStatistic")!.VisibleInHierarchy);
         Assert.False(BuildInfo.IsDevelopmentBuild);

@@ -152,16 +152,18 @@ public sealed class RoomPlayTests
     }
 
     [Theory]
-    [InlineData(RoomID.Table1, -1, false, false)] // one short of the price
-    [InlineData(RoomID.Table1, 0, false, true)] // exactly the price
-    [InlineData(RoomID.Power, 0, false, true)]
-    [InlineData(RoomID.Table2, 100_000, false, false)] // energy needed and no power room
-    [InlineData(RoomID.Table2, 100_000, true, true)]
-    [InlineData(RoomID.Table2, -1, true, false)]
-    public void Build_button_needs_both_cash_and_energy(RoomID target, int cashOverPrice, bool power, bool enabled)
+    [InlineData(RoomID.Table1, -1, false, false, false)] // one short of the price
+    [InlineData(RoomID.Table1, 0, false, false, true)] // exactly the price
+    [InlineData(RoomID.Power, 0, false, true, true)]
+    [InlineData(RoomID.Power, 0, false, false, false)] // no table yet: the first table's price stays in hand
+    [InlineData(RoomID.Table2, 100_000, false, false, false)] // energy needed and no power room
+    [InlineData(RoomID.Table2, 100_000, true, false, true)]
+    [InlineData(RoomID.Table2, -1, true, false, false)]
+    public void Build_button_needs_both_cash_and_energy(RoomID target, int cashOverPrice, bool power, bool table, bool enabled)
     {
         using var game = new GameHost();
         if (power) game.Manager.Purchases.BuildWithoutPaying(RoomID.Power);
+        if (table) game.Manager.Purchases.BuildWithoutPaying(RoomID.Table1);
         // Cash is set relative to the build price, so the cases hold whatever the prices are tuned to.
         game.Player.ConsumeCash(game.Player.GetCash(), ResourcePlacement.Quest);
         game.Player.AddCash(new BigNumber(game.Manager.buildData.GetBuildCashPrice(target) + cashOverPrice), ResourcePlacement.Quest);

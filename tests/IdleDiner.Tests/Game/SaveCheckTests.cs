@@ -27,7 +27,7 @@ public sealed class SaveCheckTests
     {
         { "BoxManager", "{\"timeBlockFreeChest\":1e39}", "timeBlockFreeChest", g => g.Player.GetBoxManager().timeBlockFreeChest == 0 },
         { "WareHouseManager", "{\"energy\":-4,\"timeRefill\":-1e400}", "timeRefill", g => g.Player.GetWareHouseManager().timeRefill == 0 && g.Player.GetWareHouseManager().energy == 0 },
-        { "OrderBookManager", "{\"orders\":[],\"dtTimeToNewOffer\":1e308}", "dtTimeToNewOffer", g => g.Player.GetOrderBookManager().dtTimeToNewOffer <= OrderBook.OfferCap },
+        { "OrderBookManager", "{\"orders\":[],\"dtTimeToNewOffer\":1e308}", "dtTimeToNewOffer", g => g.Player.GetOrderBookManager().dtTimeToNewOffer <= g.Player.GetOrderBookManager().Data.waitSeconds },
         { "AdBoostManager", "{\"remainBoostSeconds\":1e39,\"IsPassTutorial\":true}", "remainBoostSeconds", g => g.Player.GetAdBoostManager().remainBoostSeconds == 0 },
         { "ResourceSave", Wallet("{\"v\":1,\"m\":57}"), "rpw_1.ch", g => Cash(g) == 2000 && g.Ui.Hud!.CashText.Value == "2K" },
         { "ResourceSave", Wallet("{\"v\":500,\"m\":-9}"), "rpw_1.ch", g => Cash(g) == 2000 },
@@ -51,11 +51,6 @@ public sealed class SaveCheckTests
     private static double Cash(GameHost g) => Math.Round(g.Player.GetCash().ToDouble(), 6);
 
     private static int LobbyItem(GameHost g, RoomItemType type) => g.Manager.GetRoom(RoomID.Lobby)!.GetLevelItem(type);
-
-    private static class OrderBook
-    {
-        public const float OfferCap = IdleDiner.Game.Features.OrderBook.OrderBookManager.OfferCapSeconds;
-    }
 
     [Theory]
     [MemberData(nameof(Damaged))]

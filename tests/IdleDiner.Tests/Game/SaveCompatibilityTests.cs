@@ -46,7 +46,11 @@ public sealed class SaveCompatibilityTests
             // And the card record's old list, carried into today's two lists; the old text is kept aside once.
             Assert.Contains("\"cardNormals\":[],\"cardManagers\":[]", written["CardManager"]!.GetValue<string>());
             Assert.Single(Directory.GetFiles(folder, "backup-CardManager-*.json"));
-            foreach (var key in new[] { RoomSave.KeyFor(1), ResourceSave.Key, "QuestSave", "OrderBookManager", "WareHouseManager" })
+            // The order record of that version knew only a list of burger counts and the wait; it is written back in
+            // today's form, with no order, no offer and no wait, as it held.
+            Assert.Equal("{\"activeOrders\":[],\"currentOffers\":[],\"IsPassTutorial\":false,\"IsBoostSkipWaitOrder\":false,\"dtTimeBoostSkipWaitOrder\":0,\"dtTimeToNewOffer\":0}",
+                written["OrderBookManager"]!.GetValue<string>());
+            foreach (var key in new[] { RoomSave.KeyFor(1), ResourceSave.Key, "QuestSave", "WareHouseManager" })
             {
                 if (!original.ContainsKey(key)) continue;
                 var before = JsonNode.Parse(original[key]!.GetValue<string>());

@@ -48,13 +48,13 @@ public sealed class WorldProgressTests
         var player = game.Player;
         player.Prefs.SetInt(PlayerData.UnlockedWorldKey, stored);
         player.unlockedWorld = stored;
-        player.GetOrderBookManager().orders.Add(new OrderSave { id = 4, amount = 10 });
+        player.GetOrderBookManager().activeOrders.Add(new Order { id = 4, bugerRequire = 10 });
 
         player.UnlockWorld(unlock);
 
         Assert.Equal(after, player.unlockedWorld);
         Assert.Equal(after, player.GetUnlockedWorld());
-        Assert.Equal(ordersKept ? 1 : 0, player.GetOrderBookManager().orders.Count);
+        Assert.Equal(ordersKept ? 1 : 0, player.GetOrderBookManager().activeOrders.Count);
     }
 
     [Fact]
@@ -196,6 +196,49 @@ public sealed class WorldProgressTests
             Assert.Equal(openable == w.ToString(System.Globalization.CultureInfo.InvariantCulture), open.VisibleInHierarchy);
             Assert.Equal(w <= unlocked && w != selected, Widget<Button>(game, $"PanelWorldSelect/Box/World{w}/BtnTravel").VisibleInHierarchy);
         }
+    }
+
+    [Theory]
+    [InlineData(false, 149, "close", "close")]
+    [InlineData(false, 150, "close", "check")]
+    [InlineData(true, 100, "check", "close")]
+    [InlineData(true, 150, "check", "check")]
+    public void World_list_and_statistics_mark_each_condition_of_the_next_world_met_or_not(bool complete, int coins, string completionMark, string coinsMark)
+    {
+        using var game = new GameHost();
+        if (complete) CompleteWorld(game.Manager);
+        AddCoinsUpTo(game, coins);
+        var percent = ((int)(game.Manager.mapProgress * 100)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+        game.Ui.ShowPanelWorldSelect();
+        game.Host.RunFrame();
+
+        const string Needs = "PanelWorldSelect/Box/World2/Needs/";
+        Assert.Equal($"Complete: {percent}% / 100%", Widget<Text>(game, Needs + "NeedCompletion/Text").Value);
+        Assert.Equal(completionMark, Widget<Image>(game, Needs + "NeedCompletion/Mark").Icon);
+        Assert.Equal($"Burger coins: {coins} / 150", Widget<Text>(game, Needs + "NeedCoins/Text").Value);
+        Assert.Equal(coinsMark, Widget<Image>(game, Needs + "NeedCoins/Mark").Icon);
+        Assert.Equal(complete && coins >= 150, Widget<Button>(game, "PanelWorldSelect/Box/World2/BtnOpen").VisibleInHierarchy);
+        // The world after it asks for the one before to be opened first, whatever this world's state.
+        Assert.Equal("Open Seaside Grill first", Widget<Text>(game, "PanelWorldSelect/Box/World3/Needs/NeedCompletion/Text").Value);
+        Assert.Equal("close", Widget<Image>(game, "PanelWorldSelect/Box/World3/Needs/NeedCompletion/Mark").Icon);
+        game.Ui.CloseAllPopup();
+
+        var panel = OpenStatistics(game);
+        Assert.Equal($"Complete: {percent}% / 100%", Widget<Text>(game, "PanelStatistic/Box/CompletionChip/Text").Value);
+        Assert.Equal(completionMark, Widget<Image>(game, "PanelStatistic/Box/CompletionChip/Mark").Icon);
+        Assert.Equal(coinsMark, Widget<Image>(game, "PanelStatistic/Box/CoinChip/Mark").Icon);
+        Assert.Equal(complete && coins >= 150, panel.ExpandButton.Visible);
+    }
+
+    [Fact]
+    public void A_world_list_seen_from_an_earlier_world_asks_to_complete_the_last_open_one_there()
+    {
+        using var game = GameHost.OnWorld(1, 2);
+        game.Ui.ShowPanelWorldSelect();
+        game.Host.RunFrame();
+        Assert.Equal("Complete Seaside Grill to 100%", Widget<Text>(game, "PanelWorldSelect/Box/World3/Needs/NeedCompletion/Text").Value);
+        Assert.Equal("close", Widget<Image>(game, "PanelWorldSelect/Box/World3/Needs/NeedCompletion/Mark").Icon);
     }
 
     [Fact]
