@@ -9,6 +9,9 @@ namespace IdleDiner.Game.Core;
 /// The play clock: the time of the last played frame, the distinct days played, and the time away measured at
 /// each load. The stamp is universal time in one fixed form (ISO 8601, "2026-12-30T11:00:00Z"), so neither a
 /// change of locale nor of time zone nor daylight saving moves it; calendar days are counted in local time.
+/// Beside the stamp it keeps the latest time the clock has shown (<see cref="latestSeen"/>), which never moves
+/// back: a time away counts only past it, and the day rules follow it, so moving the clock back and forth pays
+/// nothing twice and a clock set back still lets the days turn as play goes on.
 /// </summary>
 public sealed class CustomTimeManager : ISavedRecord, ICheckedRecord
 {
@@ -27,6 +30,12 @@ public sealed class CustomTimeManager : ISavedRecord, ICheckedRecord
 
     public string trueDateOff = string.Empty;
     public int DayRealPlayed;
+
+    /// <summary>
+    /// The latest universal time already played or paid for (ISO 8601). Saves of earlier versions lack it; it is
+    /// then taken as the last-played time and written with the next save.
+    /// </summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] public string? latestSeen;
 
     [JsonIgnore] public int offlineTime;
     [JsonIgnore] public int offlineTimeMax;
@@ -47,6 +56,15 @@ public sealed class CustomTimeManager : ISavedRecord, ICheckedRecord
     private DateTime _lastPlayedUtc;
     private bool _stamped;
 
+    // The monotonic time: the latest time seen, moved on by the frame time while the clock lags behind it.
+    private DateTime _latestUtc;
+
+    // The latest time as loaded: a save held back to the real clock never goes below it.
+    private DateTime _loadedLatestUtc;
+
+    /// <summary>A clock within this of the latest time seen is taken as running on with it (frame times and the wall clock drift apart a little).</summary>
+    private static readonly TimeSpan Drift = TimeSpan.FromSeconds(1);
+
     /// <summary>The frame step has run since the last load: the time away measured then has been played through.</summary>
     [JsonIgnore] public bool PlayedSinceLoad { get; private set; }
 
@@ -55,6 +73,12 @@ public sealed class CustomTimeManager : ISavedRecord, ICheckedRecord
 
     /// <summary>Universal time of the last played frame (or of the stored stamp until the first frame).</summary>
     [JsonIgnore] public DateTime LastPlayedUtc => _lastPlayedUtc;
+
+    /// <summary>
+    /// The monotonic time (universal): the latest time the clock has shown, moved on by the frame time while the
+    /// clock lags behind it. It never goes back; day rules and locks run on it.
+    /// </summary>
+    [JsonIgnore] public DateTime LatestUtc => _latestUtc;
 
     public void LoadData(PrefsStore prefs)
     {
@@ -83,21 +107,38 @@ public sealed class CustomTimeManager : ISavedRecord, ICheckedRecord
         _lastPlayedUtc = last;
         PlayedSinceLoad = false;
         trueDateOff = Format(last);
-        offlineTime = Seconds(nowUtc - last);
+        var latest = Later(last, _latestUtc);
+        latestSeen = stored?.latestSeen;
+        if (latestSeen is not null)
+        {
+            if (TryParse(latestSeen, out var seen)) latest = Later(latest, seen);
+            else
+            {
+                _latestNote = $"'{Shorten(latestSeen)}' is not a time, set to the last-played time";
+                latestSeen = Format(latest);
+            }
+        }
+        _latestUtc = latest;
+        _loadedLatestUtc = latest;
+        // Time away counts from the latest time already played or paid for, never from a clock that moved back.
+        offlineTime = Seconds(nowUtc - latest);
         if (stored is not null && stored.DayRealPlayed < 1) _dayNote = stored.DayRealPlayed;
         if (DayRealPlayed <= 0) DayRealPlayed = 1;
-        var lastDay = ToLocal(last).Date;
+        var lastDay = ToLocal(latest).Date;
         if (lastDay > _latestDay) _latestDay = lastDay;
     }
 
     private (string field, string what)? _loadNote;
+    private string? _latestNote;
     private int? _dayNote;
 
     public void Validate(RecordCheck check)
     {
         if (_loadNote is { } note) check.Note(note.field, note.what);
+        if (_latestNote is { } latest) check.Note(nameof(latestSeen), latest);
         if (_dayNote is { } day) check.Note(nameof(DayRealPlayed), $"{day} is below 1, set to 1");
         _loadNote = null;
+        _latestNote = null;
         _dayNote = null;
     }
 
@@ -107,15 +148,30 @@ public sealed class CustomTimeManager : ISavedRecord, ICheckedRecord
     public void SaveData(PrefsStore prefs)
     {
         if (IsStoryRunning()) return;
-        var latest = LatestSavedTime?.Invoke();
-        trueDateOff = Format(latest is { } cap && cap < _lastPlayedUtc ? cap : _lastPlayedUtc);
+        var cap = LatestSavedTime?.Invoke();
+        trueDateOff = Format(cap is { } c && c < _lastPlayedUtc ? c : _lastPlayedUtc);
+        // A clock of its own run ahead of the real one (a simulation) is held back too, but never below the
+        // latest time the save already had.
+        latestSeen = Format(cap is { } l && l < _latestUtc ? Later(l, _loadedLatestUtc) : _latestUtc);
         SaveStore.Write(prefs, Key, this);
     }
 
-    /// <summary>Stamps the clock with now; when a later calendar day has begun, counts it and resets the daily offers.</summary>
+    /// <summary>
+    /// Moves the monotonic time on: to now while the clock runs ahead of it, else by the frame time (a clock that
+    /// moved back). Runs first in every frame, before anything that reads the day or counts down a lock.
+    /// </summary>
+    public void Advance(float unscaledDeltaTime)
+    {
+        var now = Clock.UtcNow;
+        var step = float.IsFinite(unscaledDeltaTime) && unscaledDeltaTime > 0 ? TimeSpan.FromSeconds(unscaledDeltaTime) : TimeSpan.Zero;
+        var advanced = Plus(_latestUtc, step);
+        _latestUtc = now > Plus(advanced, -Drift) ? Later(now, _latestUtc) : advanced;
+    }
+
+    /// <summary>Stamps the clock with now; when a later calendar day of the monotonic time has begun, counts it and resets the daily offers.</summary>
     public void OnUpdate()
     {
-        var today = Clock.Now.Date;
+        var today = ToLocal(_latestUtc).Date;
         if (today > _latestDay)
         {
             var first = _latestDay == default;
@@ -130,6 +186,19 @@ public sealed class CustomTimeManager : ISavedRecord, ICheckedRecord
         _lastPlayedUtc = Clock.UtcNow;
         _stamped = true;
         PlayedSinceLoad = true;
+    }
+
+    /// <summary>
+    /// The time away measured at the last load has been paid (an offer made for it): the clock is stamped with
+    /// now, so the offer's write also records that the absence is over and a start after a kill measures only
+    /// the time since.
+    /// </summary>
+    public void PayAbsence()
+    {
+        var now = Clock.UtcNow;
+        _lastPlayedUtc = Later(_lastPlayedUtc, now);
+        _latestUtc = Later(_latestUtc, now);
+        _stamped = true;
     }
 
     /// <summary>Time away limited to 0…one hour: a clock set back pays nothing, one set far ahead an hour at most.</summary>
@@ -159,7 +228,16 @@ public sealed class CustomTimeManager : ISavedRecord, ICheckedRecord
         return TimeSpan.FromMinutes(Math.Round(offset.TotalMinutes));
     }
 
-    private DateTime ToLocal(DateTime utc) => utc + LocalOffset();
+    private DateTime ToLocal(DateTime utc) => Plus(utc, LocalOffset());
+
+    private static DateTime Later(DateTime a, DateTime b) => a >= b ? a : b;
+
+    /// <summary>A time moved by a span, held within the calendar (a stamp near its end does not overflow).</summary>
+    private static DateTime Plus(DateTime time, TimeSpan span)
+    {
+        var ticks = Math.Clamp(time.Ticks + span.Ticks, DateTime.MinValue.Ticks, DateTime.MaxValue.Ticks);
+        return new DateTime(ticks, time.Kind);
+    }
 
     /// <summary>The stored form: universal time, ISO 8601, to the second. A local time is converted first.</summary>
     public static string Format(DateTime utc)

@@ -30,10 +30,15 @@ public sealed class OfflineOffer
     /// <summary>The world whose cash the offer pays.</summary>
     public int World { get; }
 
-    /// <summary>Makes the offer and stores it (with the play clock) at once, so a kill cannot lose it.</summary>
+    /// <summary>
+    /// Makes the offer and stores it at once, in the same write as the play clock stamped now: a kill cannot
+    /// lose the offer, and the next start pays the stored offer once and measures no time away for the span it
+    /// covers.
+    /// </summary>
     public static OfflineOffer Open(PlayerData player, IRewardedVideo? ads, BigNumber profit, int reputation)
     {
         var offer = new OfflineOffer(player, ads, profit, reputation);
+        player.GetCustomTimeManager().PayAbsence();
         offer.Save();
         return offer;
     }

@@ -124,6 +124,7 @@ public sealed partial class PlayerData
     /// <summary>The frame step: the records' timers in their order, and the autosave on real time.</summary>
     public void OnUpdate(float deltaTime, float unscaledDeltaTime, float timeScale)
     {
+        timeManager.Advance(unscaledDeltaTime);
         Records.Step(deltaTime, unscaledDeltaTime, timeScale);
         Income.Step(deltaTime);
         deltaTimeSaving += unscaledDeltaTime;

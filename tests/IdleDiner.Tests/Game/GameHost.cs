@@ -10,8 +10,9 @@ namespace IdleDiner.Tests.Game;
 public sealed class GameHost : IDisposable
 {
     /// <param name="log">The game's log (a test listening from the first line on); null gives it one of its own.</param>
-    public GameHost(string? folder = null, int seed = 7, string? dataDirectory = null, TimeSpan utcOffset = default, Log? log = null)
-        : this(folder ?? NewFolder(), folder is null, seed, dataDirectory, utcOffset, log)
+    /// <param name="start">The local time the host clock starts at; null: <see cref="StartTime"/>.</param>
+    public GameHost(string? folder = null, int seed = 7, string? dataDirectory = null, TimeSpan utcOffset = default, Log? log = null, DateTime? start = null)
+        : this(folder ?? NewFolder(), folder is null, seed, dataDirectory, utcOffset, log, start)
     {
     }
 
@@ -20,11 +21,11 @@ public sealed class GameHost : IDisposable
     {
     }
 
-    private GameHost(string folder, bool ownsFolder, int seed, string? dataDirectory = null, TimeSpan utcOffset = default, Log? log = null)
+    private GameHost(string folder, bool ownsFolder, int seed, string? dataDirectory = null, TimeSpan utcOffset = default, Log? log = null, DateTime? start = null)
     {
         _ownsFolder = ownsFolder;
         Folder = folder;
-        Host = new HeadlessHost(new PrefsStore(Folder, log), StartTime, seed);
+        Host = new HeadlessHost(new PrefsStore(Folder, log), start ?? StartTime, seed);
         // The host's local time starts at StartTime; its universal time lies utcOffset behind.
         Host.Clock.UtcOffset = utcOffset;
         GameBoot.Start(Host.Runtime, new GameBootOptions { GameDataDirectory = dataDirectory ?? ShippedData });
@@ -36,7 +37,7 @@ public sealed class GameHost : IDisposable
 
     private readonly bool _ownsFolder;
 
-    /// <summary>The local time on the host clock when every game starts.</summary>
+    /// <summary>The local time on the host clock when a game starts (unless it is given another).</summary>
     public static readonly DateTime StartTime = new(2026, 12, 30, 12, 0, 0);
 
     /// <summary>
@@ -48,6 +49,8 @@ public sealed class GameHost : IDisposable
         var prefs = new PrefsStore(folder);
         var clock = SaveStore.Read<CustomTimeManager>(prefs, CustomTimeManager.Key) ?? new CustomTimeManager();
         clock.trueDateOff = CustomTimeManager.Format(StartTime - away);
+        // The latest time the clock showed goes back with it: the last run is taken to have ended that long ago.
+        clock.latestSeen = clock.trueDateOff;
         SaveStore.Write(prefs, CustomTimeManager.Key, clock);
         prefs.Save();
         return new GameHost(folder);

@@ -239,6 +239,36 @@ public sealed class OfflinePanelTests
     }
 
     [Fact]
+    public void Kills_with_the_panel_up_pay_the_absence_once_however_often_they_repeat()
+    {
+        InFolder(folder =>
+        {
+            var game = Returned(folder, 0, 0);
+            var offer = Panel(game).Offer!;
+            var cash = (game.Player.GetCash() + offer.Profit).ToDouble();
+            var research = game.Player.GetResearchValue() + offer.Reputation;
+            try
+            {
+                for (var kill = 0; kill < 3; kill++)
+                {
+                    // Killed with the panel up, before any autosave: the disk holds what the offer wrote.
+                    game.Runtime.Prefs.WaitForWrites();
+                    var next = RestartFromDisk(game.Folder);
+                    game.Dispose();
+                    game = next;
+                    Assert.Equal(cash, game.Player.GetCash().ToDouble(), 3);
+                    Assert.Equal(research, game.Player.GetResearchValue());
+                    Assert.False(game.Ui.FindPanel(UIPanelType.PanelBalanceOffline)?.IsVisible ?? false, $"kill {kill}: the absence is offered again");
+                }
+            }
+            finally
+            {
+                game.Dispose();
+            }
+        });
+    }
+
+    [Fact]
     public void Changing_world_with_the_panel_open_pays_the_offer_into_the_world_it_was_earned_in()
     {
         InFolder(folder =>

@@ -32,7 +32,7 @@ public sealed class PlayClockTests
     }
 
     [Fact]
-    public void Stored_clock_is_an_object_of_the_last_played_time_and_the_days_played()
+    public void Stored_clock_is_an_object_of_the_last_played_time_the_days_played_and_the_latest_time_seen()
     {
         var folder = GameHost.NewFolder();
         try
@@ -47,10 +47,11 @@ public sealed class PlayClockTests
             var text = new PrefsStore(folder).GetString(CustomTimeManager.Key);
             using var doc = JsonDocument.Parse(text);
             var root = doc.RootElement;
-            Assert.Equal(new[] { "trueDateOff", "DayRealPlayed" }, root.EnumerateObject().Select(p => p.Name));
+            Assert.Equal(new[] { "trueDateOff", "DayRealPlayed", "latestSeen" }, root.EnumerateObject().Select(p => p.Name));
             Assert.Equal(1, root.GetProperty("DayRealPlayed").GetInt32());
             Assert.True(CustomTimeManager.TryParse(root.GetProperty("trueDateOff").GetString()!, out var stamped));
             Assert.InRange((lastFrame - stamped).TotalSeconds, 0, 1);
+            Assert.Equal(root.GetProperty("trueDateOff").GetString(), root.GetProperty("latestSeen").GetString());
         }
         finally
         {

@@ -10,8 +10,9 @@ namespace IdleDiner.Game.Features.Chests;
 /// <summary>
 /// Chests: ten free chests a day with a two-hour lock after each, and the draw that turns a chest into cards
 /// and rewards. The lock runs on play time and, across a restart, on the time away. The first frame of a new
-/// UTC day gives the ten back; <see cref="dayReal"/> keeps the UTC day number of that reset, so a clock set back
-/// to an earlier date gives nothing again. Written only when changed.
+/// UTC day of the play clock's monotonic time gives the ten back; <see cref="dayReal"/> keeps the UTC day number
+/// of that reset, so a clock set back to an earlier date gives nothing again, and a day stored from a clock
+/// that ran ahead is held to the day after the latest time seen. Written only when changed.
 /// </summary>
 public sealed partial class BoxManager : JsonRecord<BoxManager>, IRecordStep, IOfflineRecord, IFreeChest
 {
@@ -80,7 +81,10 @@ public sealed partial class BoxManager : JsonRecord<BoxManager>, IRecordStep, IO
     {
         timeBlockFreeChest = check.Seconds(nameof(timeBlockFreeChest), timeBlockFreeChest, FreeChestLockSeconds);
         freeChestAvaible = check.Range(nameof(freeChestAvaible), freeChestAvaible, 0, FreeChestsPerDay);
-        dayReal = check.Count(nameof(dayReal), dayReal);
+        // A simulated run may end a day ahead of the real clock; a reset day later than that is a clock that ran
+        // ahead (or an edit), and would hold the free chests back until that day came.
+        var latestDay = _wallet is { } w ? UtcDay(w.timeManager.LatestUtc) + 1 : int.MaxValue;
+        dayReal = check.Range(nameof(dayReal), dayReal, 0, latestDay);
     }
 
     public override void SaveData(PrefsStore prefs)
@@ -92,7 +96,7 @@ public sealed partial class BoxManager : JsonRecord<BoxManager>, IRecordStep, IO
 
     public void OnUpdate(float deltaTime, float unscaledDeltaTime, float timeScale)
     {
-        if (_wallet is { } w) CheckNewDay(w.timeManager.Clock.UtcNow);
+        if (_wallet is { } w) CheckNewDay(w.timeManager.LatestUtc);
         if (timeBlockFreeChest <= 0) return;
         timeBlockFreeChest = Math.Max(0, timeBlockFreeChest - deltaTime);
         IsChangeData = true;
