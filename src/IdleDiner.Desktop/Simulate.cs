@@ -178,7 +178,7 @@ public static class Simulate
         {
             json.WriteStartObject();
             json.WriteNumber("world", player.selectedWorld);
-            json.WriteString("cash", player.GetCash().ToStringUI());
+            json.WriteString("cash", MoneyText.Format(player.GetCash()));
             json.WriteNumber("completion", Math.Round(completion, 3));
             json.WriteNumber("saves", saves);
             json.WriteNumber("served", report.Served);

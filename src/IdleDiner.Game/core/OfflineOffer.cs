@@ -44,19 +44,14 @@ public sealed class OfflineOffer
     }
 
     /// <summary>
-    /// Pays the part of a stored offer that was not taken (a game killed with the panel up) and removes it. An
-    /// offer of another world waits for that world; an unreadable one is dropped. Returns the cash paid.
+    /// Pays the part of a stored offer that was not taken (a game killed with the panel up) and removes it. The
+    /// offer is checked first like every record; an offer of another world waits for that world; an unreadable
+    /// one is dropped. Returns the cash paid.
     /// </summary>
     public static BigNumber SettleStored(PlayerData player)
     {
-        var prefs = player.Prefs;
-        if (!prefs.HasKey(PendingOfflineOffer.Key)) return BigNumber.ZERO;
-        var stored = SaveStore.Read<PendingOfflineOffer>(prefs, PendingOfflineOffer.Key);
-        if (stored is null)
-        {
-            prefs.DeleteKey(PendingOfflineOffer.Key);
-            return BigNumber.ZERO;
-        }
+        var stored = PendingOfflineOffer.Load(player.Prefs, player.Records.Limits);
+        if (stored is null) return BigNumber.ZERO;
         if (stored.world != player.selectedWorld) return BigNumber.ZERO;
         var offer = new OfflineOffer(player, null, stored.profit, stored.reputation)
         {

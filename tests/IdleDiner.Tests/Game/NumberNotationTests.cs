@@ -34,4 +34,25 @@ public sealed class NumberNotationTests
         game.Host.RunFrame();
         Assert.Equal("2K", game.Ui.Hud!.CashText.Value);
     }
+
+    // Amounts the suffixes do not reach are written in scientific notation even when suffixes are chosen.
+    [Theory]
+    [InlineData(1, 57, false, "1e171")]
+    [InlineData(1000, 56, false, "1e171")]
+    [InlineData(5, -1, false, "5e-3")]
+    [InlineData(2.5, 200, true, "2.5e600")]
+    [InlineData(1, 56, false, "1ZZ")]
+    public void Money_past_the_suffixes_is_written_in_scientific_notation(double v, int m, bool scientific, string text) =>
+        Assert.Equal(text, MoneyText.Format(new BigNumber(v, m), scientific));
+
+    [Fact]
+    public void A_cash_counter_past_the_suffixes_shows_scientific_notation_instead_of_failing()
+    {
+        using var game = new GameHost();
+        game.Player.AddCash(new BigNumber(3, 70), ResourcePlacement.Quest);
+        game.Ui.ShowUIMoneyProfit(new BigNumber(3, 70));
+        game.Host.RunFrames(2);
+
+        Assert.Equal("3e210", game.Ui.Hud!.CashText.Value);
+    }
 }

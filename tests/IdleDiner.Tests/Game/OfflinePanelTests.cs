@@ -268,6 +268,52 @@ public sealed class OfflinePanelTests
         });
     }
 
+    /// <summary>Research points an hour away pays in world 1 with every table at its top seat level, from the data.</summary>
+    private static int MostResearchOfAnHour()
+    {
+        var rooms = IdleDiner.Game.Scenes.GameData.Load(GameHost.ShippedData).GetWorld(1)!.Rooms;
+        var seats = 0;
+        foreach (var (id, room) in rooms)
+        {
+            if (id is >= IdleDiner.Game.Restaurant.RoomID.Table1 and <= IdleDiner.Game.Restaurant.RoomID.BigTable4)
+                seats += room.GetLevelMaxByType(IdleDiner.Game.Restaurant.RoomItemType.Extend);
+        }
+        return 3600 / 180 * seats;
+    }
+
+    // stored offer, cash it pays, research points it pays (-1: the most an hour away pays), kept aside
+    [Theory]
+    [InlineData("{\"world\":1,\"profit\":{\"v\":1,\"m\":200},\"reputation\":7,\"isCollectBonusCash\":false,\"isCollectBonusReputation\":false}", 0, 7, true)]
+    [InlineData("{\"world\":1,\"profit\":{\"v\":5,\"m\":1},\"reputation\":2147483647,\"isCollectBonusCash\":false,\"isCollectBonusReputation\":false}", 5000, -1, true)]
+    [InlineData("{\"world\":1,\"profit\":{\"v\":-5,\"m\":1},\"reputation\":-3,\"isCollectBonusCash\":false,\"isCollectBonusReputation\":false}", 0, 0, true)]
+    [InlineData("{\"world\":99,\"profit\":{\"v\":5,\"m\":1},\"reputation\":7,\"isCollectBonusCash\":false,\"isCollectBonusReputation\":false}", 0, 0, true)]
+    [InlineData("{\"world\":1,\"profit\":{\"v\":5,\"m\":1},\"reputation\":7,\"isCollectBonusCash\":false,\"isCollectBonusReputation\":false}", 5000, 7, false)]
+    [InlineData("{\"world\":1,\"profit\":", 0, 0, true)]
+    public void A_stored_offer_is_checked_like_every_record_before_it_pays(string stored, double cashPaid, int researchPaid, bool keptAside)
+    {
+        InFolder(folder =>
+        {
+            double cash;
+            int research;
+            using (var game = new GameHost(folder))
+            {
+                GameManagerTests.BuildTables(game, 1);
+                cash = game.Player.GetCash().ToDouble();
+                research = game.Player.GetResearchValue();
+            }
+            var prefs = new PrefsStore(folder);
+            prefs.SetString(PendingOfflineOffer.Key, stored);
+            prefs.Save();
+
+            using var again = new GameHost(folder);
+
+            Assert.Equal(cash + cashPaid, again.Player.GetCash().ToDouble(), 3);
+            Assert.Equal(research + (researchPaid < 0 ? MostResearchOfAnHour() : researchPaid), again.Player.GetResearchValue());
+            Assert.False(again.Runtime.Prefs.HasKey(PendingOfflineOffer.Key));
+            Assert.Equal(keptAside, Directory.GetFiles(folder, "backup-" + PendingOfflineOffer.Key + "-*.json").Length == 1);
+        });
+    }
+
     [Fact]
     public void Changing_world_with_the_panel_open_pays_the_offer_into_the_world_it_was_earned_in()
     {

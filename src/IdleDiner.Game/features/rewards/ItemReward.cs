@@ -42,7 +42,7 @@ public sealed class ItemReward
     }
 
     public string AmountToString() => type == ItemType.Cash
-        ? "+" + bigNumAmount.ToStringUI()
+        ? "+" + MoneyText.Format(bigNumAmount)
         : "+" + amount.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The kind's name from the text table (<paramref name="text"/> looks an id up), upper-cased; empty for the kinds that have none.</summary>
