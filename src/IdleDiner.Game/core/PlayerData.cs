@@ -101,7 +101,7 @@ public sealed partial class PlayerData
     {
         Log.Info("LoadData");
         var limits = Records.Limits;
-        unlockedWorld = LoadWorldNumber(UnlockedWorldKey, limits.WorldCount);
+        unlockedWorld = LoadUnlockedWorld(limits.WorldCount);
         selectedWorld = LoadWorldNumber(SelectedWorldKey, unlockedWorld);
         Records.LoadAll(_prefs, () => Math.Max(0, timeManager.GetOfflineTimeExactly()));
     }

@@ -40,7 +40,8 @@ public sealed class SaveCheckTests
         { "RoomSave_1", Rooms(Lobby, "d7liverRoomDatas"), "d7liverRoomDatas", g => true },
         { "RoomSave_1", Rooms(Lobby.Replace("[{\"type\":0,\"level\":3},{\"type\":1,\"level\":2}", "[{\"type\":1,\"level\":2},{\"type\":0,\"level\":3}")), "items", g => LobbyItem(g, RoomItemType.Profit) == 3 && LobbyItem(g, RoomItemType.Speed) == 2 },
         { "SelectedWorld", "99", "SelectedWorld", g => g.Player.selectedWorld == 1 && g.Runtime.Scenes.Active.Name == "Level1" },
-        { "UnlockedWorld", "2147483648", "UnlockedWorld", g => g.Player.unlockedWorld == 3 && g.Runtime.Prefs.HasInt(PlayerData.UnlockedWorldKey) },
+        // Past the data's worlds, with no progress in any world but the first: the first world, not every world.
+        { "UnlockedWorld", "2147483648", "UnlockedWorld", g => g.Player.unlockedWorld == 1 && g.Runtime.Prefs.GetInt(PlayerData.UnlockedWorldKey) == 1 },
         { "CustomTimeManager", "{\"trueDateOff\":\"the day before\",\"DayRealPlayed\":-2}", "DayRealPlayed", g => g.Player.timeManager.DayRealPlayed == 1 && g.Player.timeManager.GetOfflineTimeExactly() == 0 },
     };
 

@@ -57,6 +57,63 @@ public sealed class WorldProgressTests
         Assert.Equal(ordersKept ? 1 : 0, player.GetOrderBookManager().activeOrders.Count);
     }
 
+    // stored number, the world played before (selected, a table built there), whether world 1 was completed
+    // first, whether the first world was selected again afterwards (only the rooms then prove the world), unlocked after
+    [Theory]
+    [InlineData("2147483648", 1, false, false, 1)]
+    [InlineData("2147483648", 1, true, false, 2)]
+    [InlineData("4", 2, false, false, 2)]
+    [InlineData("4", 2, false, true, 2)]
+    [InlineData("-7", 3, false, true, 3)]
+    [InlineData("\"three\"", 2, false, false, 2)]
+    [InlineData("2", 1, false, false, 2)] // a world of the data is taken as stored
+    public void An_unlocked_world_out_of_range_falls_back_to_the_highest_world_the_save_proves(string stored, int played, bool completeFirst, bool backToFirst, int unlocked)
+    {
+        var folder = GameHost.NewFolder();
+        try
+        {
+            if (completeFirst)
+            {
+                using var first = new GameHost(folder);
+                CompleteWorld(first.Manager);
+                // Every room at its top level is stored, as buying the levels stores them.
+                foreach (var id in first.Manager.GetAllRoomID()) first.Player.SaveRoomData(first.Manager.GetRoom(id)!.GetBaseRoom(), true);
+                foreach (var id in new[] { RoomID.Lobby, RoomID.Kitchen }) first.Player.SaveRoomData(first.Manager.GetRoom(id)!.GetBaseRoom(), true);
+            }
+            using (var game = played == 1 && completeFirst ? null : OnWorldIn(folder, played))
+            {
+            }
+            var file = Path.Combine(folder, IdleDiner.Engine.Prefs.PrefsStore.FileName);
+            var root = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(file))!.AsObject();
+            root[PlayerData.UnlockedWorldKey] = System.Text.Json.Nodes.JsonNode.Parse(stored);
+            if (backToFirst) root[PlayerData.SelectedWorldKey] = 1;
+            File.WriteAllText(file, root.ToJsonString());
+
+            using var back = new GameHost(folder);
+
+            Assert.Equal(unlocked, back.Player.unlockedWorld);
+            Assert.Equal(unlocked, back.Player.GetUnlockedWorld());
+            Assert.Equal(stored != "2", Directory.GetFiles(folder, "backup-" + PlayerData.UnlockedWorldKey + "-*.json").Length == 1);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    /// <summary>A game in <paramref name="folder"/> that plays <paramref name="world"/> (unlocked up to it).</summary>
+    private static GameHost OnWorldIn(string folder, int world)
+    {
+        var prefs = new IdleDiner.Engine.Prefs.PrefsStore(folder);
+        prefs.SetInt(PlayerData.SelectedWorldKey, world);
+        if (world > prefs.GetInt(PlayerData.UnlockedWorldKey, 1)) prefs.SetInt(PlayerData.UnlockedWorldKey, world);
+        prefs.Save();
+        var game = new GameHost(folder);
+        GameManagerTests.BuildTables(game, 1);
+        game.Host.RunFrames(3);
+        return game;
+    }
+
     [Fact]
     public void Changing_world_first_saves_what_the_autosave_had_not()
     {
