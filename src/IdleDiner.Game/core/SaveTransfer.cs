@@ -73,6 +73,7 @@ public static class SaveTransfer
                 return $"'{file}' is not a save (it holds none of the game's records)";
             }
             player.LoadData();
+            WriteChecked(prefs, player);
             if (!prefs.Save()) return "the checked save could not be written: " + prefs.LastWriteError;
 
             var mended = Directory.GetFiles(work, "backup-*.json");
@@ -91,6 +92,20 @@ public static class SaveTransfer
         {
             try { Directory.Delete(work, recursive: true); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         }
+    }
+
+    /// <summary>
+    /// Writes every record the file holds as it was loaded and checked: a record that could not be read was
+    /// loaded fresh and is written fresh, so the imported store is the checked save and the next start has
+    /// nothing left to mend. The stored offline offer is checked too.
+    /// </summary>
+    private static void WriteChecked(PrefsStore prefs, PlayerData player)
+    {
+        foreach (var record in player.Records.LoadOrder)
+        {
+            if (record is ICheckedRecord checkedRecord && prefs.HasKey(record.StoreKey)) checkedRecord.WriteMended(prefs);
+        }
+        PendingOfflineOffer.Load(prefs, player.Records.Limits);
     }
 
     private static bool HoldsARecord(PrefsStore prefs, PlayerData player)

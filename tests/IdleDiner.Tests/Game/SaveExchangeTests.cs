@@ -128,4 +128,39 @@ public sealed class SaveExchangeTests
         Import(game);
         Assert.Equal(game.Text.GetTextByID(TextIds.NothingToImport), Flash(game));
     }
+
+    // key, its damaged text in the file imported
+    [Theory]
+    [InlineData("CardManager", "{\"cards\":[{\"id\":1,\"level\":")]
+    [InlineData("ResearchManager", "7")]
+    [InlineData("BoxManager", "{\"timeBlockFreeChest\":1e39}")]
+    [InlineData("RoomSave_1", "[1,2]")]
+    [InlineData("OfflineOffer", "{\"world\":1,\"profit\":{\"v\":1,\"m\":200},\"reputation\":5,\"isCollectBonusCash\":false,\"isCollectBonusReputation\":false}")]
+    public void An_import_writes_the_records_it_mended_so_the_next_start_has_nothing_to_mend(string key, string damaged)
+    {
+        var source = GameHost.NewFolder();
+        var target = GameHost.NewFolder();
+        try
+        {
+            using (var game = new GameHost(source, ownsFolder: false)) GameManagerTests.BuildTables(game, 1);
+            var file = Path.Combine(source, "to-import.json");
+            var root = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(source, PrefsStore.FileName)))!.AsObject();
+            root[key] = damaged;
+            File.WriteAllText(file, root.ToJsonString());
+            Directory.CreateDirectory(target);
+            var data = IdleDiner.Game.Scenes.GameData.Load(GameHost.ShippedData);
+
+            Assert.Null(SaveTransfer.Import(target, file, data, GameHost.StartTime, out var report));
+            Assert.Contains("mended", report);
+            Assert.Single(Directory.GetFiles(target, "import-backup-" + key + "-*.json"));
+
+            using (new GameHost(target, ownsFolder: false)) { }
+            Assert.Empty(Directory.GetFiles(target, "backup-*.json"));
+        }
+        finally
+        {
+            Directory.Delete(source, true);
+            Directory.Delete(target, true);
+        }
+    }
 }
