@@ -6,8 +6,10 @@ namespace IdleDiner.Engine.Prefs;
 
 /// <summary>
 /// Rolling copies of the store in a "backups" folder beside it: a copy of a store that was written well, at
-/// most one per <see cref="Every"/>, the newest <see cref="Keep"/> kept. A restore puts one back, keeping the
-/// store it replaces aside first.
+/// most one per <see cref="Every"/>, the newest <see cref="Keep"/> kept. A copy is named by a counter and the
+/// real time the store it copies was written ("prefs-000012-20261230-110000.json"), and copies are ordered by
+/// the counter: a clock that ran ahead or moved back never makes a new copy look older than the ones kept.
+/// A restore puts one back, keeping the store it replaces aside first.
 /// </summary>
 public sealed class StoreBackups
 {
@@ -37,7 +39,7 @@ public sealed class StoreBackups
 
     public TimeSpan Every { get; }
 
-    /// <summary>The rolling copies, newest first.</summary>
+    /// <summary>The rolling copies, newest first: the highest counter first (copies of earlier versions, without one, last by their time).</summary>
     public IReadOnlyList<StoreBackup> List()
     {
         var list = new List<StoreBackup>();
@@ -45,36 +47,59 @@ public sealed class StoreBackups
         foreach (var file in Directory.GetFiles(Folder, Prefix + "*.json"))
         {
             var name = Path.GetFileName(file);
-            if (DateTime.TryParseExact(name[Prefix.Length..^".json".Length], Stamp, CultureInfo.InvariantCulture, DateTimeStyles.None, out var time))
-                list.Add(new StoreBackup(name, time, new FileInfo(file).Length));
+            if (TryParseName(name, out var number, out var time)) list.Add(new StoreBackup(name, time, new FileInfo(file).Length, number));
         }
-        list.Sort(static (a, b) => b.Time.CompareTo(a.Time));
+        list.Sort(static (a, b) => a.Number != b.Number ? b.Number.CompareTo(a.Number) : b.Time.CompareTo(a.Time));
         return list;
     }
 
+    /// <summary>"prefs-NNNNNN-STAMP.json", or an earlier version's "prefs-STAMP.json" (number 0).</summary>
+    private static bool TryParseName(string name, out int number, out DateTime time)
+    {
+        number = 0;
+        var middle = name[Prefix.Length..^".json".Length];
+        var dash = middle.IndexOf('-');
+        if (middle.Length > Stamp.Length && dash > 0 && int.TryParse(middle[..dash], NumberStyles.None, CultureInfo.InvariantCulture, out number) &&
+            DateTime.TryParseExact(middle[(dash + 1)..], Stamp, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal, out time))
+            return true;
+        number = 0;
+        return DateTime.TryParseExact(middle, Stamp, CultureInfo.InvariantCulture, DateTimeStyles.None, out time);
+    }
+
     /// <summary>
-    /// Copies the store just written when the newest copy is <see cref="Every"/> old or more (or there is
-    /// none), then drops the oldest past <see cref="Keep"/>. A copy that fails is logged; play goes on.
+    /// True when the store is worth a copy by the real write times: there is none yet, the store was written
+    /// <see cref="Every"/> or more after the newest copy was taken, or before it (that copy was stamped by a clock
+    /// that has since moved back).
     /// </summary>
-    /// <returns>The time the next copy is due.</returns>
-    public DateTime AfterGoodWrite(DateTime now)
+    public bool CopyIsDue()
     {
         var list = List();
-        if (list.Count > 0 && now - list[0].Time < Every && list[0].Time <= now) return list[0].Time + Every;
+        if (list.Count == 0 || !File.Exists(_store)) return list.Count == 0;
+        var written = File.GetLastWriteTimeUtc(_store);
+        return written - list[0].Time >= Every || written < list[0].Time;
+    }
+
+    /// <summary>Copies the store as the next copy and drops the oldest past <see cref="Keep"/>; the copy's name, or null (logged) when it failed.</summary>
+    public string? Copy()
+    {
         try
         {
             Directory.CreateDirectory(Folder);
-            var target = Path.Combine(Folder, Prefix + now.ToString(Stamp, CultureInfo.InvariantCulture) + ".json");
+            var list = List();
+            var number = list.Count > 0 ? list[0].Number + 1 : 1;
+            var written = File.GetLastWriteTimeUtc(_store);
+            var target = Path.Combine(Folder, string.Create(CultureInfo.InvariantCulture, $"{Prefix}{number:D6}-{written.ToString(Stamp, CultureInfo.InvariantCulture)}.json"));
             CopyAtomically(_store, target);
             list = List();
             for (var i = Keep; i < list.Count; i++) File.Delete(Path.Combine(Folder, list[i].Name));
             _log.Info("prefs: kept a backup " + target);
+            return target;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _log.Warn("prefs: no backup made: " + e.Message);
+            return null;
         }
-        return now + Every;
     }
 
     /// <summary>
@@ -125,5 +150,5 @@ public sealed class StoreBackups
     public static void CopyAtomically(string from, string to) => SaveFiles.CopyAtomically(from, to);
 }
 
-/// <summary>One rolling copy of the store: its file name, the time it was taken and its size.</summary>
-public readonly record struct StoreBackup(string Name, DateTime Time, long Bytes);
+/// <summary>One rolling copy of the store: its file name, the real time (universal) the store it copies was written, its size and its number in the order of copies.</summary>
+public readonly record struct StoreBackup(string Name, DateTime Time, long Bytes, int Number = 0);

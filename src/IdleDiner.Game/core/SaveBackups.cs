@@ -4,8 +4,11 @@ using IdleDiner.Engine.Scenes;
 namespace IdleDiner.Game.Core;
 
 /// <summary>
-/// Keeps rolling backups of the save while the game runs: the store as loaded at start, then after a write
-/// that reached the disk, at most one copy an hour, the last five kept. Checks only a count and a time per frame.
+/// Keeps rolling backups of the save while the game runs: the store as loaded at start (unless a copy was taken
+/// less than an hour before it was written, by the real write times), then after a write that reached the disk,
+/// at most one copy an hour of the play clock's monotonic time, the last five kept. Copies are numbered in the
+/// order they are taken, so a clock ahead of real time or moved back never has a new copy deleted at once.
+/// Checks only a count and a time per frame.
 /// </summary>
 public sealed class SaveBackups : Behaviour
 {
@@ -26,10 +29,8 @@ public sealed class SaveBackups : Behaviour
         // The store as the last run left it is a good save when it loaded whole: it is the first copy of the run.
         // A store that had to be mended is not copied (its damage is kept aside already); neither is no store.
         _seenWrites = Runtime.Prefs.WriteCount;
-        var now = Time.Now;
-        _due = File.Exists(path) && Runtime.Prefs.Count > 0 && !SaveStore.KeptAnythingAside(Runtime.Prefs)
-            ? _backups.AfterGoodWrite(now)
-            : now + _backups.Every;
+        if (File.Exists(path) && Runtime.Prefs.Count > 0 && !SaveStore.KeptAnythingAside(Runtime.Prefs) && _backups.CopyIsDue()) _backups.Copy();
+        _due = Now() + _backups.Every;
     }
 
     protected override void Update()
@@ -37,10 +38,14 @@ public sealed class SaveBackups : Behaviour
         var prefs = Runtime.Prefs;
         if (_backups is null || prefs.WriteCount == _seenWrites || prefs.LastWriteError is not null) return;
         _seenWrites = prefs.WriteCount;
-        var now = Time.Now;
+        var now = Now();
         if (now < _due) return;
-        _due = _backups.AfterGoodWrite(now);
+        _backups.Copy();
+        _due = now + _backups.Every;
     }
+
+    /// <summary>The play clock's monotonic time: a clock moved back does not hold the next copy back.</summary>
+    private DateTime Now() => Runtime.GetService<ProfileManager>() is { IsLoaded: true } profile ? profile.PlayerData.timeManager.LatestUtc : Time.UtcNow;
 
     protected override void OnDestroy() => Runtime.RemoveService(this);
 }

@@ -40,9 +40,48 @@ public sealed class SaveBackupTests
         }
         var list = backups.List();
         Assert.Equal(5, list.Count);
-        Assert.True(list[0].Time > list[4].Time, "not newest first");
-        Assert.True(game.Host.Clock.Now - list[0].Time < TimeSpan.FromMinutes(2), "the newest copy is not the latest write");
+        Assert.True(list[0].Number > list[4].Number, "not newest first");
+        Assert.Equal(File.ReadAllText(Path.Combine(game.Folder, PrefsStore.FileName)), File.ReadAllText(Path.Combine(backups.Folder, list[0].Name)));
         foreach (var b in list) Assert.Contains(ResourceSave.Key, File.ReadAllText(Path.Combine(backups.Folder, b.Name)));
+    }
+
+    [Fact]
+    public void Copies_taken_on_a_clock_ahead_of_real_time_never_push_a_new_copy_out()
+    {
+        var folder = GameHost.NewFolder();
+        try
+        {
+            // Copies an earlier version named by a clock years ahead, and a run on a clock of its own years ahead
+            // whose saved time is held to the real one (as a simulation's is).
+            var backups = new StoreBackups(folder);
+            Directory.CreateDirectory(backups.Folder);
+            for (var i = 0; i < 5; i++) File.WriteAllText(Path.Combine(backups.Folder, $"prefs-20310101-00000{i}.json"), "{}");
+            using (var ahead = new GameHost(folder))
+            {
+                ahead.Player.timeManager.LatestSavedTime = static () => DateTime.SpecifyKind(GameHost.StartTime, DateTimeKind.Utc);
+                ahead.Host.Clock.Advance(TimeSpan.FromDays(3 * 365));
+                for (var hour = 0; hour < 3; hour++)
+                {
+                    ahead.Host.Clock.Advance(TimeSpan.FromMinutes(61));
+                    WriteSomething(ahead);
+                }
+            }
+            // Back on the right time: the copies this run takes are the newest, and they are kept.
+            using var game = new GameHost(folder);
+            for (var hour = 0; hour < 2; hour++)
+            {
+                game.Host.Clock.Advance(TimeSpan.FromMinutes(61));
+                WriteSomething(game);
+                var list = backups.List();
+                Assert.Equal(5, list.Count);
+                Assert.Equal(File.ReadAllText(Path.Combine(folder, PrefsStore.FileName)), File.ReadAllText(Path.Combine(backups.Folder, list[0].Name)));
+            }
+            Assert.All(backups.List(), b => Assert.True(b.Number > 0, b.Name + " outlived the copies taken since"));
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
     }
 
     [Fact]
