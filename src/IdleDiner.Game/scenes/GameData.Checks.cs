@@ -39,10 +39,17 @@ public sealed partial class GameData
         }
     }
 
-    /// <summary>Every point of the layout is a pair of finite numbers within the lot; every rectangle four.</summary>
+    /// <summary>
+    /// Every point of the layout is a pair of finite numbers within the lot; every rectangle four, its maximum
+    /// above its minimum; every floor colour a "#RRGGBB" (or "#RRGGBBAA") text.
+    /// </summary>
     private static void CheckLayout(string file, WorldLayout layout)
     {
         if (layout.rooms is null) throw new GameDataException(file, "rooms", "is missing");
+        if (layout.street is null) throw new GameDataException(file, "street", "is empty");
+        if (layout.street.Length != 0) Rect(file, "street", layout.street);
+        if (layout.aisles is null) throw new GameDataException(file, "aisles", "is empty");
+        for (var i = 0; i < layout.aisles.Count; i++) Rect(file, $"aisles[{i}]", layout.aisles[i]);
         Point(file, "door", layout.door);
         Point(file, "safe", layout.safe);
         Points(file, "queue", layout.queue);
@@ -56,12 +63,31 @@ public sealed partial class GameData
             var field = $"rooms[{room.id}]";
             if (room.rect is not { Length: 4 }) throw new GameDataException(file, field + ".rect", "must be [minX, minZ, maxX, maxZ] with max above min");
             for (var c = 0; c < 4; c++) Coordinate(file, $"{field}.rect[{c}]", room.rect[c]);
+            Colour(file, field + ".floor", room.floor);
+            Colour(file, field + ".floor2", room.floor2);
             Points(file, field + ".places", room.places);
             Points(file, field + ".staff", room.staff);
             if (room.opens is null) throw new GameDataException(file, field + ".opens", "is empty");
         }
         if (layout.tableOrder is null) throw new GameDataException(file, "tableOrder", "is empty");
         if (layout.builtAtStart is null) throw new GameDataException(file, "builtAtStart", "is empty");
+    }
+
+    /// <summary>A rectangle [minX, minZ, maxX, maxZ] within the lot, its maximum above its minimum.</summary>
+    private static void Rect(string file, string field, float[]? rect)
+    {
+        if (rect is not { Length: 4 }) throw new GameDataException(file, field, "must be [minX, minZ, maxX, maxZ] with max above min");
+        for (var c = 0; c < 4; c++) Coordinate(file, $"{field}[{c}]", rect[c]);
+        if (rect[2] <= rect[0] || rect[3] <= rect[1]) throw new GameDataException(file, field, "must be [minX, minZ, maxX, maxZ] with max above min");
+    }
+
+    /// <summary>A colour as the scene builder reads it: "#" and six or eight hexadecimal digits.</summary>
+    private static void Colour(string file, string field, string? colour)
+    {
+        var digits = colour is { Length: > 0 } && colour[0] == '#' ? colour.AsSpan(1) : colour.AsSpan();
+        var ok = digits.Length is 6 or 8;
+        foreach (var c in digits) ok &= char.IsAsciiHexDigit(c);
+        if (!ok) throw new GameDataException(file, field, $"'{colour}' is not a colour (#RRGGBB)");
     }
 
     private static void Points(string file, string field, List<float[]>? points)

@@ -31,6 +31,8 @@ public sealed partial class GameData
             ReadCommentHandling = JsonCommentHandling.Skip,
             AllowTrailingCommas = true,
             Converters = { new JsonStringEnumConverter() },
+            // A null where the data types hold a value ("floor": null, "rooms": null) is refused with its path, not met later.
+            RespectNullableAnnotations = true,
             TypeInfoResolver = System.Text.Json.Serialization.Metadata.JsonTypeInfoResolver.Combine(resolvers.ToArray()),
         };
     }
