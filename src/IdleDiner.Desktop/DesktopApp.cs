@@ -44,7 +44,7 @@ public static class DesktopApp
             runtime.SetService<Engine.Core.IClipboard>(new RaylibClipboard());
             runtime.AddSystem(new CameraInput(runtime));
             // Booting before the window opens lets a bad scene name fail without a flash of a window.
-            DesktopBoot.Start(runtime, new GameBootOptions { Scene = options.Scene, EventsFile = Path.Combine(saveDir, "events.jsonl") });
+            DesktopBoot.Start(runtime, new GameBootOptions { Scene = options.Scene, GameDataDirectory = options.GameDataDirectory, EventsFile = Path.Combine(saveDir, "events.jsonl") });
             // Its clock may run ahead of the real one when frames are quick; the saved last-played time never does.
             // (A clock started at a chosen time with --now is meant to differ from the real one, so it is not held back.)
             if (options.UsesFixedStep && options.Now is null && runtime.GetService<Game.Core.ProfileManager>() is { } profile)

@@ -23,7 +23,7 @@ public static class FrameBench
         {
             using var folderLock = FolderLock.TryAcquire(dir, out var lockError);
             if (folderLock is null) return PlayOptions.Fail(lockError!);
-            var result = Measure(new PrefsStore(dir, new Log { ToConsole = false }), options.Scene, new Warmup(options.Warmup, TimeSpan.FromSeconds(options.WarmupSeconds)), options.Frames, options.Full);
+            var result = Measure(new PrefsStore(dir, new Log { ToConsole = false }), options.Scene, new Warmup(options.Warmup, TimeSpan.FromSeconds(options.WarmupSeconds)), options.Frames, options.Full, options.GameDataDirectory);
             Console.WriteLine(FormattableString.Invariant($"frame_ns={result.MedianFrameNs} p99_ns={result.P99FrameNs} alloc_bytes_per_frame={result.AllocBytesPerFrame:0.##}"));
             return 0;
         }
@@ -40,11 +40,11 @@ public static class FrameBench
     private static readonly TimeSpan JitQuiet = TimeSpan.FromMilliseconds(500);
     private static readonly TimeSpan WarmupCap = TimeSpan.FromSeconds(20);
 
-    public static BenchResult Measure(PrefsStore prefs, string? scene, Warmup warmup, int frames, bool full = false)
+    public static BenchResult Measure(PrefsStore prefs, string? scene, Warmup warmup, int frames, bool full = false, string? gameData = null)
     {
         var host = new HeadlessHost(prefs, new DateTime(2025, 1, 1, 12, 0, 0), seed: 1);
         HostServices.Install(host.Runtime, new SilentAudioBackend());
-        DesktopBoot.Start(host.Runtime, new GameBootOptions { Scene = scene });
+        DesktopBoot.Start(host.Runtime, new GameBootOptions { Scene = scene, GameDataDirectory = gameData ?? PlayOptions.ShippedGameData });
         if (full && IdleDiner.Game.Core.GameServices.World(host.Runtime) is { } gm) IdleDiner.Game.Sim.WorldSetup.BuildEverythingWithoutPaying(gm);
         WarmUp(host, warmup);
 

@@ -15,7 +15,7 @@ internal static class OutputPath
         {
             return $"'{path}' is not a usable path ({e.Message})";
         }
-        if (!full.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return $"'{path}' must name a .png file";
+        if (!full.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return $"'{path}' is not a .png file";
         if (Directory.Exists(full)) return $"'{path}' is a folder";
         try
         {

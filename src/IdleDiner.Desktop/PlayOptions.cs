@@ -10,6 +10,12 @@ public sealed record PlayOptions
     /// <summary>Folder of the player's saves, log and events (--data-dir); the game data comes with the program.</summary>
     public string SaveDirectory { get; init; } = "";
 
+    /// <summary>The game data beside the game.</summary>
+    public static string ShippedGameData => Path.Combine(AppContext.BaseDirectory, "data");
+
+    /// <summary>Folder of the game data to play.</summary>
+    public string GameDataDirectory { get; init; } = ShippedGameData;
+
     public string? Scene { get; init; }
 
     public int Seed { get; init; } = 1;
@@ -50,6 +56,43 @@ public sealed record PlayOptions
         DateTimeOffset.TryParse(text, System.Globalization.CultureInfo.InvariantCulture,
             System.Globalization.DateTimeStyles.AssumeUniversal, out time) && text.Contains('T');
 
+    /// <summary>Why <see cref="Now"/> cannot start the clock, or null when it can.</summary>
+    public static string? NowProblem(string text)
+    {
+        if (!TryParseNow(text, out var time)) return $"'{text}' is not an ISO 8601 time";
+        if (time < OptionError.EarliestNow) return $"{text} is before the calendar leaves room for time zones";
+        if (time > OptionError.LatestNow) return $"{text} is too close to the end of the calendar for the clock to run on";
+        return null;
+    }
+
+    /// <summary>How many worlds the game data in <paramref name="gameData"/> has folders for (worlds/world1, worlds/world2, …).</summary>
+    public static int WorldFolders(string gameData)
+    {
+        var worlds = 0;
+        while (Directory.Exists(Path.Combine(gameData, "worlds", "world" + (worlds + 1)))) worlds++;
+        return worlds;
+    }
+
+    /// <summary>
+    /// Why <paramref name="scene"/> is not a scene the game opens first, or null: the demo, the loading screen,
+    /// or "LevelN" for a world N of the game data (worlds/world1, worlds/world2, … in <paramref name="gameData"/>).
+    /// </summary>
+    public static string? SceneProblem(string scene, string gameData, out string allowed)
+    {
+        var worlds = WorldFolders(gameData);
+        allowed = worlds switch
+        {
+            0 => $"{Demo.DemoBoot.SceneName}",
+            1 => $"Level1, {Game.Core.GameManager.LoadingSceneName} or {Demo.DemoBoot.SceneName}",
+            _ => $"Level1 to Level{worlds} (one per world), {Game.Core.GameManager.LoadingSceneName} or {Demo.DemoBoot.SceneName}",
+        };
+        if (scene == Demo.DemoBoot.SceneName || (worlds > 0 && scene == Game.Core.GameManager.LoadingSceneName)) return null;
+        if (scene.StartsWith("Level", StringComparison.Ordinal) &&
+            int.TryParse(scene.AsSpan(5), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n) &&
+            n >= 1 && n <= worlds && scene == Game.Core.GameManager.WorldSceneName(n)) return null;
+        return $"'{scene}' is not a scene";
+    }
+
     /// <summary>Advance one fixed step per frame (on a clock of its own) instead of by the real frame time.</summary>
     public bool FixedStep { get; init; }
 
@@ -59,13 +102,14 @@ public sealed record PlayOptions
     /// <summary>Null when the options are usable, else exit code 1 after printing why.</summary>
     public int? Validate()
     {
-        if (Frames < 0) return Fail("--frames must be 0 or more");
-        if (string.IsNullOrWhiteSpace(SaveDirectory)) return Fail("--data-dir must name a folder");
-        if (ScreenshotPath is not null && string.IsNullOrWhiteSpace(ScreenshotPath)) return Fail("--screenshot must name a file");
-        if (!TryGetWindowSize(out var width, out var height)) return Fail("--window must be WIDTHxHEIGHT between 960x540 and 7680x4320");
-        if (ScreenshotPath is not null && OutputPath.CheckPng(ScreenshotPath) is { } screenshotError) return Fail("--screenshot " + screenshotError);
-        if (!ScriptedClicks.TryParse(Clicks, out _, out var clickError, width, height)) return Fail(clickError!);
-        if (Now is not null && !TryParseNow(Now, out _)) return Fail("--now must be an ISO 8601 time such as 2026-12-30T13:00:00Z");
+        if (Frames < 0) return OptionError.Fail("--frames", $"{Frames} is below 0", OptionError.Frames);
+        if (OptionError.FolderProblem(SaveDirectory) is { } folder) return OptionError.Fail("--data-dir", folder, OptionError.DataDir);
+        if (ScreenshotPath is not null && string.IsNullOrWhiteSpace(ScreenshotPath)) return OptionError.Fail("--screenshot", "the value is empty", OptionError.Screenshot);
+        if (!TryGetWindowSize(out var width, out var height)) return OptionError.Fail("--window", $"'{WindowSize}' is not a size the window takes", OptionError.Window);
+        if (ScreenshotPath is not null && OutputPath.CheckPng(ScreenshotPath) is { } screenshotError) return OptionError.Fail("--screenshot", screenshotError, OptionError.Screenshot);
+        if (!ScriptedClicks.TryParse(Clicks, out _, out var clickError, width, height)) return OptionError.Fail("--click", clickError!, OptionError.Click);
+        if (Now is not null && NowProblem(Now) is { } nowError) return OptionError.Fail("--now", nowError, OptionError.Now);
+        if (Scene is not null && SceneProblem(Scene, GameDataDirectory, out var scenes) is { } sceneError) return OptionError.Fail("--scene", sceneError, "one of " + scenes);
         return null;
     }
 

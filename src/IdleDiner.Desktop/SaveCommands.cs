@@ -25,7 +25,7 @@ internal static class SaveCommands
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{b.Name}  {b.Time:yyyy-MM-dd HH:mm:ss}  {b.Bytes} bytes"));
             return 0;
         }
-        if (backups.Restore(name, DateTime.Now, out var keptAs) is { } error) return PlayOptions.Fail("--restore-backup " + error);
+        if (backups.Restore(name, DateTime.Now, out var keptAs) is { } error) return OptionError.Fail("--restore-backup", error, OptionError.RestoreBackup);
         Console.WriteLine($"restored {name}" + (keptAs is null ? "" : "; the replaced save is kept as " + keptAs));
         return 0;
     }
@@ -36,7 +36,7 @@ internal static class SaveCommands
         using var folderLock = FolderLock.TryAcquire(dataDir, out var lockError);
         if (folderLock is null) return PlayOptions.Fail(lockError!);
         var text = SaveTransfer.Export(dataDir, out var error);
-        if (text is null) return PlayOptions.Fail("--export-save: " + error);
+        if (text is null) return OptionError.Fail("--export-save", error!, "a save folder (--data-dir) that holds a save");
         if (path == "-")
         {
             Console.Out.Write(text);
@@ -48,20 +48,20 @@ internal static class SaveCommands
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            return PlayOptions.Fail($"--export-save '{path}' cannot be written ({e.Message})");
+            return OptionError.Fail("--export-save", $"'{path}' cannot be written ({e.Message})", OptionError.ExportSave);
         }
         Console.WriteLine("exported the save to " + Path.GetFullPath(path));
         return 0;
     }
 
     /// <summary>Checks a save as the game loads one and makes it the folder's save, keeping the current one aside.</summary>
-    public static int Import(string dataDir, string path)
+    public static int Import(string dataDir, string path, string gameData)
     {
         using var folderLock = FolderLock.TryAcquire(dataDir, out var lockError);
         if (folderLock is null) return PlayOptions.Fail(lockError!);
         var log = new Engine.Core.Log { ToConsole = false };
-        var data = GameData.Load(Path.Combine(AppContext.BaseDirectory, "data"), log);
-        if (SaveTransfer.Import(dataDir, path, Game.GameBoot.ProfilesFor(data), DateTime.Now, out var report, log) is { } error) return PlayOptions.Fail("--import-save " + error);
+        var data = GameData.Load(gameData, log);
+        if (SaveTransfer.Import(dataDir, path, Game.GameBoot.ProfilesFor(data), DateTime.Now, out var report, log) is { } error) return OptionError.Fail("--import-save", error, OptionError.ImportSave);
         Console.WriteLine($"imported {path}: {report}");
         return 0;
     }

@@ -31,7 +31,7 @@ internal sealed class ScriptedClicks
             var at = spec.LastIndexOf('@');
             if (at <= 0 || !int.TryParse(spec[(at + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out var frame))
             {
-                error = $"--click '{spec}' must be TARGET@FRAME with a frame number of 0 or more";
+                error = $"'{spec}' has no frame number of 0 or more after its @";
                 return false;
             }
             var target = spec[..at];
@@ -39,7 +39,7 @@ internal sealed class ScriptedClicks
             {
                 if (target.Length == "widget:".Length)
                 {
-                    error = $"--click '{spec}' names no widget";
+                    error = $"'{spec}' names no widget";
                     return false;
                 }
                 list.Add(new Click(frame, ClickKind.Widget, default, target["widget:".Length..]));
@@ -51,12 +51,12 @@ internal sealed class ScriptedClicks
             if (parts.Length != 2 || !float.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var a) ||
                 !float.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var b))
             {
-                error = $"--click '{spec}' must be X,Y@F, world:X,Z@F or widget:PATH@F";
+                error = $"'{spec}' is not a point or a widget";
                 return false;
             }
             if (!float.IsFinite(a) || !float.IsFinite(b))
             {
-                error = $"--click '{spec}' has a coordinate that is not a finite number";
+                error = $"'{spec}' has a coordinate that is not a finite number";
                 return false;
             }
             var inside = world
@@ -65,8 +65,8 @@ internal sealed class ScriptedClicks
             if (!inside)
             {
                 error = world
-                    ? $"--click '{spec}' lies outside the lot (±{Game.Scenes.GameData.LotHalfExtent})"
-                    : $"--click '{spec}' lies outside the {width}x{height} window";
+                    ? $"'{spec}' lies outside the lot (±{Game.Scenes.GameData.LotHalfExtent})"
+                    : $"'{spec}' lies outside the {width}x{height} window";
                 return false;
             }
             list.Add(new Click(frame, world ? ClickKind.World : ClickKind.Screen, new Vector2(a, b), null));

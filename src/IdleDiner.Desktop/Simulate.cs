@@ -18,17 +18,28 @@ public static class Simulate
 
     public const float MaxAutosaveSeconds = 3600;
 
+    /// <summary>The shortest autosave period: a write each frame or two, no faster.</summary>
+    public const double MinAutosaveSeconds = 0.01;
+
+    public static readonly string MinutesAllowed = FormattableString.Invariant($"a number of minutes above 0 and at most {MaxMinutes}");
+    public static readonly string AutosaveAllowed = FormattableString.Invariant($"a number of seconds from {MinAutosaveSeconds} to {MaxAutosaveSeconds}");
+    public const string WorldAllowed = "a world number from 1 to the number of worlds, unlocked in the save";
+
     /// <summary>
     /// Plays on a simulated clock that starts at the save's last-played time (now when there is none), so
     /// the run neither earns offline time nor leaves a last-played time in the future of the real clock.
     /// Exits 1 when the last save did not reach the disk.
     /// </summary>
-    public static int Run(string dataDir, float minutes, int seed, float autosaveSeconds, int? world = null, bool autoplay = false)
+    public static int Run(string dataDir, float minutes, int seed, float autosaveSeconds, int? world = null, bool autoplay = false, string? gameData = null)
     {
-        if (world is < 1) return Fail("--world must be 1 or more");
-        if (!float.IsFinite(minutes) || minutes <= 0 || minutes > MaxMinutes) return Fail($"--minutes must be a number above 0 and at most {MaxMinutes}");
-        if (!float.IsFinite(autosaveSeconds) || autosaveSeconds <= 0 || autosaveSeconds > MaxAutosaveSeconds)
-            return Fail($"--autosave-seconds must be a number above 0 and at most {MaxAutosaveSeconds}");
+        if (world is < 1) return OptionError.Fail("--world", $"{world} is below 1", WorldAllowed);
+        if (!float.IsFinite(minutes) || minutes <= 0 || minutes > MaxMinutes) return OptionError.Fail("--minutes", FormattableString.Invariant($"{minutes} is out of range"), MinutesAllowed);
+        if (!float.IsFinite(autosaveSeconds) || autosaveSeconds < (float)MinAutosaveSeconds || autosaveSeconds > MaxAutosaveSeconds)
+            return OptionError.Fail("--autosave-seconds", FormattableString.Invariant($"{autosaveSeconds} is out of range"), AutosaveAllowed);
+        if (OptionError.FolderProblem(dataDir) is { } folderProblem) return OptionError.Fail("--data-dir", folderProblem, OptionError.DataDir);
+        // Checked before the save is touched: a world past the data's must not be stored and then mended.
+        var worldFolders = PlayOptions.WorldFolders(gameData ?? PlayOptions.ShippedGameData);
+        if (world > worldFolders && worldFolders > 0) return OptionError.Fail("--world", $"{world} is past the last world", $"a world from 1 to {worldFolders}");
         using var folderLock = FolderLock.TryAcquire(dataDir, out var lockError);
         if (folderLock is null) return Fail(lockError!);
         var log = new Log { ToConsole = false };
@@ -42,8 +53,8 @@ public static class Simulate
             var startUtc = StartTime(prefs, DateTime.UtcNow, offset);
             var host = new HeadlessHost(prefs, startUtc + offset, seed);
             host.Clock.UtcOffset = offset;
-            var data = GameBoot.Start(host.Runtime, new GameBootOptions());
-            if (world is { } chosen && chosen > data.WorldCount) return Fail($"--world {chosen}: there are {data.WorldCount} worlds");
+            var data = GameBoot.Start(host.Runtime, new GameBootOptions { GameDataDirectory = gameData ?? PlayOptions.ShippedGameData });
+            if (world is { } chosen && chosen > data.WorldCount) return OptionError.Fail("--world", $"{chosen} is past the last world", $"a world from 1 to {data.WorldCount}");
             var player = host.Runtime.Player();
             player.capTimeSaving = autosaveSeconds;
             // Simulated minutes may run past the real clock; the saved last-played time never does.
@@ -95,7 +106,7 @@ public static class Simulate
             return null;
         }
         var unlocked = prefs.GetInt(PlayerData.UnlockedWorldKey, 1);
-        if (world > unlocked) return $"--world {world} is not unlocked in this save (worlds 1 to {unlocked} are)";
+        if (world > unlocked) return OptionError.Of("--world", $"world {world} is not unlocked in this save", $"a world from 1 to {unlocked}");
         prefs.SetInt(PlayerData.SelectedWorldKey, world);
         return null;
     }

@@ -34,8 +34,65 @@ public sealed class CommandLineTests : IDisposable
         Assert.True(lines.Length == 1, "expected one line, got: " + errors);
         Assert.StartsWith("error: ", lines[0]);
         Assert.Contains(named, lines[0]);
+        AssertOptionLine(lines[0]);
         Assert.Equal("", output.Trim());
         Assert.False(File.Exists(Path.Combine(_dir, PrefsStore.FileName)), "the run started");
+    }
+
+    /// <summary>The one form of a bad value: "error: --option: what is wrong: what is allowed".</summary>
+    private static void AssertOptionLine(string line, string? option = null)
+    {
+        var match = System.Text.RegularExpressions.Regex.Match(line, @"^error: (--[a-z-]+): (.+): (.+)$");
+        Assert.True(match.Success, "not 'option: what is wrong: what is allowed': " + line);
+        if (option is not null) Assert.Equal(option, match.Groups[1].Value);
+    }
+
+    // option named, arguments ({file}: a file that exists; {dir}: this test's save folder)
+    [Theory]
+    [InlineData("--data-dir", "--data-dir", "{file}", "--frames", "1")]
+    [InlineData("--data-dir", "--data-dir", "", "--frames", "1")]
+    [InlineData("--data-dir", "simulate", "--data-dir", "")]
+    [InlineData("--data-dir", "simulate", "--data-dir", "{file}")]
+    [InlineData("--data-dir", "simulate", "--minutes", "1")]
+    [InlineData("--now", "--now", "9999-12-31T23:59:59Z", "--data-dir", "{dir}")]
+    [InlineData("--now", "--now", "0001-01-01T00:00:00Z", "--data-dir", "{dir}")]
+    [InlineData("--now", "--now", "yesterday", "--data-dir", "{dir}")]
+    [InlineData("--scene", "--scene", "Nope", "--data-dir", "{dir}")]
+    [InlineData("--scene", "--scene", "Level9", "--data-dir", "{dir}")]
+    [InlineData("--scene", "bench", "--scene", "Nope", "--frames", "1")]
+    [InlineData("--autosave-seconds", "simulate", "--autosave-seconds", "1e-30", "--data-dir", "{dir}")]
+    [InlineData("--frames", "--frames", "abc", "--data-dir", "{dir}")]
+    [InlineData("--seed", "--seed", "99999999999", "--data-dir", "{dir}")]
+    [InlineData("--world", "simulate", "--world", "0", "--data-dir", "{dir}")]
+    [InlineData("--world", "simulate", "--world", "9", "--data-dir", "{dir}")]
+    [InlineData("--window", "--window", "10x10", "--data-dir", "{dir}")]
+    [InlineData("--quality", "--quality", "ultra", "--data-dir", "{dir}")]
+    [InlineData("--click", "--data-dir", "{dir}", "--click")]
+    [InlineData("--game-data", "--game-data", "/no/such/folder", "--data-dir", "{dir}")]
+    [InlineData("--game-data", "simulate", "--game-data", "{file}", "--data-dir", "{dir}")]
+    [InlineData("--warmup-seconds", "bench", "--warmup-seconds", "1e9")]
+    [InlineData("--import-save", "--import-save", "/no/such/save.json", "--data-dir", "{dir}")]
+    public void Every_bad_value_names_its_option_what_is_wrong_and_what_is_allowed(string option, params string[] args)
+    {
+        var file = _dir + "-file";
+        File.WriteAllText(file, "not a folder");
+        try
+        {
+            var all = args.Select(a => a.Replace("{file}", file, StringComparison.Ordinal).Replace("{dir}", _dir, StringComparison.Ordinal)).ToArray();
+            var (code, output, errors) = GameProcess.Run(TimeSpan.FromSeconds(60), all);
+
+            Assert.True(code == 1, $"exit {code}: {output}{errors}");
+            var lines = errors.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            Assert.True(lines.Length == 1, "expected one line, got: " + errors);
+            AssertOptionLine(lines[0], option);
+            Assert.Equal("", output.Trim());
+            Assert.False(File.Exists(Path.Combine(_dir, PrefsStore.FileName)), "the run started");
+            Assert.False(Directory.Exists(_dir) && Directory.GetFiles(_dir, "backup-*").Length > 0, "the bad value reached the save");
+        }
+        finally
+        {
+            File.Delete(file);
+        }
     }
 
     [Fact]
@@ -62,6 +119,36 @@ public sealed class CommandLineTests : IDisposable
         (code, _, errors) = GameProcess.Run(TimeSpan.FromSeconds(120), "simulate", "--minutes", "30", "--data-dir", _dir);
         Assert.True(code == 0, errors);
         Assert.InRange(LastPlayed(), start.AddMinutes(30).AddSeconds(-2), start.AddMinutes(30).AddSeconds(2));
+    }
+
+    [Fact]
+    public void Game_data_points_the_game_at_another_data_folder()
+    {
+        var data = _dir + "-data";
+        var shipped = Path.Combine(AppContext.BaseDirectory, "data");
+        foreach (var f in Directory.GetFiles(shipped, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(data, Path.GetRelativePath(shipped, f));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(f, target);
+        }
+        try
+        {
+            var (code, output, errors) = GameProcess.Run(TimeSpan.FromSeconds(60), "simulate", "--minutes", "0.2", "--game-data", data, "--data-dir", _dir);
+            Assert.True(code == 0, errors);
+            Assert.Contains("\"world\":1", output);
+
+            // The copy's layout given a floor that is no colour: the game says which file and field.
+            var layout = Path.Combine(data, "worlds", "world1", "layout.json");
+            File.WriteAllText(layout, File.ReadAllText(layout).Replace("\"floor\": \"#CFE6EE\"", "\"floor\": \"NoSuchRoom\"", StringComparison.Ordinal));
+            (code, output, errors) = GameProcess.Run(TimeSpan.FromSeconds(60), "simulate", "--minutes", "0.2", "--game-data", data, "--data-dir", _dir);
+            Assert.Equal(1, code);
+            Assert.Equal($"error: game data: {layout}: rooms[Restroom].floor: 'NoSuchRoom' is not a colour (#RRGGBB)", errors.Trim());
+        }
+        finally
+        {
+            Directory.Delete(data, true);
+        }
     }
 
     [Fact]
