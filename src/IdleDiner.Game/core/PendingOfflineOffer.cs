@@ -1,4 +1,3 @@
-using IdleDiner.Engine.Json;
 using IdleDiner.Engine.Prefs;
 using IdleDiner.Game.Restaurant;
 
@@ -41,7 +40,7 @@ public sealed class PendingOfflineOffer
         }
         var check = new RecordCheck(Key, limits);
         var usable = stored.Validate(check);
-        if (original.Length > 0 && original[0] == '{') check.CompareFields(original, JsonText.ToJson(stored));
+        if (original.Length > 0 && original[0] == '{') check.CompareFields(original, SaveStore.ToJson(prefs, stored));
         if (!check.Changed) return stored;
         SaveStore.KeepAside(prefs, Key, original, "was mended on load (" + check.Summary() + ")");
         if (!usable)

@@ -1,5 +1,4 @@
 using IdleDiner.Engine.Core;
-using IdleDiner.Engine.Json;
 using IdleDiner.Game.Restaurant;
 
 namespace IdleDiner.Game.Core;
@@ -104,7 +103,7 @@ public sealed partial class PlayerData
     private RoomSaveData? StoredRooms(int world)
     {
         var text = _prefs.GetString(RoomSave.KeyFor(world), "");
-        if (text.Length == 0 || !JsonText.TryFromJson<RoomSave>(text, out var save, out _) || save?.roomManager is not { } rooms) return null;
+        if (text.Length == 0 || !SaveStore.Json(_prefs).TryFromJson<RoomSave>(text, out var save, out _) || save?.roomManager is not { } rooms) return null;
         rooms.Repair();
         return rooms;
     }

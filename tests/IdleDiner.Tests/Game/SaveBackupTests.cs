@@ -53,7 +53,7 @@ public sealed class SaveBackupTests
         {
             // Copies an earlier version named by a clock years ahead, and a run on a clock of its own years ahead
             // whose saved time is held to the real one (as a simulation's is).
-            var backups = new StoreBackups(folder);
+            var backups = new StoreBackups(folder, new IdleDiner.Engine.Core.Log { ToConsole = false });
             Directory.CreateDirectory(backups.Folder);
             for (var i = 0; i < 5; i++) File.WriteAllText(Path.Combine(backups.Folder, $"prefs-20310101-00000{i}.json"), "{}");
             using (var ahead = new GameHost(folder))
@@ -99,7 +99,7 @@ public sealed class SaveBackupTests
                 copy = Assert.Single(second.Runtime.Service<SaveBackups>().Backups!.List()).Name;
                 second.Player.AddGem(100, ResourcePlacement.Quest);
             }
-            var backups = new StoreBackups(folder, new IdleDiner.Engine.Core.Log());
+            var backups = new StoreBackups(folder, new IdleDiner.Engine.Core.Log { ToConsole = false });
             Assert.Equal(left, File.ReadAllText(Path.Combine(backups.Folder, copy)));
             var before = File.ReadAllText(store);
 

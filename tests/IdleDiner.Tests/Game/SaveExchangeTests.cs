@@ -150,7 +150,7 @@ public sealed class SaveExchangeTests
             Directory.CreateDirectory(target);
             var data = IdleDiner.Game.Scenes.GameData.Load(GameHost.ShippedData);
 
-            Assert.Null(SaveTransfer.Import(target, file, data, GameHost.StartTime, out var report));
+            Assert.Null(SaveTransfer.Import(target, file, IdleDiner.Game.GameBoot.ProfilesFor(data), GameHost.StartTime, out var report));
             Assert.Contains("mended", report);
             Assert.Single(Directory.GetFiles(target, "import-backup-" + key + "-*.json"));
 
