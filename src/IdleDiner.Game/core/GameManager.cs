@@ -74,7 +74,6 @@ public sealed partial class GameManager : Behaviour
         _bus = Runtime.GetService<EventManager>();
         Purchases = new RoomPurchases(Model);
         Profit = new ProfitEstimates(this);
-        Offline = new OfflineEarnings(this);
         _boost = Player.Records.Find<IIncomeBoost>();
         Rates = Player.Records.Find<ICardRates>() ?? throw new InvalidOperationException("No record gives the card rates; the cards feature registers one.");
         _lastPauseTime = Time.UtcNow;
@@ -92,10 +91,6 @@ public sealed partial class GameManager : Behaviour
         // A scene opened after play (a reload, a new world) measures the time away again, from the last frame
         // played: the absence measured at the start of the run has been offered already.
         if (timeManager.PlayedSinceLoad) timeManager.LoadData(Runtime.Prefs);
-        // An offer left open when the game was killed pays what was not taken before the new absence is offered.
-        var restored = OfflineOffer.SettleStored(Player);
-        if (restored > BigNumber.ZERO) Panels?.ShowUIMoneyProfit(restored);
-        CalculateProfitOffline();
         LoadMapUpgradeProgress();
         StartRoutine(PreloadLoadingScene());
     }
@@ -107,11 +102,8 @@ public sealed partial class GameManager : Behaviour
         yield return WaitForEndOfFrame.Instance;
     }
 
-    protected override void OnApplicationQuit() => SettleOfflineOffer();
-
     protected override void OnDestroy()
     {
-        SettleOfflineOffer();
         // The bus outlives the scene: leave nothing behind that points at this object.
         if (_onForceOut is not null) _bus?.RemoveListener(EventName.ForceOutRestaurant, _onForceOut);
         Model.Unlocked -= OnUnlocked;
@@ -167,7 +159,8 @@ public sealed partial class GameManager : Behaviour
         if ((Time.UtcNow - _lastPauseTime).TotalSeconds < 120 || Tutorial.IsActive) return;
         IsPauseGame = true;
         timeManager.LoadData(Runtime.Prefs);
-        CalculateProfitOffline();
+        // The offline earnings pay the pause while customers and staff stand still.
+        Resumed?.Invoke();
         IsPauseGame = false;
     }
 }

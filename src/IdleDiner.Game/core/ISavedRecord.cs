@@ -38,3 +38,18 @@ public interface ICheckedRecord
     /// <summary>Writes the mended record at once, so the damaged text is not read again at the next start.</summary>
     void WriteMended(PrefsStore prefs);
 }
+
+/// <summary>
+/// A record whose stored text is not its own fields (a wrapper over a text read elsewhere): its load checks the
+/// text, keeps it aside and writes it back mended by itself, and the registry only asks it to load.
+/// </summary>
+public interface ISelfCheckedRecord : ICheckedRecord
+{
+    void ICheckedRecord.Validate(RecordCheck check)
+    {
+    }
+
+    void ICheckedRecord.WriteMended(Engine.Prefs.PrefsStore prefs)
+    {
+    }
+}

@@ -85,7 +85,7 @@ public sealed class RecordRegistry
         var original = prefs.GetStoredText(record.StoreKey);
         if (record is IOfflineRecord offline && offlineSeconds is not null) offline.LoadData(prefs, offlineSeconds());
         else record.LoadData(prefs);
-        if (record is not ICheckedRecord checkedRecord) return;
+        if (record is not ICheckedRecord checkedRecord || record is ISelfCheckedRecord) return;
         var check = new RecordCheck(record.StoreKey, Limits);
         checkedRecord.Validate(check);
         if (original is { Length: > 0 } && original[0] is '{' or '[')

@@ -11,7 +11,6 @@ namespace IdleDiner.Game.Core;
 [JsonSerializable(typeof(ResourceSave))]
 [JsonSerializable(typeof(RoomSave))]
 [JsonSerializable(typeof(CustomTimeManager))]
-[JsonSerializable(typeof(PendingOfflineOffer))]
 [JsonSerializable(typeof(TrackingManager))]
 internal sealed partial class SaveJsonContext : JsonSerializerContext
 {

@@ -105,7 +105,6 @@ public static class SaveTransfer
         {
             if (record is ICheckedRecord checkedRecord && prefs.HasKey(record.StoreKey)) checkedRecord.WriteMended(prefs);
         }
-        PendingOfflineOffer.Load(prefs, player.Records.Limits);
     }
 
     private static bool HoldsARecord(PrefsStore prefs, PlayerData player)

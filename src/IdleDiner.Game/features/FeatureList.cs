@@ -8,6 +8,7 @@ using IdleDiner.Game.Features.Chests;
 using IdleDiner.Game.Features.DailyReward;
 using IdleDiner.Game.Features.FreeOffers;
 using IdleDiner.Game.Features.Marketing;
+using IdleDiner.Game.Features.Offline;
 using IdleDiner.Game.Features.OrderBook;
 using IdleDiner.Game.Features.Quests;
 using IdleDiner.Game.Features.Research;
@@ -40,6 +41,7 @@ public static class FeatureList
         new TipsModule(),
         new RewardsModule(),
         new FreeOffersModule(),
+        new OfflineModule(),
     ];
 
     /// <summary>Registers every feature's records with a profile and completes the profile's registration.</summary>

@@ -20,7 +20,6 @@ public static class PanelOpenRules
         [UIPanelType.PanelMarketingCampaign] = new(TutorialGate.StepInput, TutorialStepID.ActiveMarketingCampaign, true, true, true, "BtnMarketing"),
         [UIPanelType.PanelManagerBuild] = Plain,
         [UIPanelType.PanelQuest] = Plain with { Ad = true },
-        [UIPanelType.PanelBalanceOffline] = Plain with { Gate = TutorialGate.Closed },
         [UIPanelType.PanelShop] = new(TutorialGate.Closed, TutorialStepID.None, true, true, true, "BtnShop"),
         [UIPanelType.PanelOrderBook] = new(TutorialGate.Step, TutorialStepID.Order, false, true, true, "BtnOrder"),
         [UIPanelType.PanelFreeGemAds] = new(TutorialGate.Closed, TutorialStepID.None, false, true, true, "BtnFreeGemAds"),

@@ -20,9 +20,9 @@ public sealed partial class UIManager
 
     public void ShowPanelBalanceOffline()
     {
-        if (!PanelOpenRules.For(UIPanelType.PanelBalanceOffline).Allows(Tutorial)) return;
+        if (!OpenRule(UIPanelType.PanelBalanceOffline).Allows(Tutorial)) return;
         CloseAllPopup();
-        Open<PanelBalanceOffline>(UIPanelType.PanelBalanceOffline);
+        Open<UIPanel>(UIPanelType.PanelBalanceOffline);
     }
 
     public void ShowPanelStatistic() => Open<PanelStatistic>(UIPanelType.PanelStatistic);

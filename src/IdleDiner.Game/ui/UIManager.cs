@@ -177,7 +177,6 @@ public sealed partial class UIManager : Behaviour, IGamePanels
     {
         _layouts[UIPanelType.PanelRoomInfo] = () => new PanelRoomInfo(this);
         _layouts[UIPanelType.PanelManagerBuild] = () => new PanelManagerBuild(this);
-        _layouts[UIPanelType.PanelBalanceOffline] = () => new PanelBalanceOffline(this);
         _layouts[UIPanelType.PanelStatistic] = () => new PanelStatistic(this);
         _layouts[UIPanelType.PanelWorldSelect] = () => new PanelWorldSelect(this);
         _layouts[UIPanelType.PanelSetting] = () => new PanelSetting(this);

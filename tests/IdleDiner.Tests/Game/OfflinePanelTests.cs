@@ -2,6 +2,7 @@ using IdleDiner.Engine.Hosting;
 using IdleDiner.Engine.Prefs;
 using IdleDiner.Engine.UI;
 using IdleDiner.Game.Core;
+using IdleDiner.Game.Features.Offline;
 using IdleDiner.Game.Features;
 using IdleDiner.Game.Ui;
 
@@ -173,7 +174,7 @@ public sealed class OfflinePanelTests
         Assert.True(first.IsClosed);
         Assert.True(Panel(game).IsVisible);
         Assert.Equal((cash + first.Profit).ToDouble(), game.Player.GetCash().ToDouble(), 3);
-        Assert.Equal(game.Manager.GetOfflineProfit().ToDouble(), second.Profit.ToDouble(), 6);
+        Assert.Equal(game.Runtime.Service<OfflineEarnings>().Profit.ToDouble(), second.Profit.ToDouble(), 6);
     }
 
     [Fact]

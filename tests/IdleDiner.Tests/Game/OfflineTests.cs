@@ -1,6 +1,7 @@
 using IdleDiner.Engine.Hosting;
 using IdleDiner.Engine.Prefs;
 using IdleDiner.Game.Core;
+using IdleDiner.Game.Features.Offline;
 using IdleDiner.Game.Restaurant;
 using IdleDiner.Game.Ui;
 
@@ -67,7 +68,7 @@ public sealed class OfflineTests
             Assert.True(OfflinePanelShown(back));
             var expected = Estimate(back.Manager, 120);
             Assert.True(expected > 0);
-            Assert.Equal(expected, back.Manager.GetOfflineProfit().ToDouble(), 3);
+            Assert.Equal(expected, back.Runtime.Service<OfflineEarnings>().Profit.ToDouble(), 3);
             WaitForContinue(back);
             var cash = back.Player.GetCash().ToDouble();
 
@@ -94,7 +95,7 @@ public sealed class OfflineTests
             Assert.Equal(3600, back.Player.GetCustomTimeManager().GetOfflineTime());
             var expected = Estimate(gm, 3600);
             Assert.True(gm.CalculateProfitRestroom(3600) > BigNumber.ZERO && gm.CalculateProfitDeliver(3600) > BigNumber.ZERO);
-            Assert.Equal(expected, gm.GetOfflineProfit().ToDouble(), 3);
+            Assert.Equal(expected, gm.Runtime.Service<OfflineEarnings>().Profit.ToDouble(), 3);
             Assert.Equal(3600 / 180 * (2 + 3), gm.GetTotalReputationOffline());
             WaitForContinue(back);
             var cash = back.Player.GetCash().ToDouble();
@@ -136,7 +137,7 @@ public sealed class OfflineTests
 
         Assert.Equal(offered, OfflinePanelShown(game));
         Assert.False(game.Manager.IsPauseGame);
-        if (offered) Assert.Equal(Estimate(game.Manager, seconds), game.Manager.GetOfflineProfit().ToDouble(), 3);
+        if (offered) Assert.Equal(Estimate(game.Manager, seconds), game.Runtime.Service<OfflineEarnings>().Profit.ToDouble(), 3);
     }
 
     [Fact]
@@ -159,7 +160,7 @@ public sealed class OfflineTests
         Pause(240);
 
         Assert.True(OfflinePanelShown(game));
-        Assert.Equal(Estimate(game.Manager, 240), game.Manager.GetOfflineProfit().ToDouble(), 3);
+        Assert.Equal(Estimate(game.Manager, 240), game.Runtime.Service<OfflineEarnings>().Profit.ToDouble(), 3);
     }
 
     [Theory]

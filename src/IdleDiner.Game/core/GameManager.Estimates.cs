@@ -1,6 +1,6 @@
 namespace IdleDiner.Game.Core;
 
-/// <summary>The earnings estimates the game manager answers for, and the offline earnings it offers.</summary>
+/// <summary>The earnings estimates the game manager answers for.</summary>
 public sealed partial class GameManager
 {
     // The estimates of the offers, the offline earnings and the features that pay by the time.
@@ -12,15 +12,6 @@ public sealed partial class GameManager
     public int GetFreeGemAdsProfit() => Profit.GetFreeGemAdsProfit();
     public int GetTotalReputationOffline() => Profit.GetTotalReputationOffline();
 
-    /// <summary>The earnings of the time away and their offer.</summary>
-    public OfflineEarnings Offline { get; private set; } = null!;
-
-    /// <summary>The offline earnings on offer to the player, until taken (null before the first offer).</summary>
-    public OfflineOffer? Offer => Offline.Offer;
-
-    public BigNumber GetOfflineProfit() => Offline.Profit;
-
-    public void CalculateProfitOffline() => Offline.Calculate();
-
-    public void SettleOfflineOffer() => Offline.Settle();
+    /// <summary>Raised when the game comes back from a pause of two minutes or more (not during a guided step), with the clock read again.</summary>
+    public event Action? Resumed;
 }

@@ -1,4 +1,6 @@
-namespace IdleDiner.Game.Core;
+using IdleDiner.Game.Core;
+
+namespace IdleDiner.Game.Features.Offline;
 
 /// <summary>
 /// One absence's offline earnings and what the player may trade for them: the cash and the research points are

@@ -1,3 +1,4 @@
+using IdleDiner.Game.Ui;
 using System.Globalization;
 using IdleDiner.Engine.Core;
 using IdleDiner.Engine.UI;
@@ -5,7 +6,7 @@ using IdleDiner.Game.Core;
 using IdleDiner.Game.Localisation;
 using IdleDiner.Game.Presentation;
 
-namespace IdleDiner.Game.Ui;
+namespace IdleDiner.Game.Features.Offline;
 
 /// <summary>
 /// Pays what the restaurant earned while the game was closed: the cash and the research points, each plainly
@@ -89,8 +90,8 @@ public sealed class PanelBalanceOffline : UIPanel
             Offer.CashPaid -= OnCashPaid;
             Offer.ReputationPaid -= OnReputationPaid;
         }
-        // The game manager keeps the offer (and settles one left open); without a world there is nothing to pay.
-        Offer = gm?.Offer ?? new OfflineOffer(_ui.Player, _ui.Runtime.Video(), BigNumber.ZERO, 0);
+        // The world's offline earnings keep the offer (and settle one left open); without one there is nothing to pay.
+        Offer = _ui.Runtime.GetService<OfflineEarnings>()?.Offer ?? new OfflineOffer(_ui.Player, _ui.Runtime.Video(), BigNumber.ZERO, 0);
         Offer.CashPaid += OnCashPaid;
         Offer.ReputationPaid += OnReputationPaid;
         var capHours = (CustomTimeManager.OfflineCapSeconds / 3600).ToString(CultureInfo.InvariantCulture);

@@ -1,7 +1,9 @@
 using IdleDiner.Engine.Prefs;
 using IdleDiner.Game.Restaurant;
 
-namespace IdleDiner.Game.Core;
+using IdleDiner.Game.Core;
+
+namespace IdleDiner.Game.Features.Offline;
 
 /// <summary>
 /// An offline offer still open, as stored under "OfflineOffer": written when the offer is made and with each of
