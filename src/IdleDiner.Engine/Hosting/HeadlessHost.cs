@@ -59,6 +59,24 @@ public sealed class HeadlessHost
         RunFrame();
     }
 
+    /// <summary>
+    /// A drag as a hand makes it: press at <paramref name="from"/>, move to <paramref name="to"/> in
+    /// <paramref name="steps"/> even steps, one frame each, and release there in the next frame.
+    /// </summary>
+    public void DragBetween(Vector2 from, Vector2 to, int steps = 8)
+    {
+        Runtime.Input.MovePointer(from);
+        Runtime.Input.PressPointer();
+        RunFrame();
+        for (var i = 1; i <= Math.Max(1, steps); i++)
+        {
+            Runtime.Input.MovePointer(Vector2.Lerp(from, to, i / (float)Math.Max(1, steps)));
+            RunFrame();
+        }
+        Runtime.Input.ReleasePointer();
+        RunFrame();
+    }
+
     public void PressKey(Input.Key key)
     {
         Runtime.Input.PressKey(key);

@@ -15,6 +15,14 @@ public static class UiHostExtensions
         host.ClickAt(widget.ScreenRect.Center);
     }
 
+    /// <summary>Drags from the centre of one widget to the centre of another, through the pointer.</summary>
+    public static void DragWidget(this HeadlessHost host, string fromPath, string toPath, int steps = 8)
+    {
+        var from = FindShown(host, fromPath).ScreenRect.Center;
+        var to = FindShown(host, toPath).ScreenRect.Center;
+        host.DragBetween(from, to, steps);
+    }
+
     /// <summary>Clicks an input field to focus it, then types the text in one frame.</summary>
     public static void TypeInto(this HeadlessHost host, string nameOrPath, string text)
     {

@@ -9,6 +9,7 @@ public sealed partial class UiRoot
     private Selectable? _hovered;
     private Selectable? _pressed;
     private ScrollView? _dragView;
+    private DragHandle? _handle;
     private bool _pressActive;
     private bool _dragging;
     private Vector2 _pressPosition;
@@ -46,7 +47,7 @@ public sealed partial class UiRoot
         // The release frame counts too: the pointer may have moved since the last one.
         if (_pressActive && (input.PointerHeld || input.PointerReleased)) Drag(point);
         if (_pressActive) input.PointerCapturedByUI = true;
-        if (input.PointerReleased && _pressActive) EndPress(hit);
+        if (input.PointerReleased && _pressActive) EndPress(hit, point);
 
         if (input.Wheel != 0 && Nearest<ScrollView>(hit) is { } view) view.ScrollBy(-input.Wheel * view.WheelStep);
         RouteKeyboard(input);
@@ -63,6 +64,7 @@ public sealed partial class UiRoot
 
         _pressActive = true;
         _pressed = selectable;
+        _handle = selectable as DragHandle;
         if (selectable is not null) selectable.IsPressed = true;
         _pressPosition = point;
         _dragStartOffset = _dragView?.ScrollOffset ?? 0f;
@@ -70,8 +72,20 @@ public sealed partial class UiRoot
 
     private void Drag(Vector2 point)
     {
-        if (_dragView is null) return;
         var scale = MathF.Max(Scale, 1e-4f);
+        if (_handle is { } handle)
+        {
+            var offset = point - _pressPosition;
+            if (!_dragging)
+            {
+                if (offset.Length() < DragThreshold * scale) return;
+                _dragging = true;
+                handle.BeginDrag();
+            }
+            handle.MoveDrag(offset / scale);
+            return;
+        }
+        if (_dragView is null) return;
         var moved = _pressPosition.Y - point.Y;
         if (!_dragging)
         {
@@ -84,8 +98,16 @@ public sealed partial class UiRoot
         _dragView.ScrollOffset = _dragStartOffset + moved / scale;
     }
 
-    private void EndPress(Widget? hit)
+    private void EndPress(Widget? hit, Vector2 point)
     {
+        if (_handle is { IsDragging: true } handle)
+        {
+            // What lies under the pointer, the handle that follows it left out, takes the drop.
+            var over = HitTestList(point, handle);
+            ResetPress();
+            handle.EndDrag(over);
+            return;
+        }
         var pressed = _pressed;
         CancelPress();
         if (pressed is null || !pressed.Interactable || !IsShown(pressed)) return;
@@ -94,6 +116,14 @@ public sealed partial class UiRoot
 
     private void CancelPress()
     {
+        var handle = _handle;
+        ResetPress();
+        handle?.CancelDrag();
+    }
+
+    private void ResetPress()
+    {
+        _handle = null;
         if (_pressed is not null) _pressed.IsPressed = false;
         _pressed = null;
         _dragView = null;
@@ -126,6 +156,7 @@ public sealed partial class UiRoot
     private void DropWidgetsNoLongerShown()
     {
         if (_pressed is not null && !IsShown(_pressed)) CancelPress();
+        if (_handle is { IsDragging: true, Interactable: false }) CancelPress();
         if (_dragView is not null && !IsShown(_dragView)) CancelPress();
         if (_hovered is not null && !IsShown(_hovered)) SetHovered(null);
         if (Focused is not null && !IsShown(Focused)) Focus(null);

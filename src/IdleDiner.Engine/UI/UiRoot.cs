@@ -173,12 +173,14 @@ public sealed partial class UiRoot : IFrameSystem
         for (var i = 0; i < children.Count; i++) Collect(children[i], into);
     }
 
-    private Widget? HitTestList(Vector2 point)
+    /// <summary>The frontmost shown widget that blocks the pointer at a screen point, leaving out <paramref name="ignore"/> and its children.</summary>
+    private Widget? HitTestList(Vector2 point, Widget? ignore = null)
     {
         for (var i = _frameList.Count - 1; i >= 0; i--)
         {
             var w = _frameList[i];
             if (!w.BlocksPointer || !w.LaidOutRect.Contains(point)) continue;
+            if (ignore is not null && w.IsSelfOrDescendantOf(ignore)) continue;
             if (w.LaidOutClip is { } clip && !clip.Contains(point)) continue;
             return w;
         }
