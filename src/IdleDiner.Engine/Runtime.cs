@@ -34,6 +34,7 @@ public sealed class Runtime
     public Runtime(IClock clock, PrefsStore prefs, int seed = 1)
     {
         Time = new GameTime(clock);
+        Seed = seed;
         Random = new GameRandom(seed);
         Prefs = prefs;
         Input = new InputState();
@@ -44,6 +45,9 @@ public sealed class Runtime
     public GameTime Time { get; }
 
     public GameRandom Random { get; }
+
+    /// <summary>The seed the run was started with, for parts that keep a random stream of their own.</summary>
+    public int Seed { get; }
 
     public PrefsStore Prefs { get; }
 

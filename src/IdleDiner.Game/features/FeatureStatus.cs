@@ -19,6 +19,8 @@ public enum FeatureStatus
     NotEnoughBurgerCoins,
     NotEnoughPieces,
     NotEnoughTickets,
+    /// <summary>The warehouse has no energy left for an ingredient.</summary>
+    NotEnoughEnergy,
     /// <summary>No chest of that kind held, or no free chest left today.</summary>
     NoneLeft,
 }

@@ -310,6 +310,7 @@ public sealed class ChestTests
         Assert.Equal("+40", new ItemReward(ItemType.BurgerCoin, 40).AmountToString());
         Assert.Equal("+" + new BigNumber(1500).ToStringUI(), new ItemReward(ItemType.Cash, new BigNumber(1500)).AmountToString());
         Assert.Equal("TIME SKIP 4H", new ItemReward(ItemType.TimeSkip_4H, 1).TypeToString(null));
-        Assert.Equal(string.Empty, new ItemReward(ItemType.Cheese, 1).TypeToString(null));
+        Assert.Equal("CHEESE", new ItemReward(ItemType.Cheese, 1).TypeToString(null));
+        Assert.Equal(string.Empty, new ItemReward(ItemType.Flour, 1).TypeToString(null));
     }
 }

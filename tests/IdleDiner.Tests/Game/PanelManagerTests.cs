@@ -148,11 +148,11 @@ public sealed class PanelManagerTests
     {
         using var game = new GameHost();
         game.Host.RunFrame();
-        // Cards and chests have their panels; research has one too but shows from the second world on; the free
+        // Cards, chests and the order book have their panels; research and the warehouse have one too but show from the second world on; the free
         // offers' panels are not in this build. Features that bring no panel bring no button at all.
-        foreach (var name in new[] { "btnTech", "btnFreeCashAds", "btnFreeGemAds" })
+        foreach (var name in new[] { "btnTech", "btnWareHouse", "btnFreeCashAds", "btnFreeGemAds" })
             Assert.False(Find(game, name)!.VisibleInHierarchy, name);
-        foreach (var name in new[] { "btnShop", "btnAdBoost", "btnMarketingCampaign", "btnWareHouse" })
+        foreach (var name in new[] { "btnShop", "btnAdBoost", "btnMarketingCampaign" })
             Assert.Null(Find(game, name));
         Assert.True(Find(game, "btnCardCollection")!.VisibleInHierarchy);
         Assert.True(Find(game, "btnOrderBook")!.VisibleInHierarchy);

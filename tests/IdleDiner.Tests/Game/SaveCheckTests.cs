@@ -26,7 +26,10 @@ public sealed class SaveCheckTests
     public static TheoryData<string, string, string, Func<GameHost, bool>> Damaged => new()
     {
         { "BoxManager", "{\"timeBlockFreeChest\":1e39}", "timeBlockFreeChest", g => g.Player.GetBoxManager().timeBlockFreeChest == 0 },
-        { "WareHouseManager", "{\"energy\":-4,\"timeRefill\":-1e400}", "timeRefill", g => g.Player.GetWareHouseManager().timeRefill == 0 && g.Player.GetWareHouseManager().energy == 0 },
+        { "WareHouseManager", "{\"energy\":-4,\"timeRefill\":-1e400}", "timeRefill", g => g.Player.GetWareHouseManager().currentEnergy == 0 },
+        { "WareHouseManager", "{\"currentEnergy\":-4,\"wareHouseChest\":-2,\"targetTimeAddEnergy\":\"2026-12-30T12:00:30Z\"}", "currentEnergy", g => g.Player.GetWareHouseManager() is { currentEnergy: 0, wareHouseChest: 0 } },
+        { "WareHouseManager", "{\"wareHouseMaterialSaves\":[{\"wareHouseMaterialType\":9,\"level\":1},{\"wareHouseMaterialType\":0,\"level\":99}]}", "wareHouseMaterialSaves[1].level",
+            g => g.Player.GetWareHouseManager().wareHouseMaterialSaves is [{ wareHouseMaterialType: WareHouseMaterialType.Cheese, level: 5 }] },
         { "OrderBookManager", "{\"orders\":[],\"dtTimeToNewOffer\":1e308}", "dtTimeToNewOffer", g => g.Player.GetOrderBookManager().dtTimeToNewOffer <= g.Player.GetOrderBookManager().Data.waitSeconds },
         { "AdBoostManager", "{\"remainBoostSeconds\":1e39,\"IsPassTutorial\":true}", "remainBoostSeconds", g => g.Player.GetAdBoostManager().remainBoostSeconds == 0 },
         { "ResourceSave", Wallet("{\"v\":1,\"m\":57}"), "rpw_1.ch", g => Cash(g) == 2000 && g.Ui.Hud!.CashText.Value == "2K" },

@@ -50,7 +50,14 @@ public sealed class SaveCompatibilityTests
             // today's form, with no order, no offer and no wait, as it held.
             Assert.Equal("{\"activeOrders\":[],\"currentOffers\":[],\"IsPassTutorial\":false,\"IsBoostSkipWaitOrder\":false,\"dtTimeBoostSkipWaitOrder\":0,\"dtTimeToNewOffer\":0}",
                 written["OrderBookManager"]!.GetValue<string>());
-            foreach (var key in new[] { RoomSave.KeyFor(1), ResourceSave.Key, "QuestSave", "WareHouseManager" })
+            // The warehouse of that version kept only an energy meter: its energy is carried over, refilling from
+            // the load on, in today's form; the old text is kept aside once.
+            var warehouse = JsonNode.Parse(written["WareHouseManager"]!.GetValue<string>())!.AsObject();
+            Assert.Equal(20, warehouse["currentEnergy"]!.GetValue<int>());
+            Assert.Matches(@"^\d{4}-\d\d-\d\dT\d\d:\d\d:\d\dZ$", warehouse["targetTimeAddEnergy"]!.GetValue<string>());
+            Assert.False(warehouse.ContainsKey("energy"));
+            Assert.Single(Directory.GetFiles(folder, "backup-WareHouseManager-*.json"));
+            foreach (var key in new[] { RoomSave.KeyFor(1), ResourceSave.Key, "QuestSave" })
             {
                 if (!original.ContainsKey(key)) continue;
                 var before = JsonNode.Parse(original[key]!.GetValue<string>());

@@ -14,7 +14,8 @@ public sealed class ItemReward
     /// <summary>Text-table ids of the reward kinds' names.</summary>
     public const int TextGem = 2540, TextFreeChest = 2524, TextNormalChest = 2525, TextAdvancedChest = 2526,
         TextTimeSkip = 2544, TextTicket = 2545, TextResearcher = 2546, TextCard = 2547, TextCash = 2548,
-        TextResearchPoint = 2502, TextBurgerCoin = 2550, TextManagerPieces = 2551;
+        TextResearchPoint = 2502, TextBurgerCoin = 2550, TextManagerPieces = 2551,
+        TextCheese = 3310, TextPepper = 3311, TextSugar = 3312, TextCarrot = 3313;
 
     public ItemType type;
     /// <summary>Name of the reward's icon.</summary>
@@ -64,6 +65,10 @@ public sealed class ItemReward
             ItemType.Researcher => T(TextResearcher, "Researcher"),
             ItemType.ResearchPoint => T(TextResearchPoint, "Research points"),
             ItemType.BurgerCoin => T(TextBurgerCoin, "Burger coins"),
+            ItemType.Cheese => T(TextCheese, "Cheese"),
+            ItemType.Pepper => T(TextPepper, "Pepper"),
+            ItemType.Sugar => T(TextSugar, "Sugar"),
+            ItemType.Carot => T(TextCarrot, "Carrot"),
             _ => string.Empty,
         };
         return GameText.Upper(name);

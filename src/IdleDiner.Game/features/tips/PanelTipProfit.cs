@@ -23,6 +23,11 @@ public sealed class PanelTipProfit : UIPanel
     private Text _timer = null!, _videoTitle = null!, _videoValue = null!;
     private Widget _box = null!, _ingredients = null!;
     private Text _ingredientsEmpty = null!;
+    private const int IngredientTiles = 4;
+    private readonly Widget[] _foodTiles = new Widget[IngredientTiles];
+    private readonly Image[] _foodIcons = new Image[IngredientTiles];
+    private readonly Text[] _foodAmounts = new Text[IngredientTiles];
+    private readonly int[] _shownAmounts = new int[IngredientTiles];
     private Button _claimFood = null!, _x2VideoFood = null!, _x2TicketFood = null!;
 
     // Last values written to the texts: a text is remade only when what it shows changes.
@@ -75,11 +80,22 @@ public sealed class PanelTipProfit : UIPanel
         _x2Ticket.Clicked += () => Claims?.DoubleByTicket();
 
         _ingredients = panel.Add(new Widget("Ingredients"));
-        _ingredients.SetRect(0, 330, 560, 200, Anchor.Top);
+        _ingredients.SetRect(0, 326, 560, 240, Anchor.Top);
         _ui.Localize(_ingredients.Add(UiKit.Label("Title", "", 24, UiKit.Ink, HAlign.Center, bold: true)), TextIds.IngredientTips)
             .SetRect(0, 0, 520, 32, Anchor.Top);
         _ingredientsEmpty = _ui.Localize(_ingredients.Add(UiKit.Label("Empty", "", 18, UiKit.Ink, HAlign.Center)), TextIds.NoIngredientTips);
-        _ingredientsEmpty.SetRect(0, 40, 520, 28, Anchor.Top);
+        _ingredientsEmpty.SetRect(0, 56, 520, 28, Anchor.Top);
+        for (var i = 0; i < IngredientTiles; i++)
+        {
+            var tile = _ingredients.Add(new Widget("Food" + i.ToString(CultureInfo.InvariantCulture)) { Background = new Rgba(246, 236, 216), CornerRadius = 14 });
+            tile.SetRect((i - 1.5f) * 124, 40, 112, 64, Anchor.Top);
+            _foodIcons[i] = tile.Add(new Image("Icon") { BlocksPointer = false });
+            _foodIcons[i].SetRect(8, 0, 50, 50, Anchor.Left);
+            _foodAmounts[i] = tile.Add(UiKit.Label("Amount", "", 22, UiKit.Ink, HAlign.Left, bold: true));
+            _foodAmounts[i].SetRect(62, 0, 48, 40, Anchor.Left);
+            _foodTiles[i] = tile;
+            _shownAmounts[i] = -1;
+        }
         _claimFood = FoodButton("BtnClaimFood", UiKit.Good, -180, TextIds.Claim, static c => c.ClaimIngredients());
         _x2VideoFood = FoodButton("BtnX2VideoFood", UiKit.Accent, 0, TextIds.X2WatchAd, static c => c.DoubleIngredientsByVideo());
         _x2TicketFood = FoodButton("BtnX2TicketFood", UiKit.Teal, 180, TextIds.X2UseTicket, static c => c.DoubleIngredientsByTicket());
@@ -89,7 +105,7 @@ public sealed class PanelTipProfit : UIPanel
     {
         var b = _ingredients.Add(UiKit.Button(name, "", color, 20));
         _ui.Localize(b.Label!, textId);
-        b.SetRect(x, 84, 160, 56, Anchor.Top);
+        b.SetRect(x, 120, 160, 56, Anchor.Top);
         b.Clicked += () => { if (Claims is { } c) claim(c); };
         return b;
     }
@@ -115,7 +131,8 @@ public sealed class PanelTipProfit : UIPanel
             Claims.IngredientsClaimed += OnIngredientsClaimed;
         }
         _ingredients.Visible = Claims.HasIngredientTips;
-        _box.SetRect(0, 0, 600, _ingredients.Visible ? 560 : 340, Anchor.Center);
+        _box.SetRect(0, 0, 600, _ingredients.Visible ? 600 : 340, Anchor.Center);
+        for (var i = 0; i < IngredientTiles; i++) _shownAmounts[i] = -1;
         _dirty = true;
         _shownSeconds = -1;
         OnUpdate(0);
@@ -139,6 +156,7 @@ public sealed class PanelTipProfit : UIPanel
         _x2Video.Visible = !ticket;
         var hasFood = claims.HasIngredients;
         _ingredientsEmpty.Visible = !hasFood;
+        ShowIngredients(claims.Pool, hasFood);
         _claimFood.Interactable = hasFood;
         _x2VideoFood.Interactable = hasFood;
         _x2TicketFood.Interactable = hasFood && ticket;
@@ -168,6 +186,22 @@ public sealed class PanelTipProfit : UIPanel
         if (!doubledReachesMinimum && (totalChanged || _videoValue.Value.Length == 0)) _videoValue.Value = "x2  +" + _ui.Runtime.Money(claims.MinX2Value);
     }
 
+    /// <summary>One tile per kind of the pool with its icon and the ingredients waiting; texts are remade only when an amount changes.</summary>
+    private void ShowIngredients(IIngredientTipPool? pool, bool hasFood)
+    {
+        for (var i = 0; i < IngredientTiles; i++)
+        {
+            var shown = hasFood && pool is not null && i < pool.TipKindCount;
+            _foodTiles[i].Visible = shown;
+            if (!shown) continue;
+            var amount = pool!.TipAmount(i);
+            if (amount == _shownAmounts[i]) continue;
+            _shownAmounts[i] = amount;
+            _foodIcons[i].Icon = pool.TipIcon(i);
+            _foodAmounts[i].Value = "x" + amount.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
     /// <summary>Writes a money text when its value changed (or the panel just opened); true when it did.</summary>
     private bool Show(Text text, BigNumber value, ref BigNumber shown)
     {
@@ -183,5 +217,9 @@ public sealed class PanelTipProfit : UIPanel
         _ui.ShowUIMoneyProfit(amount);
     }
 
-    private void OnIngredientsClaimed() => Sfx.Play(_ui.Runtime, Sfx.Cash);
+    private void OnIngredientsClaimed(IReadOnlyList<Rewards.ItemReward> rewards)
+    {
+        Sfx.Play(_ui.Runtime, Sfx.Cash);
+        if (rewards.Count > 0) Rewards.RewardPanels.ShowUIPanelReward(_ui, rewards);
+    }
 }

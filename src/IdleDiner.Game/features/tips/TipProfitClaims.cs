@@ -1,6 +1,7 @@
 using IdleDiner.Engine.Core;
 using IdleDiner.Engine.Prefs;
 using IdleDiner.Game.Core;
+using IdleDiner.Game.Features.Rewards;
 using IdleDiner.Game.Sdk;
 
 namespace IdleDiner.Game.Features.Tips;
@@ -159,7 +160,8 @@ public sealed class TipProfitClaims : ISavedRecord, ICheckedRecord
 
     public bool HasIngredients => (Pool?.TipIngredientCount ?? 0) > 0;
 
-    public event Action? IngredientsClaimed;
+    /// <summary>Raised with what an ingredient claim gave: one entry per kind, rate × its amount.</summary>
+    public event Action<IReadOnlyList<ItemReward>>? IngredientsClaimed;
 
     public bool ClaimIngredients() => GrantIngredients(1);
 
@@ -175,8 +177,15 @@ public sealed class TipProfitClaims : ISavedRecord, ICheckedRecord
     private bool GrantIngredients(int rate)
     {
         if (Pool is not { TipIngredientCount: > 0 } pool) return false;
+        // The popup lists each kind that gives something; kinds holding nothing are left out.
+        var rewards = new List<ItemReward>();
+        for (var i = 0; i < pool.TipKindCount; i++)
+        {
+            var amount = pool.TipAmount(i);
+            if (amount > 0) rewards.Add(new ItemReward(pool.TipKind(i), (int)Math.Min(int.MaxValue, (long)amount * rate), pool.TipIcon(i)));
+        }
         pool.ClaimWareHouseMaterialTips(rate);
-        IngredientsClaimed?.Invoke();
+        IngredientsClaimed?.Invoke(rewards);
         return true;
     }
 

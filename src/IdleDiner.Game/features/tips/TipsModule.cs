@@ -8,7 +8,7 @@ namespace IdleDiner.Game.Features.Tips;
 public sealed class TipsModule : FeatureModule
 {
     /// <summary>Names of the autoplay's counts.</summary>
-    public const string Claims = "tip_claims";
+    public const string Claims = "tip_claims", IngredientClaims = "tip_ingredient_claims";
 
     public override string Name => "tips";
 
@@ -34,6 +34,8 @@ public sealed class TipsModule : FeatureModule
     {
         var claims = play.Player.GetTipProfitClaims();
         if (claims.Claim()) play.Count(Claims);
+        // From the second world on the ingredient tips go to the warehouse, plainly too.
+        if (claims.HasIngredientTips && claims.ClaimIngredients()) play.Count(IngredientClaims);
     }
 }
 
