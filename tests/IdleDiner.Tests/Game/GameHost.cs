@@ -67,6 +67,13 @@ public sealed class GameHost : IDisposable
         return new GameHost(folder, ownsFolder: true, seed: 7, dataDirectory);
     }
 
+    /// <summary>
+    /// A game on a folder it keeps, whose clock starts at the universal time <paramref name="utcStart"/> with local
+    /// time <paramref name="utcOffset"/> ahead: a later start is time away, another offset a change of time zone.
+    /// </summary>
+    public static GameHost AtUtc(string folder, DateTime utcStart, TimeSpan utcOffset = default) =>
+        new(folder, ownsFolder: false, 7, null, utcOffset, null, DateTime.SpecifyKind(utcStart + utcOffset, DateTimeKind.Unspecified));
+
     public static string NewFolder() => Path.Combine(Path.GetTempPath(), "idlediner-test-" + Guid.NewGuid().ToString("N"));
 
     public string Folder { get; }

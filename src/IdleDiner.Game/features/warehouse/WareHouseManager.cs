@@ -158,7 +158,7 @@ public sealed partial class WareHouseManager : JsonRecord<WareHouseManager>, IRe
         {
             // The earlier record kept only a meter; its energy stays and refills from now.
             currentEnergy = old;
-            if (old < EnergyMax) _dueUtc = _clock.UtcNow.AddSeconds(RefillSeconds);
+            if (old < EnergyMax) _dueUtc = MinuteFrom(_clock.UtcNow);
             return;
         }
         if (targetTimeAddEnergy.Length > 0)
@@ -194,7 +194,7 @@ public sealed partial class WareHouseManager : JsonRecord<WareHouseManager>, IRe
         if (currentEnergy < EnergyMax && _dueUtc is null)
         {
             if (_stored && targetTimeAddEnergy.Length == 0) check.Note(nameof(targetTimeAddEnergy), "missing while energy is below the maximum, the refill starts now");
-            _dueUtc = _clock.UtcNow.AddSeconds(RefillSeconds);
+            _dueUtc = MinuteFrom(_clock.UtcNow);
         }
         energy = null;
         timeRefill = null;
@@ -302,7 +302,7 @@ public sealed partial class WareHouseManager : JsonRecord<WareHouseManager>, IRe
             return;
         }
         var minute = TimeSpan.FromSeconds(RefillSeconds);
-        if (due - nowUtc > minute) due = nowUtc + minute;
+        if (due - nowUtc > minute) due = MinuteFrom(nowUtc);
         if (nowUtc >= due)
         {
             var minutes = (nowUtc - due).TotalSeconds / RefillSeconds;
@@ -359,8 +359,14 @@ public sealed partial class WareHouseManager : JsonRecord<WareHouseManager>, IRe
         SaveNow();
     }
 
-    /// <summary>The next point is due a minute from now.</summary>
-    public void SetTimeTargetAddEnergy() => _dueUtc = _clock.UtcNow.AddSeconds(RefillSeconds);
+    /// <summary>
+    /// The next point is due a minute from now, to the whole second: the stored text holds whole seconds, so a
+    /// game that restarts counts from exactly the time one that plays on does.
+    /// </summary>
+    public void SetTimeTargetAddEnergy() => _dueUtc = MinuteFrom(_clock.UtcNow);
+
+    private static DateTime MinuteFrom(DateTime utc) =>
+        new DateTime(utc.Ticks - utc.Ticks % TimeSpan.TicksPerSecond, DateTimeKind.Utc).AddSeconds(RefillSeconds);
 
     /// <summary>A chest waits, or the energy is full.</summary>
     public bool IsHasNotify() => wareHouseChest > 0 || currentEnergy >= EnergyMax;
