@@ -56,6 +56,9 @@ public sealed class ScreenTextTests
         ui.ShowPanelTipProfit();
         Collect("tips");
         ui.ClosePanelTipProfit();
+        ui.ShowPanelWareHouse();
+        Collect("warehouse");
+        ui.ClosePanelWareHouse();
         ui.ShowConfirm(TextIds.ResetTitle, TextIds.ResetMessage, () => { });
         Collect("confirm");
         ui.CloseAllPopup();

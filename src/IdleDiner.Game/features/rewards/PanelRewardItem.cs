@@ -30,6 +30,9 @@ public sealed class PanelRewardItem : UIPanel
 
     public bool CloseShown => _close.Visible;
 
+    /// <summary>Rewards the popup shows now.</summary>
+    public int ShownCount => _count;
+
     public override void Build()
     {
         _box = Root.Add(UiKit.Panel("Box", 700, 520));
@@ -60,7 +63,8 @@ public sealed class PanelRewardItem : UIPanel
             var r = rewards[i];
             title.Value = r.TypeToString(_ui.T);
             amount.Value = r.AmountToString();
-            icon.Icon = IconOf(r.type);
+            // An ingredient shows its own picture, which its data names.
+            icon.Icon = r.type is ItemType.Cheese or ItemType.Pepper or ItemType.Sugar or ItemType.Carot && r.spr.Length > 0 ? r.spr : IconOf(r.type);
             icon.Color = r.type == ItemType.Card ? UiKit.Ink : Rgba.White;
             tile.UserData = new System.Numerics.Vector2(left + i % _columns * _cell, (360 - rows * _cell) / 2 + i / _columns * _cell);
         }

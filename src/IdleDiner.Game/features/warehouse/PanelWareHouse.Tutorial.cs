@@ -48,6 +48,7 @@ public sealed partial class PanelWareHouse
     private void BuildTutorial()
     {
         _tutorialTip = _box.Add(UiKit.Label("TutorialTip", "", 21, Rgba.White, HAlign.Center, bold: true));
+        _tutorialTip.BlocksPointer = false;
         _tutorialTip.Background = UiKit.Teal;
         _tutorialTip.CornerRadius = 14;
         _tutorialTip.Wrap = true;
@@ -76,7 +77,8 @@ public sealed partial class PanelWareHouse
         _handClock = 0;
         _demoLevel = -1;
         _hand.Visible = false;
-        _tutorialTip.Visible = step != WareHouseTutorialStep.None;
+        // Over the chest view the hand alone shows the way; the tip would cover its buttons.
+        _tutorialTip.Visible = step is WareHouseTutorialStep.Spawn or WareHouseTutorialStep.Merge or WareHouseTutorialStep.Chest;
         if (tip > 0) _tutorialTip.Value = _ui.T(tip);
         _tutorialTip.BringToFront();
         _hand.BringToFront();
