@@ -18,7 +18,7 @@ internal static class OptionError
     public const string GameData = "a folder of game data laid out as the data folder beside the game (worlds.json, worlds/, texts.csv, …)";
     public const string Screenshot = "a .png file in a folder that can be written";
     public const string Window = "WIDTHxHEIGHT from 960x540 to 7680x4320";
-    public const string Click = "X,Y@F (a pixel inside the window), world:X,Z@F (a floor point within the lot) or widget:PATH@F, F a frame number of 0 or more";
+    public const string Click = "X,Y@F (a pixel inside the window), world:X,Z@F (a floor point within the lot), widget:PATH@F or a drag FROM>TO@F between two of them, F a frame number of 0 or more";
     public const string Quality = "auto, low or high";
     public const string RestoreBackup = "the name of a backup that --restore-backup lists";
     public const string ExportSave = "a file to write the save to, or - for the standard output";

@@ -21,7 +21,7 @@ public static class Program
         var gameData = With(new Option<string?>("--game-data") { Description = "Folder of the game data to play (default: the data folder beside the game)." }, OptionError.GameData);
         var scene = With(new Option<string?>("--scene") { Description = "Scene to open first." }, "a scene name (see the README)");
         var seed = With(OptionError.Whole("--seed", "Seed of the game's random numbers.", int.MinValue, int.MaxValue, OptionError.Seed, 1), OptionError.Seed);
-        var click = With(new Option<string[]>("--click") { Description = "Click at a frame: X,Y@F (screen), world:X,Z@F (floor) or widget:PATH@F; repeatable. Implies --fixed-step." }, OptionError.Click);
+        var click = With(new Option<string[]>("--click") { Description = "Click at a frame: X,Y@F (screen), world:X,Z@F (floor) or widget:PATH@F; FROM>TO@F drags between two of them; repeatable. Implies --fixed-step." }, OptionError.Click);
         var fixedStep = new Option<bool>("--fixed-step") { Description = "Advance the game one fixed 1/60 s step per frame, so a run does the same thing every time." };
         var size = With(new Option<string?>("--window", "--size") { Description = "Window size as WIDTHxHEIGHT (default: the size of the last run, else 1280x720); --size is the older name." }, OptionError.Window);
         var verbose = new Option<bool>("--verbose") { Description = "Print every log line, not only warnings and errors." };

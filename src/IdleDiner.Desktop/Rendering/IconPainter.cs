@@ -35,8 +35,24 @@ internal sealed class IconPainter
             case "restroom": RestroomIcon(c, s, tint.Fade(opacity)); break;
             case "delivery": DeliveryIcon(c, s, tint.Fade(opacity)); break;
             case "chef": ChefIcon(c, s, tint.Fade(opacity)); break;
-            default: Badge(c, s, tint.Fade(opacity)); break;
+            case "warehouse": WarehouseIcon(c, s, tint.Fade(opacity)); break;
+            case "crate": Ingredients.Crate(c, s, opacity); break;
+            case "chest_closed": Ingredients.Chest(c, s, opacity); break;
+            case "hand": Ingredients.Hand(c, s, opacity); break;
+            default:
+                if (!Ingredients.TryDraw(name, c, s, opacity)) Badge(c, s, tint.Fade(opacity));
+                break;
         }
+    }
+
+    private static void WarehouseIcon(Vector2 c, float s, Color color)
+    {
+        // A shed: a roof over walls with a roller door of slats.
+        Shapes2D.Triangle(new Vector2(c.X - s * 0.98f, c.Y - s * 0.2f), new Vector2(c.X + s * 0.98f, c.Y - s * 0.2f), new Vector2(c.X, c.Y - s * 0.92f), color);
+        Raylib.DrawRectangleRec(new Rectangle(c.X - s * 0.78f, c.Y - s * 0.22f, s * 1.56f, s * 1.02f), color);
+        var slat = new Color((byte)(color.R * 0.55f), (byte)(color.G * 0.55f), (byte)(color.B * 0.6f), color.A);
+        for (var i = 0; i < 4; i++)
+            Raylib.DrawRectangleRec(new Rectangle(c.X - s * 0.48f, c.Y + s * (0.02f + i * 0.18f), s * 0.96f, s * 0.1f), slat);
     }
 
     private void Cash(Vector2 c, float s, float o)

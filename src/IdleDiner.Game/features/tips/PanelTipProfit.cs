@@ -131,7 +131,7 @@ public sealed class PanelTipProfit : UIPanel
             Claims.IngredientsClaimed += OnIngredientsClaimed;
         }
         _ingredients.Visible = Claims.HasIngredientTips;
-        _box.SetRect(0, 0, 600, _ingredients.Visible ? 600 : 340, Anchor.Center);
+        _box.SetRect(0, 0, 600, _ingredients.Visible ? 540 : 340, Anchor.Center);
         for (var i = 0; i < IngredientTiles; i++) _shownAmounts[i] = -1;
         _dirty = true;
         _shownSeconds = -1;

@@ -171,7 +171,7 @@ public sealed partial class PanelWareHouse : UIPanel
         _timer = energy.Add(UiKit.Label("Timer", "", 22, Rgba.White, HAlign.Right, bold: true));
         _timer.SetRect(-14, 0, 130, 40, Anchor.Right);
 
-        _create = side.Add(UiKit.Button("BtnCreate", "", UiKit.Good, 26));
+        _create = side.Add(UiKit.Button("BtnCreate", "", UiKit.Good, 24));
         _create.SetRect(0, 84, 530, 116);
         _create.Label!.Stretch(120, 0, 90, 0);
         _create.Label.HAlign = HAlign.Left;
