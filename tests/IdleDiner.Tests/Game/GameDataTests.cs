@@ -99,6 +99,16 @@ public sealed class GameDataTests
     [InlineData("orderbook.json", "set", "portraits", "[]", "portraits")]
     [InlineData("orderbook.json", "set", "portraits/1/name", "\"Ana\"", "portraits[1].name")]
     [InlineData("orderbook.json", "set", "portraits/2/shirt", "\"green\"", "portraits[2].shirt")]
+    [InlineData("warehouse.json", "delete", "", "", "(file)")]
+    [InlineData("warehouse.json", "remove", "cheese/4", "", "cheese")]
+    [InlineData("warehouse.json", "set", "pepper/2/wareHouseMaterialType", "\"Sugar\"", "pepper[2].wareHouseMaterialType")]
+    [InlineData("warehouse.json", "set", "carot/1/priceSale", "-3", "carot[1].priceSale")]
+    [InlineData("warehouse.json", "set", "sugar/0/icon", "\"\"", "sugar[0].icon")]
+    [InlineData("warehouse.json", "set", "wareHouseRewards/1/reward/type", "\"Gem\"", "wareHouseRewards[1].reward.type")]
+    [InlineData("warehouse.json", "set", "wareHouseRewards/0/persent", "1e400", "wareHouseRewards[0].persent")]
+    [InlineData("warehouse.json", "set", "wareHouseRewards", "[]", "wareHouseRewards")]
+    [InlineData("warehouse.json", "set", "cellCount", "4", "cellCount")]
+    [InlineData("warehouse.json", "set", "columns", "0", "columns")]
     public void One_broken_thing_stops_the_load_naming_file_and_field(string file, string edit, string path, string value, string field)
     {
         var dir = CopyShipped();
