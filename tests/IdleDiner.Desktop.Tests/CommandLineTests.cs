@@ -20,6 +20,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("'5000,5@1'", "--click", "5000,5@1")]
     [InlineData("'world:1e9,0@3'", "--click", "world:1e9,0@3")]
     [InlineData("'widget:@3'", "--click", "widget:@3")]
+    [InlineData("'widget:Tile1>widget:@3'", "--click", "widget:Tile1>widget:@3")]
+    [InlineData("'5,5>5000,5@3'", "--click", "5,5>5000,5@3")]
     [InlineData("--screenshot", "--screenshot", "/proc/no-such-folder/shot.png")]
     [InlineData("--screenshot", "--screenshot", "shot.txt")]
     [InlineData("--frames", "--frames", "-3")]
