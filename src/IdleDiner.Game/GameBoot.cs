@@ -82,20 +82,26 @@ public static class GameBoot
     /// <summary>A fresh player state with the core records and every feature's record registered.</summary>
     private static PlayerData CreatePlayerData(Runtime runtime, GameData data, EventManager bus, ZorvAnalyticsManager analytics)
     {
-        var player = new PlayerData(runtime.Prefs, runtime.Time.Clock, bus, analytics, data.WorldNumbers, data.SaveLimits());
+        var player = CreatePlayer(runtime.Prefs, runtime.Time.Clock, bus, analytics, data, runtime.Random, runtime);
         var tutorial = runtime.Tutorial();
         player.timeManager.IsStoryRunning = () => tutorial.IsStoryRunning;
-        FeatureList.AddRecords(data.Modules, player, data.Features, runtime.Random, runtime);
         return player;
     }
 
     /// <summary>Profiles with every record of the game, for checking a save outside the running game (an import).</summary>
-    public static ProfileFactory ProfilesFor(GameData data) => new((prefs, clock) =>
+    public static ProfileFactory ProfilesFor(GameData data) => new((prefs, clock) => CreatePlayer(prefs, clock, null, null, data, new GameRandom(1), runtime: null));
+
+    /// <summary>
+    /// A player state with every record and every plain key of the game registered: the core's (by the
+    /// profile), the staff's, and the features' (each module's), so a load keeps exactly the game's keys.
+    /// </summary>
+    private static PlayerData CreatePlayer(Engine.Prefs.PrefsStore prefs, IClock clock, EventManager? bus, IAnalytics? analytics, GameData data, GameRandom random, Runtime? runtime)
     {
-        var player = new PlayerData(prefs, clock, null, null, data.WorldNumbers, data.SaveLimits());
-        FeatureList.AddRecords(data.Modules, player, data.Features, new GameRandom(1), runtime: null);
+        var player = new PlayerData(prefs, clock, bus, analytics, data.WorldNumbers, data.SaveLimits());
+        player.Records.DeclareKeys(Agents.Staff.BaseStaff.StoreKeys);
+        FeatureList.AddRecords(data.Modules, player, data.Features, random, runtime);
         return player;
-    });
+    }
 
     /// <summary>The runtime services every scene uses: interface root, ray casts, tweens, pools and the camera.</summary>
     public static void InstallServices(Runtime runtime)

@@ -12,6 +12,9 @@ public sealed partial class GameManager
     public const string RateGameKey = "RateGame";
     public const string LastTimeShowRateKey = "LastTimeShowRate";
 
+    /// <summary>The plain keys the world manager writes: the rating prompt's answer and when it last showed.</summary>
+    public static readonly IReadOnlyList<string> StoreKeys = [RateGameKey, LastTimeShowRateKey];
+
     public static string WorldSceneName(int world) => world == -1 ? "Event_NE" : "Level" + world;
 
     private void DespawnAll() => Runtime.GetService<PoolManager>()?.GetPool(PoolName)?.DespawnAll();

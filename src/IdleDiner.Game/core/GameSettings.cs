@@ -24,10 +24,19 @@ public sealed class GameSettings(PrefsStore prefs)
     /// <summary>The interface sizes offered, in percent of the size that fits the window.</summary>
     public static readonly int[] UiScales = { 80, 90, 100, 115, 130 };
 
-    /// <summary>Keys of the settings (the language's key is the language manager's).</summary>
-    public static bool IsSettingKey(string key) =>
-        key is MusicOnKey or SoundOnKey or UiScaleKey or NumberNotationKey or QualityKey or WindowWidthKey or WindowHeightKey
-            or WindowXKey or WindowYKey or FullscreenKey;
+    /// <summary>Every key of the settings (the language's key is the profile's: <see cref="ProfileManager.LanguageKey"/>).</summary>
+    public static readonly IReadOnlyList<string> StoreKeys =
+        [MusicOnKey, SoundOnKey, UiScaleKey, NumberNotationKey, QualityKey, WindowWidthKey, WindowHeightKey, WindowXKey, WindowYKey, FullscreenKey];
+
+    /// <summary>Whether a key is one of the settings' (<see cref="StoreKeys"/>).</summary>
+    public static bool IsSettingKey(string key)
+    {
+        foreach (var k in StoreKeys)
+        {
+            if (k == key) return true;
+        }
+        return false;
+    }
 
     // Music and sound store 0 for on, 1 for off: a store without the keys plays both.
     public bool MusicOn

@@ -15,6 +15,9 @@ public sealed partial class PlayerData
     public const string SelectedWorldKey = "SelectedWorld";
     public const string UnlockedWorldKey = "UnlockedWorld";
 
+    /// <summary>The plain keys the profile itself writes: the selected and the highest unlocked world.</summary>
+    public static readonly IReadOnlyList<string> StoreKeys = [SelectedWorldKey, UnlockedWorldKey];
+
     private static readonly string[] PlacementNames = BuildPlacementNames();
 
     public readonly ResourceSave ResourceSave = new();
@@ -61,6 +64,12 @@ public sealed partial class PlayerData
         }
         _firstRoomSave = _roomSaves[worlds[0]];
         Records.Add(trackingManager, LoadRank.Tracking, stepOrder: StepRank.Tracking);
+
+        // The plain keys of the core, each list kept by its owner: the world numbers, the settings and the
+        // language, the rating prompt's answer and time.
+        Records.DeclareKeys(StoreKeys);
+        Records.DeclareKeys(ProfileManager.SettingKeys);
+        Records.DeclareKeys(GameManager.StoreKeys);
     }
 
     /// <summary>Every saved record, with its load, save and frame-step order.</summary>
@@ -81,9 +90,16 @@ public sealed partial class PlayerData
     /// <summary>Number of completed saves; lets tests and tools see the autosave rhythm.</summary>
     public int SaveCount { get; private set; }
 
-    /// <summary>Call once every record is registered: finds the records the wallet and the day change use.</summary>
+    /// <summary>Keys the game does not keep that the last load dropped from the store (their texts kept aside).</summary>
+    public int DroppedKeys { get; private set; }
+
+    /// <summary>
+    /// Call once every record and plain key is registered: finds the records the wallet and the day change use,
+    /// and from then on a load drops the keys nothing registered.
+    /// </summary>
     public void CompleteRegistration()
     {
+        Records.Complete();
         _research = Records.Find<IResearchPoints>() ?? _research;
         _orders = Records.Find<IWorldOrders>();
         var resets = new List<IDailyReset>();
@@ -100,6 +116,7 @@ public sealed partial class PlayerData
     public void LoadData()
     {
         Log.Info("LoadData");
+        DroppedKeys = Records.DropUnknownKeys(_prefs);
         var limits = Records.Limits;
         unlockedWorld = LoadUnlockedWorld(limits.WorldCount);
         selectedWorld = LoadWorldNumber(SelectedWorldKey, unlockedWorld);

@@ -135,6 +135,9 @@ public sealed class ProfileManager : Behaviour
     public static bool IsSetting(string key) =>
         GameSettings.IsSettingKey(key) || key == LanguageKey;
 
+    /// <summary>Every key of the player's settings: the settings' and the language's.</summary>
+    public static readonly IReadOnlyList<string> SettingKeys = [.. GameSettings.StoreKeys, LanguageKey];
+
     /// <summary>The player's language (its name, e.g. "EN"), chosen from the device on first start and changed in the settings.</summary>
     public const string LanguageKey = "LanguageID";
 

@@ -7,7 +7,12 @@ namespace IdleDiner.Game.Core;
 /// when it loads, when the autosave writes it, and when its frame step runs. Loading, saving and the frame loop
 /// walk this list; adding a feature adds a registration here and touches nothing else.
 /// </summary>
-/// <remarks>Orders are ranks: lower runs first; equal ranks keep the order of registration.</remarks>
+/// <remarks>
+/// Orders are ranks: lower runs first; equal ranks keep the order of registration. The registry is also the one
+/// list of the store's keys the game keeps: each record's key, and the plain keys their owners declare with
+/// <see cref="DeclareKeys"/> (settings, world numbers, flags). Once the registration is complete, a load drops
+/// every other key of the store (<see cref="DropUnknownKeys"/>), keeping its text aside first.
+/// </remarks>
 public sealed class RecordRegistry
 {
     /// <summary>A record saved by its own code (when it changes), not by the autosave.</summary>
@@ -18,8 +23,13 @@ public sealed class RecordRegistry
     private ISavedRecord[] _saveOrder = Array.Empty<ISavedRecord>();
     private IRecordStep[] _steps = Array.Empty<IRecordStep>();
     private readonly Dictionary<Type, object> _byType = new();
+    private readonly HashSet<string> _known = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _declared = new(StringComparer.Ordinal);
 
     public int Count => _entries.Count;
+
+    /// <summary>True once every record and plain key of the game is registered; only then are other keys dropped.</summary>
+    public bool IsComplete { get; private set; }
 
     /// <summary>What loaded values are held to; set from the game data before the first load.</summary>
     public SaveLimits Limits { get; set; } = SaveLimits.WorldsOnly(1);
@@ -27,16 +37,80 @@ public sealed class RecordRegistry
     /// <summary>Registers a record; a second record under the same key is refused.</summary>
     public T Add<T>(T record, int loadOrder, int saveOrder = SavesItself, int stepOrder = -1) where T : class, ISavedRecord
     {
+        RefuseAfterCompletion(record.StoreKey);
         foreach (var e in _entries)
         {
             if (e.Record.StoreKey == record.StoreKey) throw new InvalidOperationException($"Two records use the key '{record.StoreKey}'.");
         }
         if (stepOrder >= 0 && record is not IRecordStep)
             throw new ArgumentException($"{typeof(T).Name} has no frame step to order.", nameof(stepOrder));
+        _known.Add(record.StoreKey);
         _entries.Add(new Entry(record, loadOrder, saveOrder, stepOrder, _entries.Count));
         _byType.TryAdd(record.GetType(), record);
         Rebuild();
         return record;
+    }
+
+    /// <summary>
+    /// Declares plain keys of the store that the game writes outside a record (a setting, a world number, a
+    /// flag), so a load keeps them. Their owner declares them where it declares the constants, as a static list,
+    /// and the list is handed here at registration; declaring a key twice (or a record's key) is harmless.
+    /// </summary>
+    public void DeclareKeys(IEnumerable<string> keys)
+    {
+        foreach (var key in keys)
+        {
+            ArgumentException.ThrowIfNullOrEmpty(key, nameof(keys));
+            RefuseAfterCompletion(key);
+            _declared.Add(key);
+            _known.Add(key);
+        }
+    }
+
+    /// <summary>Ends the registration: from now on a load drops the keys of the store that nothing registered.</summary>
+    public void Complete() => IsComplete = true;
+
+    private void RefuseAfterCompletion(string key)
+    {
+        if (IsComplete) throw new InvalidOperationException($"The key '{key}' is registered after the registration was completed; a load would have dropped it.");
+    }
+
+    /// <summary>Whether the game keeps <paramref name="key"/>: a record's key or a declared plain key.</summary>
+    public bool IsKnownKey(string key) => _known.Contains(key);
+
+    /// <summary>Every key the game keeps: the records' keys and the declared plain keys.</summary>
+    public IReadOnlyCollection<string> KnownKeys => _known;
+
+    /// <summary>The declared plain keys (the keys of no record).</summary>
+    public IReadOnlyCollection<string> DeclaredKeys => _declared;
+
+    /// <summary>
+    /// Drops every key of the store the game does not keep (junk, another program's, a record of a world the
+    /// data lacks), keeping each one's text aside once with a line naming it, so a stray value is neither lost
+    /// nor written again at every save. Does nothing before the registration is complete, so a profile that
+    /// does not know all the game's records never drops one of them.
+    /// </summary>
+    /// <returns>How many keys were dropped.</returns>
+    public int DropUnknownKeys(PrefsStore prefs)
+    {
+        if (!IsComplete) return 0;
+        List<string>? unknown = null;
+        foreach (var key in prefs.Keys)
+        {
+            if (!_known.Contains(key)) (unknown ??= new List<string>()).Add(key);
+        }
+        if (unknown is null) return 0;
+        foreach (var key in unknown)
+        {
+            const string What = "is not a key the game keeps; dropped from the store";
+            if (prefs.Copies(key) is { Count: > 1 } copies)
+            {
+                for (var i = 0; i < copies.Count; i++) SaveStore.KeepAside(prefs, key, copies[i], $"{What} (copy {i + 1} of {copies.Count})");
+            }
+            else SaveStore.KeepAside(prefs, key, prefs.GetStoredText(key) ?? "", What);
+            prefs.DeleteKey(key);
+        }
+        return unknown.Count;
     }
 
     /// <summary>The one record of type <typeparamref name="T"/>.</summary>

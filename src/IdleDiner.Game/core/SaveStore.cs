@@ -185,12 +185,14 @@ public static class SaveStore
     {
         var state = prefs.Attached<StoreState>();
         var tag = PrefsStore.ContentTag(text);
-        if (!state.KeptAside.Add(key + "\n" + tag)) return;
+        var fileKey = FileKey(key);
+        if (!state.KeptAside.Add(fileKey + "\n" + tag)) return;
+        state.KeptKeys.Add(fileKey);
         var where = "(in memory)";
         if (prefs.FilePath is { } path)
         {
             var dir = Path.GetDirectoryName(path) ?? ".";
-            var file = Path.Combine(dir, $"backup-{Sanitize(key)}-{tag}.json");
+            var file = Path.Combine(dir, $"backup-{fileKey}-{tag}.json");
             var bytes = System.Text.Encoding.UTF8.GetBytes(text);
             var error = prefs.KeepAsideBeforeWrites(() =>
             {
@@ -207,17 +209,34 @@ public static class SaveStore
             });
             if (error is not null) where = $"(not yet: {error}; {path} is not written over until it is)";
         }
-        prefs.Log.Error($"Save record '{key}' {what}; old text kept at {where}");
+        prefs.Log.Error($"Save record '{ShownKey(key)}' {what}; old text kept at {where}");
     }
 
-    private static string Sanitize(string key)
+    /// <summary>How many different keys had a text kept aside in this run of the store.</summary>
+    public static int KeptAsideKeys(PrefsStore prefs) => prefs.Attached<StoreState>().KeptKeys.Count;
+
+    /// <summary>The longest key written whole into a backup's name or a log line.</summary>
+    private const int LongestKeyShown = 64;
+
+    /// <summary>
+    /// The key as a backup's name holds it: letters, digits and '_' only; a key too long for a file name is cut
+    /// and named by its content too, so two long keys never share a name.
+    /// </summary>
+    private static string FileKey(string key)
     {
-        var chars = key.ToCharArray();
-        for (var i = 0; i < chars.Length; i++)
-        {
-            if (!char.IsLetterOrDigit(chars[i]) && chars[i] != '_') chars[i] = '_';
-        }
-        return new string(chars);
+        var length = Math.Min(key.Length, LongestKeyShown);
+        var chars = new char[length];
+        for (var i = 0; i < length; i++) chars[i] = char.IsLetterOrDigit(key[i]) || key[i] == '_' ? key[i] : '_';
+        var name = new string(chars);
+        return key.Length <= LongestKeyShown ? name : name + "_" + PrefsStore.ContentTag(key);
+    }
+
+    /// <summary>The key as a log line names it: whole when short, else its start and its length.</summary>
+    private static string ShownKey(string key)
+    {
+        if (key.Length <= LongestKeyShown) return key;
+        var cut = char.IsHighSurrogate(key[LongestKeyShown - 1]) ? LongestKeyShown - 1 : LongestKeyShown;
+        return string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{key.AsSpan(0, cut)}… ({key.Length} characters)");
     }
 
     /// <summary>What the save code keeps for one store.</summary>
@@ -239,6 +258,7 @@ public static class SaveStore
         public readonly Dictionary<string, byte[]> Written = new();
         public readonly HashSet<string> Refused = new();
         public readonly HashSet<string> KeptAside = new();
+        public readonly HashSet<string> KeptKeys = new();
         public string? ProblemKey;
         public string? ProblemText;
     }

@@ -80,7 +80,7 @@ public static class SaveTransfer
             foreach (var m in mended) File.Copy(m, Path.Combine(dataDir, "import-" + Path.GetFileName(m)), overwrite: true);
             var keptAs = new StoreBackups(dataDir, log).KeepCurrentAside(now);
             StoreBackups.CopyAtomically(Path.Combine(work, PrefsStore.FileName), Path.Combine(dataDir, PrefsStore.FileName));
-            report = (mended.Length == 0 ? "nothing had to be mended" : $"{mended.Length} record(s) mended, their texts kept as import-backup-*.json")
+            report = Kept(SaveStore.KeptAsideKeys(prefs) - player.DroppedKeys, player.DroppedKeys)
                 + (keptAs is null ? "" : "; the replaced save is kept as " + keptAs);
             return null;
         }
@@ -105,6 +105,15 @@ public static class SaveTransfer
         {
             if (record is ICheckedRecord checkedRecord && prefs.HasKey(record.StoreKey)) checkedRecord.WriteMended(prefs);
         }
+    }
+
+    /// <summary>What the check kept aside: records mended and keys dropped, or that nothing had to be.</summary>
+    private static string Kept(int mended, int dropped)
+    {
+        if (mended <= 0 && dropped <= 0) return "nothing had to be mended";
+        var what = mended > 0 && dropped > 0 ? $"{mended} record(s) mended and {dropped} key(s) the game does not keep dropped"
+            : mended > 0 ? $"{mended} record(s) mended" : $"{dropped} key(s) the game does not keep dropped";
+        return what + ", their texts kept as import-backup-*.json";
     }
 
     private static bool HoldsARecord(PrefsStore prefs, PlayerData player)

@@ -26,4 +26,11 @@ public sealed class FeatureRecordSetup(PlayerData player, FeatureContent content
     /// <summary>Registers a record with its ranks in the load, autosave and frame-step orders (see <see cref="LoadRank"/>).</summary>
     public T Add<T>(T record, int load, int save = SaveRank.SavesItself, int step = StepRank.None) where T : class, ISavedRecord =>
         Player.Records.Add(record, load, save, step);
+
+    /// <summary>
+    /// Declares plain keys the feature writes outside its records (a flag, a time, a count under a key of its
+    /// own). A record's key is known by its registration; any other key the feature writes must be declared
+    /// here, or a load drops it from the store (keeping its text aside).
+    /// </summary>
+    public void DeclareKeys(params IEnumerable<string> keys) => Player.Records.DeclareKeys(keys);
 }

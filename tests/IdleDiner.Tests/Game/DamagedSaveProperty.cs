@@ -112,8 +112,7 @@ public sealed class DamagedSaveProperty
     {
         var prefs = new PrefsStore(folder);
         var data = Data.Value;
-        var player = new PlayerData(prefs, new ManualClock(now), null, null, data.WorldNumbers, data.SaveLimits());
-        FeatureList.AddRecords(data.Modules, player, data.Features, new IdleDiner.Engine.Core.GameRandom(1), runtime: null);
+        var player = IdleDiner.Game.GameBoot.ProfilesFor(data).Create(prefs, new ManualClock(now));
         player.LoadData();
         registry = player.Records;
         var texts = new Dictionary<string, string>();

@@ -11,8 +11,9 @@ public sealed class GameHost : IDisposable
 {
     /// <param name="log">The game's log (a test listening from the first line on); null gives it one of its own.</param>
     /// <param name="start">The local time the host clock starts at; null: <see cref="StartTime"/>.</param>
-    public GameHost(string? folder = null, int seed = 7, string? dataDirectory = null, TimeSpan utcOffset = default, Log? log = null, DateTime? start = null)
-        : this(folder ?? NewFolder(), folder is null, seed, dataDirectory, utcOffset, log, start)
+    /// <param name="step">The fixed frame step in seconds; a larger one plays long runs faster, with coarser timing.</param>
+    public GameHost(string? folder = null, int seed = 7, string? dataDirectory = null, TimeSpan utcOffset = default, Log? log = null, DateTime? start = null, float step = 1f / 60f)
+        : this(folder ?? NewFolder(), folder is null, seed, dataDirectory, utcOffset, log, start, step)
     {
     }
 
@@ -21,11 +22,11 @@ public sealed class GameHost : IDisposable
     {
     }
 
-    private GameHost(string folder, bool ownsFolder, int seed, string? dataDirectory = null, TimeSpan utcOffset = default, Log? log = null, DateTime? start = null)
+    private GameHost(string folder, bool ownsFolder, int seed, string? dataDirectory = null, TimeSpan utcOffset = default, Log? log = null, DateTime? start = null, float step = 1f / 60f)
     {
         _ownsFolder = ownsFolder;
         Folder = folder;
-        Host = new HeadlessHost(new PrefsStore(Folder, log), start ?? StartTime, seed);
+        Host = new HeadlessHost(new PrefsStore(Folder, log), start ?? StartTime, seed, step);
         // The host's local time starts at StartTime; its universal time lies utcOffset behind.
         Host.Clock.UtcOffset = utcOffset;
         GameBoot.Start(Host.Runtime, new GameBootOptions { GameDataDirectory = dataDirectory ?? ShippedData });

@@ -27,6 +27,9 @@ public abstract class BaseStaff : Behaviour
     /// <summary>The preference key that says the sleep tutorial is passed.</summary>
     public const string PassedTutorialSleepKey = "PassedTutorialSleep";
 
+    /// <summary>The plain keys the staff write (declared to the profile at start, so a load keeps them).</summary>
+    public static readonly IReadOnlyList<string> StoreKeys = [PassedTutorialSleepKey];
+
     public Vector3 TargetingPos;
     public bool isFree;
     public int _StaffIndex;
