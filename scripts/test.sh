@@ -1,10 +1,11 @@
 #!/usr/bin/env bash
 # Runs every test. The desktop tests open a real window, so this makes sure an X server (Xvfb), Mesa's
-# OpenGL drivers and a TrueType font are there, starting a virtual display when none is set.
+# OpenGL drivers, a TrueType font, and a window manager with xdotool (the minimised-play test starts a display
+# of its own with them) are there, starting a virtual display when none is set.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
-packages=(xvfb libgl1 libglx-mesa0 libgl1-mesa-dri libegl1 libx11-6 libxrandr2 libxinerama1 libxcursor1 libxi6 fonts-dejavu-core)
+packages=(xvfb libgl1 libglx-mesa0 libgl1-mesa-dri libegl1 libx11-6 libxrandr2 libxinerama1 libxcursor1 libxi6 fonts-dejavu-core openbox xdotool x11-utils)
 missing=()
 if command -v dpkg >/dev/null 2>&1; then
   for p in "${packages[@]}"; do

@@ -100,7 +100,8 @@ public static class DesktopApp
         var placement = new WindowPlacement();
         placement.Restore(runtime.Settings(), options);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(TargetFps);
+        // The loop paces itself (WindowActivity): raylib's own wait would hold every frame to one rate.
+        Raylib.SetTargetFPS(0);
         try
         {
             using var screen = new ScreenRenderer(runtime, fonts);
@@ -117,32 +118,42 @@ public static class DesktopApp
         return 0;
     }
 
-    private const int TargetFps = 60;
-
     /// <summary>
-    /// Opens the window without multisampling, reads which GL driver it got, and opens it again with 4x
-    /// multisampling when the quality resolves to High: the samples can only be asked for when a window opens,
-    /// and which driver draws is only known once one is open.
+    /// Opens the window once. It keeps running while minimised (else raylib's event poll blocks and the game
+    /// stops). High quality asks for 4x multisampling, which can only be asked for when a window opens; a display
+    /// that refuses it gets the window without. Auto asks for it when the GL driver seen last time was not a
+    /// software one: which driver draws is only known once a window is open, and the first run on a machine
+    /// draws Low and keeps the driver's name for the next.
     /// </summary>
     private static bool OpenWindow(Runtime runtime, PlayOptions options)
     {
         var (width, height) = ((int)runtime.ScreenSize.X, (int)runtime.ScreenSize.Y);
-        const ConfigFlags Flags = ConfigFlags.ResizableWindow;
+        const ConfigFlags Flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
         var settings = runtime.Settings();
         if (options.Quality is { } asked) settings.Quality = GraphicsQualities.Name(asked);
         GraphicsQualities.TryParse(settings.Quality, out var chosen);
+        var last = settings.LastRenderer;
+        var planned = GraphicsQualities.Resolve(chosen, last.Length > 0 ? last : null);
+        if (MesaThreads.ApplyDefault(runtime.Log) is { } threads) runtime.Log.Info($"software GL threads: {threads}");
 
-        Raylib.SetConfigFlags(Flags);
+        var samples = planned == GraphicsQuality.High;
+        Raylib.SetConfigFlags(samples ? Flags | ConfigFlags.Msaa4xHint : Flags);
         Raylib.InitWindow(width, height, "IdleDiner");
+        if (!Raylib.IsWindowReady() && samples)
+        {
+            runtime.Log.Warn("the display gave no window with multisampling; opening one without");
+            samples = false;
+            Raylib.SetConfigFlags(Flags);
+            Raylib.InitWindow(width, height, "IdleDiner");
+        }
         if (!Raylib.IsWindowReady()) return false;
         var renderer = GlInfo.Renderer();
-        var quality = GraphicsQualities.Resolve(chosen, renderer);
-        runtime.Log.Info($"renderer: {renderer ?? "unknown"}; quality {GraphicsQualities.Name(quality)} (setting {GraphicsQualities.Name(chosen)})");
-        if (quality != GraphicsQuality.High) return true;
-        Raylib.CloseWindow();
-        Raylib.SetConfigFlags(Flags | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(width, height, "IdleDiner");
-        return Raylib.IsWindowReady();
+        if (renderer is not null) settings.LastRenderer = renderer;
+        var resolved = GraphicsQualities.Resolve(chosen, renderer);
+        var drawn = samples ? GraphicsQuality.High : GraphicsQuality.Low;
+        runtime.Log.Info($"renderer: {renderer ?? "unknown"}; quality {GraphicsQualities.Name(drawn)} (setting {GraphicsQualities.Name(chosen)})"
+            + (drawn != resolved ? $"; {GraphicsQualities.Name(resolved)} from the next run" : ""));
+        return true;
     }
 
     /// <summary>Plays until the window closes or the frames are done; false when the asked-for screenshot failed.</summary>
@@ -152,8 +163,9 @@ public static class DesktopApp
         var input = new InputReader();
         // Clicks are checked against the size the window opened at (asked for, or kept from the last run).
         ScriptedClicks.TryParse(options.Clicks, out var clicks, out _, (int)runtime.ScreenSize.X, (int)runtime.ScreenSize.Y);
-        var activity = new WindowActivity();
+        var activity = new WindowActivity { Rate = runtime.Settings().FrameRate };
         var stats = options.FrameStats ? new FrameStats() : null;
+        var motion = new MotionWatch();
         var frame = 0;
         // Allocation watch over the settled frames, reported once at the end in the log.
         const int SettleFrames = 120;
@@ -170,12 +182,16 @@ public static class DesktopApp
             var start = System.Diagnostics.Stopwatch.GetTimestamp();
             var delta = (float)System.Diagnostics.Stopwatch.GetElapsedTime(last, start).TotalSeconds;
             last = start;
+            var now = start / (double)System.Diagnostics.Stopwatch.Frequency;
             var minimised = Raylib.IsWindowMinimized();
+            var focused = Raylib.IsWindowFocused();
             activity.Apply(runtime, minimised);
+            // The choice is read twice a second: the settings panel changes it while the game runs.
+            if (frame % 30 == 0) activity.Rate = runtime.Settings().FrameRate;
 
-            input.Read(runtime.Input);
+            var acted = input.Read(runtime.Input);
             runtime.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            clicks.Apply(runtime, frame);
+            acted |= clicks.Apply(runtime, frame);
             var f12 = runtime.Input.GetKeyDown(Key.F12);
             if (runtime.Input.GetKeyDown(Key.F11)) placement.Toggle();
             // The game plays on whatever the window's state (minimised too); only drawing is skipped.
@@ -190,7 +206,8 @@ public static class DesktopApp
             var isLast = options.Frames > 0 && frame >= options.Frames;
             var screenshot = f12 || (isLast && options.ScreenshotPath is not null);
 
-            var drawn = activity.ShouldDraw(minimised, Raylib.IsWindowFocused(), screenshot);
+            var moving = motion.Moved(runtime);
+            var drawn = activity.ShouldDraw(now, minimised, focused, acted || moving, screenshot);
             if (drawn)
             {
                 Raylib.BeginDrawing();
@@ -198,15 +215,13 @@ public static class DesktopApp
                 if (f12) ScreenCapture.Save(ScreenCapture.NextPath(saveDir), runtime.Log);
                 // A failed screenshot still lets the game quit normally (and save); the exit code reports it.
                 if (isLast && options.ScreenshotPath is not null) shotOk = ScreenCapture.Save(options.ScreenshotPath, runtime.Log);
-                // Ends the frame: shows it, reads the window's events and waits out the rest of the frame time.
+                // Ends the frame: shows it and reads the window's events.
                 Raylib.EndDrawing();
             }
-            else
-            {
-                Raylib.PollInputEvents();
-                var left = 1.0 / TargetFps - System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds;
-                if (left > 0) Raylib.WaitTime(left);
-            }
+            else Raylib.PollInputEvents();
+            // The rest of the step is slept away (a step that drew freely, uncapped, waits for nothing).
+            var left = activity.StepInterval(now, minimised, focused) - System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds;
+            if (left > 0) Thread.Sleep(TimeSpan.FromSeconds(left));
             stats?.FrameEnded(drawn ? screen.DrawCalls : -1);
 
             if (frame == SettleFrames) settledBytes = GC.GetAllocatedBytesForCurrentThread();

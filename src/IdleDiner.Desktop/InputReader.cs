@@ -3,7 +3,10 @@ using Raylib_cs;
 
 namespace IdleDiner.Desktop;
 
-/// <summary>Copies the window's mouse, wheel, keys and typed characters into the runtime's input state.</summary>
+/// <summary>
+/// Copies the window's mouse, wheel, keys and typed characters into the runtime's input state, and tells whether
+/// the player did anything this frame (the frame pacing draws at the full rate for a while after).
+/// </summary>
 internal sealed class InputReader
 {
     private readonly KeyboardKey[] _map = new KeyboardKey[(int)Key.Count];
@@ -26,13 +29,20 @@ internal sealed class InputReader
         _map[(int)Key.F12] = KeyboardKey.F12;
     }
 
-    public void Read(InputState input)
+    private System.Numerics.Vector2 _lastPointer = new(float.NaN);
+
+    /// <summary>Reads this frame's events; true when the player moved, clicked, scrolled or pressed a key.</summary>
+    public bool Read(InputState input)
     {
-        input.MovePointer(Raylib.GetMousePosition());
+        var pointer = Raylib.GetMousePosition();
+        var acted = pointer != _lastPointer;
+        _lastPointer = pointer;
+        input.MovePointer(pointer);
         if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.PressPointer();
         if (Raylib.IsMouseButtonReleased(MouseButton.Left)) input.ReleasePointer();
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) input.Scroll(wheel);
+        acted |= wheel != 0 || Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonReleased(MouseButton.Left) || Raylib.GetKeyPressed() != 0;
 
         for (var k = 1; k < _map.Length; k++)
         {
@@ -45,6 +55,8 @@ internal sealed class InputReader
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
         {
             if (c is >= 32 and <= 0xFFFF) input.TypeChar((char)c);
+            acted = true;
         }
+        return acted;
     }
 }

@@ -25,6 +25,7 @@ internal sealed class ScreenRenderer : IDisposable
         _world = new WorldRenderer(_text, _icons);
         _ui = new UiRenderer(_text, _icons);
         if (!_world.ShaderReady) runtime.Log.Warn("renderer: the lit shader did not load; shapes are drawn flat");
+        if (!_world.ClearsStencil) runtime.Log.Info("renderer: no GL library to clear the stencil with; raylib clears colour and depth");
     }
 
     /// <summary>Mesh draws of the world in the last frame drawn.</summary>

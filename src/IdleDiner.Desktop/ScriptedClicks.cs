@@ -95,9 +95,13 @@ internal sealed class ScriptedClicks
         return true;
     }
 
-    /// <summary>Overrides this frame's pointer for any click in progress; call after the real input was read.</summary>
-    public void Apply(Runtime runtime, int frame)
+    /// <summary>
+    /// Overrides this frame's pointer for any click in progress; call after the real input was read. True when a
+    /// click played this frame.
+    /// </summary>
+    public bool Apply(Runtime runtime, int frame)
     {
+        var played = false;
         foreach (var click in _clicks)
         {
             var step = frame - click.Frame;
@@ -126,7 +130,9 @@ internal sealed class ScriptedClicks
             runtime.Input.MovePointer(point);
             if (step == 0) runtime.Input.PressPointer();
             if (step == length) runtime.Input.ReleasePointer();
+            played = true;
         }
+        return played;
     }
 
     private static bool TryLocate(Runtime runtime, Target target, out Vector2 point)

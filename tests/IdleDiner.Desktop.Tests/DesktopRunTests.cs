@@ -12,7 +12,7 @@ public sealed class DesktopRunTests : IDisposable
 
         Assert.True(code == 0, $"exit code {code}\n{output}\n{errors}");
         var stats = System.Text.RegularExpressions.Regex.Match(output,
-            @"^frames=120 median_ms=\d+\.\d+ p99_ms=\d+\.\d+ cpu_ms_per_frame=\d+\.\d+ drawn_frames=120 draws_per_frame=(?<draws>\d+\.\d) first_frame_ms=\d+$",
+            @"^frames=120 median_ms=\d+\.\d+ p99_ms=\d+\.\d+ cpu_ms_per_frame=\d+\.\d+ drawn_frames=120 draws_per_frame=(?<draws>\d+\.\d) first_frame_ms=\d+ cpu_ms_per_drawn_frame=\d+\.\d+ cores=\d+\.\d+$",
             System.Text.RegularExpressions.RegexOptions.Multiline);
         Assert.True(stats.Success, "no frame statistics line in: " + output);
         // Still shapes are merged per room and figures batched: a frame makes a few dozen draws, not hundreds.

@@ -35,7 +35,7 @@ public sealed class WindowAbsenceTests
             var played = 0d;
             foreach (var (minimised, seconds) in states)
             {
-                activity.ShouldDraw(minimised, focused: seconds == 1, mustDraw: false);
+                activity.ShouldDraw(played, minimised, focused: seconds == 1, active: false, mustDraw: false);
                 activity.Apply(host.Runtime, minimised);
                 var cash = host.Runtime.Player().GetCash();
                 if (minimised)

@@ -37,6 +37,7 @@ internal sealed unsafe class MeshLibrary : IDisposable
         _shapes[(int)Part.FigureSphere] = Shapes.Sphere(8, 12);
         _shapes[(int)Part.FigureCylinder] = Shapes.Cylinder(12);
         _shapes[(int)Part.SmallSphere] = Shapes.Sphere(4, 6);
+        _shapes[(int)Part.OpenCube] = Shapes.Cube(top: false);
         _gpu = new Mesh[_shapes.Length];
         for (var i = 0; i < _shapes.Length; i++) _gpu[i] = GpuMesh.FromShape(_shapes[i]);
 
@@ -44,13 +45,36 @@ internal sealed unsafe class MeshLibrary : IDisposable
         _shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(_shader, "matNormal");
         _unlitLoc = Raylib.GetShaderLocation(_shader, "unlit");
         _viewDirLoc = Raylib.GetShaderLocation(_shader, "viewDir");
-        SetVec3("lightDir", Vector3.Normalize(new Vector3(-0.45f, -1f, -0.3f)));
-        SetVec3("lightColor", new Vector3(0.50f, 0.46f, 0.40f));
-        SetVec3("skyColor", new Vector3(0.56f, 0.58f, 0.64f));
-        SetVec3("groundColor", new Vector3(0.40f, 0.34f, 0.33f));
+        SetVec3("lightDir", LightDir);
+        SetVec3("lightColor", LightColor);
+        SetVec3("skyColor", SkyLight);
+        SetVec3("groundColor", GroundLight);
 
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader;
+    }
+
+    private static readonly Vector3 LightDir = Vector3.Normalize(new Vector3(-0.45f, -1f, -0.3f));
+    private static readonly Vector3 LightColor = new(0.50f, 0.46f, 0.40f);
+    private static readonly Vector3 SkyLight = new(0.56f, 0.58f, 0.64f);
+    private static readonly Vector3 GroundLight = new(0.40f, 0.34f, 0.33f);
+
+    /// <summary>
+    /// The colour the shader gives a flat face of this colour facing <paramref name="normal"/> under the camera
+    /// looking along <paramref name="viewDirection"/>: the same sums as <see cref="LitShaderSource"/>, in the same
+    /// single precision. Every pixel of such a face is this one colour (orthographic, one light far away).
+    /// </summary>
+    public Rgba LitColor(Rgba color, Vector3 normal, Vector3 viewDirection)
+    {
+        if (!ShaderReady) return color;
+        var n = Vector3.Normalize(normal);
+        var baseColor = new Vector3(color.R, color.G, color.B) / 255f;
+        var diffuse = MathF.Max(Vector3.Dot(n, -LightDir), 0f);
+        var ambient = Vector3.Lerp(GroundLight, SkyLight, n.Y * 0.5f + 0.5f);
+        var rim = MathF.Pow(1f - MathF.Max(Vector3.Dot(n, -viewDirection), 0f), 3f) * 0.12f;
+        var lit = baseColor * (ambient + LightColor * diffuse) + new Vector3(rim);
+        static byte Channel(float v) => (byte)Math.Clamp(MathF.Round(MathF.Pow(MathF.Max(v, 0f), 0.96f) * 255f), 0f, 255f);
+        return new Rgba(Channel(lit.X), Channel(lit.Y), Channel(lit.Z), color.A);
     }
 
     /// <summary>The lit shader loaded; false under a driver that refused it (everything then draws flat).</summary>
@@ -73,8 +97,9 @@ internal sealed unsafe class MeshLibrary : IDisposable
         switch (shape)
         {
             case MeshShape.Box:
+            case MeshShape.OpenBox:
                 model = Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(offset + new Vector3(0, size.Y / 2f, 0)) * world;
-                return _shapes[(int)Part.Cube];
+                return _shapes[shape == MeshShape.Box ? (int)Part.Cube : (int)Part.OpenCube];
             case MeshShape.Sphere:
                 model = Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(offset + new Vector3(0, size.Y / 2f, 0)) * world;
                 return _shapes[(int)Part.Sphere];
@@ -97,6 +122,7 @@ internal sealed unsafe class MeshLibrary : IDisposable
     public ShapeGeometry Geometry(MeshShape shape, Vector3 size) => shape switch
     {
         MeshShape.Box => _shapes[(int)Part.Cube],
+        MeshShape.OpenBox => _shapes[(int)Part.OpenCube],
         MeshShape.Sphere => _shapes[(int)Part.Sphere],
         MeshShape.Cylinder => _shapes[(int)Part.Cylinder],
         MeshShape.Cone => _shapes[(int)Part.Cone],
@@ -110,6 +136,7 @@ internal sealed unsafe class MeshLibrary : IDisposable
         var mesh = shape switch
         {
             MeshShape.Box => _gpu[(int)Part.Cube],
+            MeshShape.OpenBox => _gpu[(int)Part.OpenCube],
             MeshShape.Sphere => _gpu[(int)Part.Sphere],
             MeshShape.Cylinder => _gpu[(int)Part.Cylinder],
             MeshShape.Cone => _gpu[(int)Part.Cone],
@@ -171,6 +198,7 @@ internal sealed unsafe class MeshLibrary : IDisposable
         FigureSphere,
         FigureCylinder,
         SmallSphere,
+        OpenCube,
         Count,
     }
 }

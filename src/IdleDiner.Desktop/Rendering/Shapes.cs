@@ -9,13 +9,15 @@ namespace IdleDiner.Desktop.Rendering;
 /// </summary>
 internal static class Shapes
 {
-    public static ShapeGeometry Cube()
+    /// <param name="top">Whether the face on top is built (a slab under floor tiles leaves it out: nobody sees it).</param>
+    public static ShapeGeometry Cube(bool top = true)
     {
         var b = new ShapeBuilder();
         for (var axis = 0; axis < 3; axis++)
         {
             for (var sign = -1; sign <= 1; sign += 2)
             {
+                if (!top && axis == 1 && sign > 0) continue;
                 var n = Axis(axis) * sign;
                 var u = Axis((axis + 1) % 3) * 0.5f;
                 var v = Axis((axis + 2) % 3) * 0.5f;

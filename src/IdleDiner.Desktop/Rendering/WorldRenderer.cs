@@ -12,7 +12,9 @@ namespace IdleDiner.Desktop.Rendering;
 /// runtime's <see cref="CameraRig"/>, then the world labels in screen space. Under a software GL driver a frame
 /// costs what it draws, so it draws little: the shapes under each root object are merged per material once they
 /// hold still (<see cref="StaticGroup"/>), all figures go into one batch rebuilt each frame, and whatever lies
-/// outside the view is left out. See-through shapes come last, over everything solid.
+/// outside the view is left out. See-through shapes come last, over everything solid. The ground (a backdrop
+/// plane) is one flat colour under an orthographic camera and one light far away, so while it fills the view it
+/// is painted as the clear colour, and the sky behind it is not drawn at all.
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
 {
@@ -27,10 +29,14 @@ internal sealed class WorldRenderer : IDisposable
     private readonly DynamicBatch _figureBodies = new();
     private readonly DynamicBatch _figureShadows = new();
     private readonly DynamicBatch _sky = new();
+    private readonly ScreenClear _clear = new();
     private StaticGroup? _collecting;
+    private DrawItem _ground;
+    private bool _hasGround;
     private long _frame;
     private float _time;
     private float _delta;
+    private double _lastDrawnTime = double.NaN;
 
     public WorldRenderer(TextRenderer text, IconPainter icons)
     {
@@ -40,6 +46,9 @@ internal sealed class WorldRenderer : IDisposable
     }
 
     public bool ShaderReady => _meshes.ShaderReady;
+
+    /// <summary>Whether the frame's clear takes the stencil too (the GL library was found).</summary>
+    public bool ClearsStencil => _clear.ClearsStencil;
 
     /// <summary>Mesh draws of the last frame.</summary>
     public int DrawCalls => _meshes.DrawCalls;
@@ -54,24 +63,33 @@ internal sealed class WorldRenderer : IDisposable
     {
         _frame++;
         _time = (float)runtime.Time.UnscaledTime;
-        _delta = runtime.Time.DeltaTime;
+        // The game may step more often than the window draws: the walk's rhythm follows the game time since the
+        // last frame drawn, not the last step's.
+        var now = runtime.Time.Time;
+        _delta = double.IsNaN(_lastDrawnTime) ? runtime.Time.DeltaTime : (float)Math.Clamp(now - _lastDrawnTime, 0, 0.25);
+        _lastDrawnTime = now;
         _labels.Clear();
         _figureList.Clear();
+        _hasGround = false;
         Collect(runtime.Scenes.Active);
         Collect(runtime.Scenes.Persistent);
         Sweep();
 
-        Raylib.ClearBackground(Palette.SkyBottom);
         // A tight depth range keeps close surfaces (a figure against its own joints) from fighting.
-        Rlgl.SetClipPlanes(Math.Max(0.5, rig.Distance - 40.0), rig.Distance + FarPlane);
+        var near = Math.Max(0.5, rig.Distance - 40.0);
+        var far = rig.Distance + FarPlane;
+        var groundFills = _hasGround && GroundFillsView(rig, screen, (float)near, (float)far);
+        _clear.Clear(groundFills ? _meshes.LitColor(_ground.Color, GroundNormal(), rig.Forward).ToColor() : Palette.SkyBottom);
+        Rlgl.SetClipPlanes(near, far);
         Raylib.BeginMode3D(CameraOf(rig));
         _meshes.BeginFrame(rig.Forward);
         var view = new ViewBounds(rig, screen);
 
+        if (_hasGround && !groundFills) _meshes.DrawSingle(_ground.Shape, _ground.Size, _ground.Model, _ground.Color, _ground.Unlit != 0);
         DrawGroups(view, transparent: false);
         BuildFigures(view);
         _figureBodies.Draw(_meshes, unlit: false);
-        DrawSky(rig, screen);
+        if (!groundFills) DrawSky(rig, screen);
         DrawGroups(view, transparent: true);
         _figureShadows.Draw(_meshes, unlit: true);
         Raylib.EndMode3D();
@@ -80,6 +98,37 @@ internal sealed class WorldRenderer : IDisposable
     }
 
     private const float FarPlane = 60f;
+
+    private Vector3 GroundNormal() => Vector3.TransformNormal(Vector3.UnitY, _ground.Model);
+
+    /// <summary>
+    /// Whether the ground covers every pixel: the four corners of the view, followed along the camera's
+    /// direction, meet its plane inside its rectangle and within the depth range. The plane is flat, so what
+    /// lies between the corners is covered too. A ground lit differently from its flat colour does not count.
+    /// </summary>
+    private bool GroundFillsView(CameraRig rig, Vector2 screen, float near, float far)
+    {
+        if (_ground.Unlit != 0 || _ground.Transparent || _ground.Shape != MeshShape.Plane) return false;
+        if (!Matrix4x4.Invert(_ground.Model, out var toLocal)) return false;
+        var normal = Vector3.Normalize(GroundNormal());
+        var forward = rig.Forward;
+        var facing = Vector3.Dot(forward, normal);
+        if (facing > -1e-3f) return false;
+        var origin = Vector3.Transform(Vector3.Zero, _ground.Model);
+        var halfHeight = rig.ViewHeight / 2f;
+        var halfWidth = halfHeight * (screen.X / MathF.Max(1f, screen.Y));
+        for (var corner = 0; corner < 4; corner++)
+        {
+            var sx = (corner & 1) == 0 ? -1f : 1f;
+            var sy = (corner & 2) == 0 ? -1f : 1f;
+            var from = rig.Position + rig.Right * (sx * halfWidth) + rig.Up * (sy * halfHeight);
+            var along = Vector3.Dot(origin - from, normal) / facing;
+            if (along < near || along > far) return false;
+            var local = Vector3.Transform(from + forward * along, toLocal);
+            if (MathF.Abs(local.X) > 0.5f || MathF.Abs(local.Z) > 0.5f) return false;
+        }
+        return true;
+    }
 
     // The shader darkens colours a little (a gamma of 0.96); the sky is lifted to match, so it keeps its colours.
     private static readonly Rgba SkyTop = Lift(Palette.SkyTop);
@@ -141,7 +190,14 @@ internal sealed class WorldRenderer : IDisposable
                 case MeshRenderer mesh:
                     var world = obj.Transform.WorldMatrix;
                     _meshes.Place(mesh.Shape, world, mesh.Size, mesh.Offset, out var model);
-                    _collecting!.Add(new DrawItem { Model = model, Size = mesh.Size, Color = mesh.Color, Shape = mesh.Shape, Unlit = mesh.Unlit ? 1 : 0 });
+                    var item = new DrawItem { Model = model, Size = mesh.Size, Color = mesh.Color, Shape = mesh.Shape, Unlit = mesh.Unlit ? 1 : 0 };
+                    // One backdrop is kept aside (a second would be drawn as any other shape).
+                    if (mesh.Backdrop && !_hasGround)
+                    {
+                        _ground = item;
+                        _hasGround = true;
+                    }
+                    else _collecting!.Add(item);
                     break;
                 case FigureRenderer figure:
                     _figureList.Add(figure);

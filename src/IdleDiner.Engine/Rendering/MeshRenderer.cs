@@ -21,6 +21,12 @@ public sealed class MeshRenderer : Behaviour
     /// <summary>Drawn without lighting (labels on the floor, glowing markers).</summary>
     public bool Unlit { get; set; }
 
+    /// <summary>
+    /// The ground under everything: a level, opaque plane with nothing below it. Where it fills the whole view
+    /// the renderer may paint it as the screen's background colour instead of drawing it.
+    /// </summary>
+    public bool Backdrop { get; set; }
+
     /// <summary>Set up a renderer in one call.</summary>
     public MeshRenderer Set(MeshShape shape, Vector3 size, Rgba color, Vector3 offset = default)
     {

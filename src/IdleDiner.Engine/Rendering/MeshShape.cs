@@ -10,4 +10,6 @@ public enum MeshShape
     Cone,
     /// <summary>A flat tile on the floor (size.Y is ignored).</summary>
     Plane,
+    /// <summary>A box without its top face, for a base whose top something else covers (a slab under floor tiles).</summary>
+    OpenBox,
 }

@@ -4,8 +4,8 @@ using IdleDiner.Engine.Prefs;
 namespace IdleDiner.Game.Core;
 
 /// <summary>
-/// The player's settings of this machine: sound, music, interface size, number notation, drawing quality and
-/// the window's size, place and full-screen state. This is the one reader and writer of their keys; every
+/// The player's settings of this machine: sound, music, interface size, number notation, drawing quality, frame
+/// rate and the window's size, place and full-screen state. This is the one reader and writer of their keys; every
 /// value read is held to its range (a value out of range reads as the default). A progress reset keeps them.
 /// </summary>
 public sealed class GameSettings(PrefsStore prefs)
@@ -15,6 +15,8 @@ public sealed class GameSettings(PrefsStore prefs)
     public const string UiScaleKey = "UiScale";
     public const string NumberNotationKey = "NumberNotation";
     public const string QualityKey = "GraphicsQuality";
+    public const string FrameRateKey = "FrameRate";
+    public const string RendererKey = "GraphicsRenderer";
     public const string WindowWidthKey = "WindowWidth";
     public const string WindowHeightKey = "WindowHeight";
     public const string WindowXKey = "WindowX";
@@ -26,7 +28,7 @@ public sealed class GameSettings(PrefsStore prefs)
 
     /// <summary>Every key of the settings (the language's key is the profile's: <see cref="ProfileManager.LanguageKey"/>).</summary>
     public static readonly IReadOnlyList<string> StoreKeys =
-        [MusicOnKey, SoundOnKey, UiScaleKey, NumberNotationKey, QualityKey, WindowWidthKey, WindowHeightKey, WindowXKey, WindowYKey, FullscreenKey];
+        [MusicOnKey, SoundOnKey, UiScaleKey, NumberNotationKey, QualityKey, FrameRateKey, RendererKey, WindowWidthKey, WindowHeightKey, WindowXKey, WindowYKey, FullscreenKey];
 
     /// <summary>Whether a key is one of the settings' (<see cref="StoreKeys"/>).</summary>
     public static bool IsSettingKey(string key)
@@ -80,6 +82,27 @@ public sealed class GameSettings(PrefsStore prefs)
         set => prefs.SetString(QualityKey, value);
     }
 
+    /// <summary>
+    /// The GL driver the window drew with last time (its renderer string, at most 200 characters; empty when none
+    /// was seen), so the automatic quality is known before the window opens.
+    /// </summary>
+    public string LastRenderer
+    {
+        get
+        {
+            var text = prefs.GetString(RendererKey, "");
+            return text.Length <= 200 ? text : "";
+        }
+        set => prefs.SetString(RendererKey, value.Length <= 200 ? value : value[..200]);
+    }
+
+    /// <summary>How often the window draws while it has the player's attention (an unknown value reads as auto).</summary>
+    public FrameRate FrameRate
+    {
+        get => FrameRates.TryParse(prefs.GetString(FrameRateKey, "auto"), out var rate) ? rate : FrameRate.Auto;
+        set => prefs.SetString(FrameRateKey, FrameRates.Name(value));
+    }
+
     /// <summary>The window as it was left; null parts were never kept.</summary>
     public WindowSettings Window
     {
@@ -100,6 +123,58 @@ public sealed class GameSettings(PrefsStore prefs)
             prefs.SetInt(FullscreenKey, value.Fullscreen ? 1 : 0);
         }
     }
+}
+
+/// <summary>
+/// The frame-rate setting. Auto draws at the full rate while the player acts and calms down to 30 frames a second
+/// after a few quiet seconds; the others hold one rate while focused. Unfocused and minimised windows draw less
+/// whatever the choice, and the game steps at its own rate under all of them.
+/// </summary>
+public enum FrameRate
+{
+    Auto,
+    Fps30,
+    Fps60,
+    Uncapped,
+}
+
+/// <summary>The frame-rate choices as kept in the store and offered in the settings, in the order offered.</summary>
+public static class FrameRates
+{
+    public static readonly FrameRate[] Offered = { FrameRate.Auto, FrameRate.Fps30, FrameRate.Fps60, FrameRate.Uncapped };
+
+    public static string Name(FrameRate rate) => rate switch
+    {
+        FrameRate.Fps30 => "30",
+        FrameRate.Fps60 => "60",
+        FrameRate.Uncapped => "uncapped",
+        _ => "auto",
+    };
+
+    public static bool TryParse(string? text, out FrameRate rate)
+    {
+        switch (text)
+        {
+            case "auto":
+                rate = FrameRate.Auto;
+                return true;
+            case "30":
+                rate = FrameRate.Fps30;
+                return true;
+            case "60":
+                rate = FrameRate.Fps60;
+                return true;
+            case "uncapped":
+                rate = FrameRate.Uncapped;
+                return true;
+            default:
+                rate = FrameRate.Auto;
+                return false;
+        }
+    }
+
+    /// <summary>The choice after this one, round the offered list.</summary>
+    public static FrameRate Next(FrameRate rate) => Offered[(Array.IndexOf(Offered, rate) + 1) % Offered.Length];
 }
 
 /// <summary>The window's kept size, position and full-screen state.</summary>

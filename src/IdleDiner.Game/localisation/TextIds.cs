@@ -128,4 +128,7 @@ public static class TextIds
     public const int ImportNotASave = 1116;
     public const int ImportFailed = 1117;
     public const int SaveImported = 1118;
+    public const int FrameRate = 1119;
+    public const int FrameRateAuto = 1120;
+    public const int FrameRateUncapped = 1121;
 }

@@ -74,7 +74,7 @@ public static class WorldSceneBuilder
     private static void BuildStreet(Runtime runtime)
     {
         var street = runtime.CreateObject("Street");
-        Box(runtime, "Grass", street.Transform, new Vector3(0, -0.06f, 0), MeshShape.Plane, new Vector3(220, 0, 180), Palette.Grass);
+        Box(runtime, "Grass", street.Transform, new Vector3(0, -0.06f, 0), MeshShape.Plane, new Vector3(220, 0, 180), Palette.Grass).GetComponent<MeshRenderer>()!.Backdrop = true;
         Box(runtime, "Sidewalk", street.Transform, new Vector3(0, -0.03f, 12.5f), MeshShape.Box, new Vector3(120, 0.06f, 4), Palette.Sidewalk);
         Box(runtime, "Road", street.Transform, new Vector3(0, -0.04f, 17.2f), MeshShape.Box, new Vector3(120, 0.04f, 6), Palette.Road);
         for (var x = -56; x <= 56; x += 6)
@@ -193,7 +193,7 @@ public static class WorldSceneBuilder
             }
         }
         // A slab under the tiles gives every room an edge against the grass.
-        Box(runtime, "Slab", parent, new Vector3(0, -0.06f, 0), MeshShape.Box, new Vector3(size.X - 0.05f, 0.075f, size.Z - 0.05f), new Rgba(205, 160, 125));
+        Box(runtime, "Slab", parent, new Vector3(0, -0.06f, 0), MeshShape.OpenBox, new Vector3(size.X - 0.05f, 0.075f, size.Z - 0.05f), new Rgba(205, 160, 125));
         // Low walls on the far sides only, so the camera sees into every room.
         // Walls stand only on the restaurant's two far edges; inside, rooms are told apart by their floors,
         // so nobody walks through a wall.

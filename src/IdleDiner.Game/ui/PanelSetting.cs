@@ -6,7 +6,7 @@ using IdleDiner.Engine.Core;
 
 namespace IdleDiner.Game.Ui;
 
-/// <summary>Music and sound switches and the language choice.</summary>
+/// <summary>Music and sound switches, the language, interface size, number notation, frame rate and the save's export and import.</summary>
 public sealed class PanelSetting : UIPanel
 {
     private readonly UIManager _ui;
@@ -20,7 +20,7 @@ public sealed class PanelSetting : UIPanel
 
     public override void Build()
     {
-        var panel = Root.Add(UiKit.Panel("Box", 620, 560));
+        var panel = Root.Add(UiKit.Panel("Box", 620, 628));
         panel.Add(UiKit.CloseButton("BtnClose")).Clicked += () => _ui.ClosePanel(panelType);
         var title = panel.Add(UiKit.Label("Title", "", 34, UiKit.Ink, HAlign.Center, bold: true));
         title.SetRect(0, 22, 480, 44, Anchor.Top);
@@ -39,9 +39,10 @@ public sealed class PanelSetting : UIPanel
         };
         BuildScaleRow(panel, 300);
         BuildNotationRow(panel, 368);
-        BuildSaveRow(panel, 436);
+        BuildFrameRateRow(panel, 436);
+        BuildSaveRow(panel, 504);
         var reset = panel.Add(UiKit.Button("BtnReset", "", UiKit.Bad, 22));
-        reset.SetRect(0, 510, 340, 54, Anchor.Top);
+        reset.SetRect(0, 578, 340, 54, Anchor.Top);
         _ui.Localize(reset.Label!, TextIds.ResetProgress);
         reset.Clicked += () =>
         {
@@ -65,7 +66,7 @@ public sealed class PanelSetting : UIPanel
         // The list opens over the rows under the language button and is as tall as its rows.
         var listHeight = 24 + (languages.Count + 2) / 3 * 56;
         _list.SetRect(0, 292, 540, listHeight, Anchor.Top);
-        panel.SetRect(0, 0, 620, 594, Anchor.Center);
+        panel.SetRect(0, 0, 620, 662, Anchor.Center);
         DismissOnClickOutside(_ui);
     }
 
@@ -88,6 +89,7 @@ public sealed class PanelSetting : UIPanel
 
     private void Refresh()
     {
+        ShowFrameRate();
         var manager = _ui.Runtime.Languages();
         if (manager is null) return;
         foreach (var (id, button) in _languages)
@@ -124,6 +126,34 @@ public sealed class PanelSetting : UIPanel
             _ui.AskImportSave();
         };
     }
+
+    private Button _frameRate = null!;
+
+    /// <summary>How often the window draws: the button shows the choice and steps to the next one.</summary>
+    private void BuildFrameRateRow(Widget panel, float y)
+    {
+        var row = panel.Add(new Widget("FrameRateRow") { Background = new Rgba(245, 235, 215), CornerRadius = 14 });
+        row.SetRect(0, y, 540, 58, Anchor.Top);
+        _ui.Localize(row.Add(UiKit.Label("Name", "", 24, UiKit.Ink, bold: true)), TextIds.FrameRate).SetRect(20, 0, 280, 58);
+        _frameRate = row.Add(UiKit.Button("BtnFrameRate", "", UiKit.Teal, 22));
+        _frameRate.SetRect(-20, 0, 188, 42, Anchor.Right);
+        _frameRate.Clicked += () =>
+        {
+            var settings = _ui.Runtime.Settings();
+            settings.FrameRate = FrameRates.Next(settings.FrameRate);
+            ShowFrameRate();
+        };
+        ShowFrameRate();
+    }
+
+    private void ShowFrameRate() => _frameRate.Label!.Value = FrameRateName(_ui.Runtime.Settings().FrameRate);
+
+    private string FrameRateName(FrameRate rate) => rate switch
+    {
+        FrameRate.Auto => _ui.T(TextIds.FrameRateAuto),
+        FrameRate.Uncapped => _ui.T(TextIds.FrameRateUncapped),
+        _ => FrameRates.Name(rate),
+    };
 
     private Text _scaleValue = null!;
     private Button _notation = null!;
