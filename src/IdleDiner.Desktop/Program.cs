@@ -103,7 +103,7 @@ public static class Program
         var simData = With(new Option<string?>("--data-dir") { Description = "Folder of saves (needed)." }, OptionError.DataDir);
         var simGameData = With(new Option<string?>("--game-data") { Description = "Folder of the game data to play (default: the data folder beside the game)." }, OptionError.GameData);
         var simSeed = With(OptionError.Whole("--seed", "Seed of the random draws.", int.MinValue, int.MaxValue, OptionError.Seed, 1), OptionError.Seed);
-        var simSave = With(OptionError.Number("--autosave-seconds", $"Autosave period in seconds ({Simulate.MinAutosaveSeconds} to {Simulate.MaxAutosaveSeconds}).", Simulate.MinAutosaveSeconds, true, Simulate.MaxAutosaveSeconds, Simulate.AutosaveAllowed, 10f, static v => (float)v), Simulate.AutosaveAllowed);
+        var simSave = With(OptionError.Number("--autosave-seconds", $"Autosave period in simulated seconds ({Simulate.MinAutosaveSeconds} to {Simulate.MaxAutosaveSeconds}; default {Simulate.DefaultAutosaveSeconds}).", Simulate.MinAutosaveSeconds, true, Simulate.MaxAutosaveSeconds, Simulate.AutosaveAllowed, Simulate.DefaultAutosaveSeconds, static v => (float)v), Simulate.AutosaveAllowed);
         var simWorld = With(OptionError.OptionalWhole("--world", "World to play: a fresh folder starts on it, a save must have it unlocked.", 1, int.MaxValue, Simulate.WorldAllowed), Simulate.WorldAllowed);
         var simAuto = new Option<bool>("--autoplay") { Description = "Play like a simple player: build, upgrade the cheapest, evolve, wake staff, collect stage gems." };
         var simulate = new Command("simulate", "Play headless on a save folder for a span of simulated time, then save and quit.")

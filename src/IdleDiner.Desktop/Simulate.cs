@@ -26,6 +26,12 @@ public static class Simulate
     public const string WorldAllowed = "a world number from 1 to the number of worlds, unlocked in the save";
 
     /// <summary>
+    /// A headless run saves every ten simulated minutes (and at the end): a day of play at the window's ten
+    /// seconds would write and flush the store thousands of times for nobody to read.
+    /// </summary>
+    public const float DefaultAutosaveSeconds = 600;
+
+    /// <summary>
     /// Plays on a simulated clock that starts at the save's last-played time (now when there is none), so
     /// the run neither earns offline time nor leaves a last-played time in the future of the real clock.
     /// Exits 1 when the last save did not reach the disk.

@@ -38,8 +38,12 @@ public sealed class InputState
 
     public bool HasTypedText => _typed.Length > 0;
 
+    /// <summary>Whether a pointer was ever reported: a headless run without clicks has none.</summary>
+    public bool HasPointer { get; private set; }
+
     public void MovePointer(Vector2 position)
     {
+        HasPointer = true;
         PointerDelta += position - PointerPosition;
         PointerPosition = position;
     }

@@ -12,6 +12,8 @@ public sealed class NavAgent : Behaviour
 {
     // Room for a long path up front, so a walk longer than any before does not grow the list mid-game.
     private readonly List<Vector3> _path = new(32);
+    // _tail[i]: the length of the path from corner i to its end, worked out once per path.
+    private readonly List<float> _tail = new(32);
     private int _next;
 
     /// <summary>Walking speed in units per second of game time.</summary>
@@ -39,10 +41,7 @@ public sealed class NavAgent : Behaviour
     {
         get
         {
-            if (!HasPath) return 0f;
-            var total = FlatDistance(Transform.Position, _path[_next]);
-            for (var i = _next + 1; i < _path.Count; i++) total += FlatDistance(_path[i - 1], _path[i]);
-            return total;
+            return Remaining(Transform.Position);
         }
     }
 
@@ -52,6 +51,8 @@ public sealed class NavAgent : Behaviour
     public bool SetDestination(Vector3 target)
     {
         _path.Clear();
+        _tail.Clear();
+        _facedSegment = -1;
         _next = 0;
         var grid = Grid ?? Runtime.GetService<NavGrid>();
         if (grid is null)
@@ -63,6 +64,9 @@ public sealed class NavAgent : Behaviour
         {
             return false;
         }
+        _tail.Clear();
+        for (var i = 0; i < _path.Count; i++) _tail.Add(0f);
+        for (var i = _path.Count - 2; i >= 0; i--) _tail[i] = _tail[i + 1] + FlatDistance(_path[i], _path[i + 1]);
         // The first corner is where the agent stands now.
         _next = 1;
         Destination = _path[^1];
@@ -81,6 +85,8 @@ public sealed class NavAgent : Behaviour
     public void ResetPath()
     {
         _path.Clear();
+        _tail.Clear();
+        _facedSegment = -1;
         _next = 0;
         Velocity = Vector3.Zero;
     }
@@ -106,8 +112,9 @@ public sealed class NavAgent : Behaviour
             return;
         }
         var start = Transform.Position;
-        var budget = Math.Min(Speed * dt, RemainingDistance - StoppingDistance);
+        var budget = Math.Min(Speed * dt, Remaining(start) - StoppingDistance);
         var pos = start;
+        var segment = _next;
         while (budget > 0f && _next < _path.Count)
         {
             var corner = new Vector3(_path[_next].X, pos.Y, _path[_next].Z);
@@ -123,23 +130,47 @@ public sealed class NavAgent : Behaviour
         }
         Transform.Position = pos;
         Velocity = (pos - start) / dt;
-        Face(pos - start, dt);
-        if (RemainingDistance <= StoppingDistance + 1e-4f) ResetPath();
+        // Along one straight stretch the way to face stays the same: once faced, nothing to turn.
+        if (segment != _next || _facedSegment != segment || Transform.LocalRotation != _yawRotation) Face(pos - start, dt, segment == _next ? segment : -1);
+        if (Remaining(pos) <= StoppingDistance + 1e-4f) ResetPath();
     }
 
-    private void Face(Vector3 move, float dt)
+    /// <summary>The distance still to walk from a point where the agent stands.</summary>
+    private float Remaining(Vector3 at) => HasPath ? FlatDistance(at, _path[_next]) + _tail[_next] : 0f;
+
+    // The yaw last given to the transform, and the rotation it made: while the transform still holds that
+    // rotation its yaw is known without working it back out of the quaternion.
+    private float _yaw;
+    private System.Numerics.Quaternion _yawRotation = new(float.NaN, 0, 0, 0);
+
+    // The stretch of path (the index of the corner ahead) the agent was found facing along, else -1.
+    private int _facedSegment = -1;
+
+    /// <param name="segment">The stretch walked this step when it is one stretch, else -1.</param>
+    private void Face(Vector3 move, float dt, int segment)
     {
+        _facedSegment = -1;
         if (move.X * move.X + move.Z * move.Z < 1e-10f) return;
         var target = MathF.Atan2(move.X, move.Z) * 180f / MathF.PI;
         if (AngularSpeed <= 0f)
         {
-            Transform.Yaw = target;
+            SetYaw(target);
+            _facedSegment = segment;
             return;
         }
-        var current = Transform.Yaw;
+        var current = Transform.LocalRotation == _yawRotation ? _yaw : Transform.Yaw;
         var delta = ((target - current) % 360f + 540f) % 360f - 180f;
         var maxTurn = AngularSpeed * dt;
-        Transform.Yaw = current + Math.Clamp(delta, -maxTurn, maxTurn);
+        if (MathF.Abs(delta) <= maxTurn) _facedSegment = segment;
+        if (delta == 0f) return;
+        SetYaw(current + Math.Clamp(delta, -maxTurn, maxTurn));
+    }
+
+    private void SetYaw(float yaw)
+    {
+        Transform.Yaw = yaw;
+        _yaw = yaw;
+        _yawRotation = Transform.LocalRotation;
     }
 
     private static float FlatDistance(Vector3 a, Vector3 b)

@@ -6,7 +6,9 @@ namespace IdleDiner.Engine.Navigation;
 /// Walkable cells over the floor (the x/z plane). <see cref="Origin"/> is the minimum corner; cell (0, 0) spans
 /// [Origin.X, Origin.X + CellSize) by [Origin.Z, Origin.Z + CellSize). Paths are found with A* over the eight
 /// neighbours (a diagonal step needs both side cells open, so paths never cut a corner) and then pulled
-/// straight wherever a line stays on open cells. Search buffers are kept between calls.
+/// straight wherever a line stays on open cells. Search buffers are kept between calls. Guests and staff walk
+/// the same few routes again and again (the street to the door, a counter to a seat), so the cells of the last
+/// routes searched are kept by their first and last cell and used again until a cell changes.
 /// </summary>
 public sealed partial class NavGrid
 {
@@ -21,6 +23,8 @@ public sealed partial class NavGrid
     private readonly int[] _closed;
     private readonly NavHeap _open = new();
     private readonly List<Vector3> _raw = new(256);
+    private readonly List<int> _cells = new(256);
+    private readonly NavRouteCache _routes = new();
     private int _stamp;
 
     public NavGrid(Vector3 origin, float cellSize, int width, int height)
@@ -64,6 +68,7 @@ public sealed partial class NavGrid
     {
         if (!Contains(x, z)) throw new ArgumentOutOfRangeException(nameof(x), $"Cell ({x}, {z}) is outside the {Width}x{Height} grid.");
         _walkable[z * Width + x] = walkable;
+        _routes.Clear();
     }
 
     /// <summary>Sets every cell the rectangle overlaps (touching an edge does not count); parts off the grid are ignored.</summary>
@@ -79,6 +84,7 @@ public sealed partial class NavGrid
         {
             for (var x = x0; x <= x1; x++) _walkable[z * Width + x] = walkable;
         }
+        _routes.Clear();
     }
 
     /// <summary>The cell under a point; it may lie outside the grid (see <see cref="Contains"/>).</summary>
@@ -107,19 +113,30 @@ public sealed partial class NavGrid
             result.Add(OnFloor(to));
             return true;
         }
-        var reached = Search(start, goal, out var end);
+        // The cells between two cells are the same every time until a cell changes: searched once, then kept.
+        if (!_routes.TryGet(start, goal, _cells, out var reached))
+        {
+            reached = Search(start, goal, out var end);
+            _cells.Clear();
+            for (var c = end; c >= 0; c = _parent[c]) _cells.Add(c);
+            _cells.Reverse();
+            _routes.Add(start, goal, reached, _cells);
+        }
 
         _raw.Clear();
-        for (var c = end; c >= 0; c = _parent[c]) _raw.Add(CellToWorld(c % Width, c / Width));
-        _raw.Reverse();
+        for (var i = 0; i < _cells.Count; i++) _raw.Add(CellToWorld(_cells[i] % Width, _cells[i] / Width));
+        var endCell = _cells[^1];
         _raw[0] = OnFloor(from);
-        var last = reached && goalIsOpen ? OnFloor(to) : CellToWorld(end % Width, end / Width);
+        var last = reached && goalIsOpen ? OnFloor(to) : CellToWorld(endCell % Width, endCell / Width);
         if (_raw.Count == 1) _raw.Add(last);
         else _raw[^1] = last;
 
         Smooth(result);
         return true;
     }
+
+    /// <summary>Searches saved by handing out a kept route, since the grid was made; for tests and benchmarks.</summary>
+    public int RoutesReused => _routes.Hits;
 
     private Vector3 OnFloor(Vector3 p) => new(p.X, Origin.Y, p.Z);
 

@@ -35,8 +35,17 @@ public sealed partial class UiRoot
 
     public void Tick(float deltaTime, float unscaledDeltaTime)
     {
-        CollectDrawList(_frameList);
         var input = Runtime.Input;
+        if (!input.HasPointer)
+        {
+            // No pointer, nothing to hit: a run with no window (the simulator) skips gathering the widgets.
+            Layout();
+            input.PointerOverUI = false;
+            DropWidgetsNoLongerShown();
+            RouteKeyboard(input);
+            return;
+        }
+        CollectDrawList(_frameList);
         var point = input.PointerPosition;
         var hit = HitTestList(point);
         input.PointerOverUI = hit is not null;

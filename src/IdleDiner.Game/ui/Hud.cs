@@ -112,6 +112,8 @@ public sealed partial class Hud : IDisposable
         _ui.Bus.AddListener(EventName.UpdateEnergy, _onEnergy);
     }
 
+    private float _energyCheckIn;
+
     public Text CashText => _cash;
 
     public Text GemText => _gem;
@@ -160,9 +162,14 @@ public sealed partial class Hud : IDisposable
                 _perMinuteIn = 0f;
                 if (_perMinute.Value.Length > 0 && !(_ui.Player.Income.PerMinute > BigNumber.ZERO)) _perMinute.Value = string.Empty;
             }
-            // Energy follows builds and upgrades; checking the number is cheap, formatting only on change.
-            var energy = gm.GetEnergyAvailable();
-            if (energy != _lastEnergy) RefreshEnergy();
+            // Energy follows builds and upgrades, which announce it; a check once a second catches any change
+            // that did not (totalling the rooms every frame cost the simulation more than the rest of the HUD).
+            _energyCheckIn -= unscaledDeltaTime;
+            if (_energyCheckIn <= 0f)
+            {
+                _energyCheckIn = 1f;
+                if (gm.GetEnergyAvailable() != _lastEnergy) RefreshEnergy();
+            }
             var tutorial = _ui.Tutorial.IsActive;
             if (!tutorial) _sleepWarning.Visible = _ui.Runtime.Floor()?.Staff.Sleeping.Count > 0 && !_ui.IsHideUI;
         }
