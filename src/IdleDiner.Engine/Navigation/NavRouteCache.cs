@@ -55,8 +55,9 @@ internal sealed class NavRouteCache
         if (offset + length > CellRoom) _write += CellRoom - offset;
         var begin = _write;
         _write += length;
-        // Routes whose cells the new ones overwrite, or the oldest when every place is taken, are given up.
-        while (_count > 0 && (_count == Capacity || _begin[_oldest] + _length[_oldest] > _write - CellRoom)) DropOldest();
+        // Routes whose cells the new ones overwrite (one lap of the ring behind the new end), or the oldest when
+        // every place is taken, are given up; the oldest are the furthest behind, so they go first.
+        while (_count > 0 && (_count == Capacity || _begin[_oldest] + CellRoom < _write)) DropOldest();
         var slot = (_oldest + _count) % Capacity;
         _count++;
         _start[slot] = start;

@@ -34,20 +34,35 @@ public sealed class Transform
         set => LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, value * MathF.PI / 180f);
     }
 
-    public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) *
-        Matrix4x4.CreateTranslation(LocalPosition);
+    public Matrix4x4 LocalMatrix => IsMoveOnly
+        ? Matrix4x4.CreateTranslation(LocalPosition)
+        : Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition);
 
     public Matrix4x4 WorldMatrix => Parent is null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
 
+    // Neither turned nor scaled: the transform only moves what is under it (most containers in a scene).
+    private bool IsMoveOnly => LocalScale == Vector3.One && LocalRotation == Quaternion.Identity;
+
+    // Under one parent that only moves, adding its position gives exactly what its translation matrix would.
+    private bool UnderMoveOnlyRoot => Parent is { Parent: null, IsMoveOnly: true };
+
     public Vector3 Position
     {
-        get => Parent is null ? LocalPosition : Vector3.Transform(LocalPosition, Parent.WorldMatrix);
+        get
+        {
+            if (Parent is null) return LocalPosition;
+            return UnderMoveOnlyRoot ? LocalPosition + Parent.LocalPosition : Vector3.Transform(LocalPosition, Parent.WorldMatrix);
+        }
         set
         {
             if (Parent is null)
             {
                 LocalPosition = value;
+                return;
+            }
+            if (UnderMoveOnlyRoot)
+            {
+                LocalPosition = value - Parent.LocalPosition;
                 return;
             }
             Matrix4x4.Invert(Parent.WorldMatrix, out var inverse);

@@ -152,4 +152,58 @@ public sealed class NavGridTests
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void A_route_searched_again_is_handed_out_kept_the_same_and_a_changed_cell_makes_it_search_anew()
+    {
+        var grid = WalledGrid();
+        var first = new List<Vector3>();
+        var again = new List<Vector3>();
+        grid.FindPath(new Vector3(1.5f, 0, 1.5f), new Vector3(8.5f, 0, 1.5f), first);
+        // Other points in the same two cells share the cells between them, not the path's ends.
+        grid.FindPath(new Vector3(1.2f, 0, 1.7f), new Vector3(8.7f, 0, 1.2f), again);
+        Assert.Equal(1, grid.RoutesReused);
+        Assert.Equal(new Vector3(1.2f, 0, 1.7f), again[0]);
+        Assert.Equal(new Vector3(8.7f, 0, 1.2f), again[^1]);
+        grid.FindPath(new Vector3(1.5f, 0, 1.5f), new Vector3(8.5f, 0, 1.5f), again);
+        Assert.Equal(first, again);
+        Assert.Equal(2, grid.RoutesReused);
+
+        // The gap at the top closes and one opens at the bottom: the kept route would walk through the wall.
+        grid.MarkRect(5f, 9f, 6f, 10f, walkable: false);
+        grid.MarkRect(5f, 0f, 6f, 1f, walkable: true);
+        grid.FindPath(new Vector3(1.5f, 0, 1.5f), new Vector3(8.5f, 0, 1.5f), again);
+        Assert.Equal(2, grid.RoutesReused);
+        AssertStaysOnOpenCells(grid, again);
+        Assert.True(Length(again) < Length(first), "the new route takes the new gap");
+    }
+
+    /// <summary>
+    /// More routes than are kept (by count on the small grid, by their cells on the large one), then the first
+    /// fifty again (given up by then) and later ones (still kept): each comes out as a grid that keeps nothing
+    /// finds it, and only the later ones are reused.
+    /// </summary>
+    [Theory]
+    [InlineData(40, 1100, 500, 400)]
+    [InlineData(120, 700, 500, 200)]
+    public void Routes_past_the_cache_size_still_come_out_as_searched(int size, int distinct, int revisitFrom, int revisits)
+    {
+        const int Early = 50;
+        var grid = new NavGrid(Vector3.Zero, 1f, size, size);
+        var fresh = new NavGrid(Vector3.Zero, 1f, size, size);
+        foreach (var g in new[] { grid, fresh }) g.MarkRect(size / 2f, 0f, size / 2f + 1f, size - 1f, walkable: false);
+        var kept = new List<Vector3>();
+        var searched = new List<Vector3>();
+        for (var n = 0; n < distinct + Early + revisits; n++)
+        {
+            var i = n < distinct ? n : n < distinct + Early ? n - distinct : revisitFrom + n - distinct - Early;
+            var from = new Vector3(0.5f + i % (size / 2 - 1), 0, 0.5f + i / (size / 2 - 1) % (size - 1));
+            var to = new Vector3(size - 0.5f - i % 17, 0, 0.5f + i * 7 % (size - 1));
+            grid.FindPath(from, to, kept);
+            fresh.FindPath(from, to, searched);
+            Assert.Equal(searched, kept);
+            fresh.MarkRect(0f, 0f, 0.5f, 0.5f, walkable: true); // a changed cell: the fresh grid keeps nothing
+        }
+        Assert.Equal(revisits, grid.RoutesReused);
+    }
 }
