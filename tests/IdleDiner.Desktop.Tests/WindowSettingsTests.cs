@@ -105,3 +105,15 @@ public sealed class WindowSettingsTests
         for (var i = 0; i < 10; i++) Assert.True(activity.ShouldDraw(i * Step, minimised: false, focused: false, active: false, mustDraw: false));
     }
 }
+
+public sealed class MesaThreadsTests
+{
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(2, 2)]
+    [InlineData(MesaThreads.Most, MesaThreads.Most)]
+    [InlineData(15, MesaThreads.Most)]
+    [InlineData(64, MesaThreads.Most)]
+    public void The_software_driver_gets_a_thread_per_processor_up_to_a_few(int processors, int threads) =>
+        Assert.Equal(threads, MesaThreads.For(processors));
+}

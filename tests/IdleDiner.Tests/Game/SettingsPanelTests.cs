@@ -44,4 +44,38 @@ public sealed class SettingsPanelTests
     [InlineData("한국어", "KO")]
     public void Language_names_the_fonts_cannot_draw_show_their_code(string name, string shown) =>
         Assert.Equal(shown, PanelSetting.DisplayName(new LanguageInfo(name, "KO", LANGUAGE_ID.KO, "ko")));
+
+    [Fact]
+    public void The_frame_rate_button_steps_through_auto_30_60_and_uncapped_shows_the_choice_and_keeps_it()
+    {
+        using var game = new GameHost();
+        var settings = game.Host.Runtime.Settings();
+        Assert.Equal(FrameRate.Auto, settings.FrameRate);
+        game.Host.ClickWidget("HUD/BtnSetting");
+        var root = IdleDiner.Engine.UI.UiRoot.Install(game.Host.Runtime);
+        var button = root.Find<IdleDiner.Engine.UI.Button>("PanelSetting/Box/FrameRateRow/BtnFrameRate")!;
+        Assert.Equal("Auto", button.Label!.Value);
+        var shown = new List<string>();
+        var kept = new List<string>();
+        for (var i = 0; i < 4; i++)
+        {
+            game.Host.ClickWidget("PanelSetting/Box/FrameRateRow/BtnFrameRate");
+            shown.Add(button.Label.Value);
+            kept.Add(game.Host.Runtime.Prefs.GetString(GameSettings.FrameRateKey));
+        }
+        Assert.Equal(new[] { "30", "60", "Uncapped", "Auto" }, shown);
+        Assert.Equal(new[] { "30", "60", "uncapped", "auto" }, kept);
+    }
+
+    [Theory]
+    [InlineData("60", FrameRate.Fps60)]
+    [InlineData("uncapped", FrameRate.Uncapped)]
+    [InlineData("120", FrameRate.Auto)]
+    [InlineData("", FrameRate.Auto)]
+    public void A_kept_frame_rate_reads_back_and_anything_else_reads_as_auto(string kept, FrameRate expected)
+    {
+        var prefs = new IdleDiner.Engine.Prefs.PrefsStore();
+        prefs.SetString(GameSettings.FrameRateKey, kept);
+        Assert.Equal(expected, new GameSettings(prefs).FrameRate);
+    }
 }
