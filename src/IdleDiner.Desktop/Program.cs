@@ -121,6 +121,18 @@ public static class Program
         });
         root.Subcommands.Add(simulate);
 
+        var checkGameData = With(new Option<string?>("--game-data") { Description = "Folder of the game data to check (default: the data folder beside the game)." }, OptionError.GameData);
+        var layoutCheck = new Command("layout-check", "Open every panel in every offered language, window size and interface size without a window; print each text wider than its box, widget outside the window and pair of overlapping buttons; exit 1 when any.")
+        {
+            checkGameData,
+        };
+        layoutCheck.SetAction(result =>
+        {
+            if (GameDataFolder(result.GetValue(checkGameData)) is not { } data) return 1;
+            return Guard(() => LayoutCheck.Run(data, Console.Out));
+        });
+        root.Subcommands.Add(layoutCheck);
+
         // No response files: an argument such as "@5" is a value (a malformed click), not a file to read.
         var parsed = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
         if (parsed.Errors.Count > 0)

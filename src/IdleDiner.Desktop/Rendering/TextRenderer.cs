@@ -11,7 +11,7 @@ namespace IdleDiner.Desktop.Rendering;
 /// the font is loaded again with it, so the start does not pay for scripts the player never sees. Each string
 /// is decoded and measured once and kept while it is in use.
 /// </summary>
-internal sealed unsafe class TextRenderer : IDisposable
+internal sealed unsafe class TextRenderer : IDisposable, IdleDiner.Engine.UI.ITextMeasure
 {
     private const int BaseSize = 64;
     private const int PruneEvery = 600;
@@ -115,6 +115,9 @@ internal sealed unsafe class TextRenderer : IDisposable
         var cps = Entry(text).Codepoints;
         return Width(bold ? _bold : _regular, cps, start, length) * size / BaseSize;
     }
+
+    public float Width(string text, int start, int length, float size, bool bold) =>
+        start == 0 && length == int.MaxValue ? Measure(text, size, bold).X : MeasureRange(text, start, length, size, bold);
 
     public void Draw(string text, Vector2 position, float size, Color color, bool bold = false) =>
         DrawRange(text, 0, int.MaxValue, position, size, color, bold);

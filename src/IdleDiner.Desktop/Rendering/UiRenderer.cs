@@ -32,8 +32,8 @@ internal sealed class UiRenderer
     {
         _time = time;
         root.CollectDrawList(_drawList);
-        var scale = root.Scale;
-        for (var i = 0; i < _drawList.Count; i++) DrawWidget(_drawList[i], scale);
+        // Each widget at its own layout scale: a panel fitted to a small window draws smaller throughout.
+        for (var i = 0; i < _drawList.Count; i++) DrawWidget(_drawList[i], _drawList[i].LayoutScale);
         SetClip(null);
     }
 
@@ -119,7 +119,7 @@ internal sealed class UiRenderer
     {
         var runs = text.Runs;
         if (runs.Count == 0) return;
-        var size = text.FontSize * scale;
+        var size = TextFit.PixelSize(text, scale, rect.Width, _text);
         var color = text.Color.ToColor(opacity);
         if (text.Wrap && !text.RichText)
         {

@@ -1,3 +1,5 @@
+using IdleDiner.Engine.UI;
+
 namespace IdleDiner.Desktop.Rendering;
 
 /// <summary>Line breaks of one wrapped text at one width, kept until the text or the width changes.</summary>
@@ -14,7 +16,7 @@ internal sealed class WrappedLines
     public float Size = -1f;
 
     /// <summary>Breaks <paramref name="text"/> at spaces so no line is wider than <paramref name="width"/>.</summary>
-    public void Build(TextRenderer renderer, string text, float width, float size, bool bold)
+    public void Build(ITextMeasure renderer, string text, float width, float size, bool bold)
     {
         Lines.Clear();
         Source = text;
@@ -32,7 +34,7 @@ internal sealed class WrappedLines
                 continue;
             }
             if (text[i] == ' ') lastSpace = i;
-            if (renderer.MeasureRange(text, lineStart, i - lineStart + 1, size, bold) <= width) continue;
+            if (renderer.Width(text, lineStart, i - lineStart + 1, size, bold) <= width) continue;
             if (lastSpace > lineStart)
             {
                 Lines.Add((lineStart, lastSpace - lineStart));

@@ -39,6 +39,12 @@ public sealed class Text : Widget
         set => Set(ref _fontSize, value);
     }
 
+    /// <summary>
+    /// The smallest fraction of <see cref="FontSize"/> a line that is wider than its box may shrink to (1 keeps
+    /// the size); past it the line is too long for its box, which the layout check reports.
+    /// </summary>
+    public float MinFontScale { get; set; } = 0.72f;
+
     /// <summary>Colour of the text outside coloured rich-text spans.</summary>
     public Rgba Color { get; set; } = Rgba.White;
 

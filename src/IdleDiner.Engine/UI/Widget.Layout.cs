@@ -17,6 +17,8 @@ public partial class Widget
     private RectF _screenRect;
     private RectF? _clipRect;
     private float _effectiveOpacity = 1f;
+    private float _layoutScale = 1f;
+    private bool _fitInParent;
 
     /// <summary>Set on the top of a tree when anything in it needs laying out again.</summary>
     internal bool TreeDirty;
@@ -73,6 +75,32 @@ public partial class Widget
         {
             EnsureLayout();
             return _clipRect;
+        }
+    }
+
+    /// <summary>
+    /// Whether the widget (with everything in it) is laid out smaller when it would not fit inside its parent at
+    /// the interface's scale: panels keep their whole box on screen at any interface size.
+    /// </summary>
+    public bool FitInParent
+    {
+        get => _fitInParent;
+        set
+        {
+            if (_fitInParent == value) return;
+            _fitInParent = value;
+            MarkLayoutDirty();
+        }
+    }
+
+    /// <summary>Pixels per reference unit this widget was laid out at: the interface's scale, less where an
+    /// ancestor that fits its parent had to shrink. Text sizes, corners and borders are drawn at it.</summary>
+    public float LayoutScale
+    {
+        get
+        {
+            EnsureLayout();
+            return _layoutScale;
         }
     }
 
@@ -170,7 +198,19 @@ public partial class Widget
     internal void LayoutTree(RectF parentRect, float scale, RectF? clip, float parentOpacity)
     {
         var rect = ComputeRect(parentRect, scale);
+        if (_fitInParent && rect.Width > 0 && rect.Height > 0)
+        {
+            // A few pixels of margin so a fitted panel's border and shadow stay on screen too.
+            var margin = 4f * scale;
+            var fit = MathF.Min((parentRect.Width - 2 * margin) / rect.Width, (parentRect.Height - 2 * margin) / rect.Height);
+            if (fit < 1f)
+            {
+                scale *= MathF.Max(0.1f, fit);
+                rect = ComputeRect(parentRect, scale);
+            }
+        }
         _screenRect = rect;
+        _layoutScale = scale;
         _clipRect = clip;
         _effectiveOpacity = parentOpacity * _opacity;
         OnLayout(rect, scale);
