@@ -108,15 +108,18 @@ internal static class LayoutCheck
                             host.RunFrame();
                             alter?.Invoke(root);
                             found += probe.Check(name, ui.PopupCanvas!, root);
+                            probe.Views++;
                         }
                         ui.CloseAllPopup();
                         host.RunFrame();
                         alter?.Invoke(root);
                         found += probe.Check("HUD", ui.HudCanvas!, root);
+                        probe.Views++;
                     }
                 }
             }
             runtime.Quit();
+            Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"layout-check: {state.ToString().ToLowerInvariant()}: {probe.Views} views checked, {found} problems"));
             return found;
         }
         finally
@@ -178,6 +181,8 @@ internal static class LayoutCheck
         private readonly WrappedLines _lines = new();
 
         public string Where = "";
+
+        public int Views;
 
         public int Check(string panel, Canvas canvas, UiRoot root)
         {

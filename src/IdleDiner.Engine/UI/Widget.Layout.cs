@@ -189,6 +189,29 @@ public partial class Widget
         return RectF.FromEdges(left, top, right, bottom);
     }
 
+    /// <summary>
+    /// How much smaller than <paramref name="scale"/> this widget must be laid out for every edge to stay inside
+    /// the parent, a few pixels in (its border and shadow too): each edge keeps its anchor and moves in with its
+    /// offset. 1 when it fits already.
+    /// </summary>
+    private float FitFactor(RectF parent, float scale)
+    {
+        var margin = 4f * scale;
+        var fit = 1f;
+        Edge(parent.X + _anchorMin.X * parent.Width, _offsetMin.X, parent.X + margin, parent.X + parent.Width - margin);
+        Edge(parent.X + _anchorMax.X * parent.Width, _offsetMax.X, parent.X + margin, parent.X + parent.Width - margin);
+        Edge(parent.Y + _anchorMin.Y * parent.Height, _offsetMin.Y, parent.Y + margin, parent.Y + parent.Height - margin);
+        Edge(parent.Y + _anchorMax.Y * parent.Height, _offsetMax.Y, parent.Y + margin, parent.Y + parent.Height - margin);
+        return MathF.Max(0.1f, fit);
+
+        void Edge(float anchor, float offset, float low, float high)
+        {
+            var at = anchor + offset * scale;
+            if (offset < 0 && at < low && anchor > low) fit = MathF.Min(fit, (anchor - low) / (-offset * scale));
+            else if (offset > 0 && at > high && anchor < high) fit = MathF.Min(fit, (high - anchor) / (offset * scale));
+        }
+    }
+
     /// <summary>The rectangle a child lays out against; scroll views move their content with it.</summary>
     protected virtual RectF ChildParentRect(Widget child, RectF ownRect, float scale) => ownRect;
 
@@ -200,12 +223,10 @@ public partial class Widget
         var rect = ComputeRect(parentRect, scale);
         if (_fitInParent && rect.Width > 0 && rect.Height > 0)
         {
-            // A few pixels of margin so a fitted panel's border and shadow stay on screen too.
-            var margin = 4f * scale;
-            var fit = MathF.Min((parentRect.Width - 2 * margin) / rect.Width, (parentRect.Height - 2 * margin) / rect.Height);
+            var fit = FitFactor(parentRect, scale);
             if (fit < 1f)
             {
-                scale *= MathF.Max(0.1f, fit);
+                scale *= fit;
                 rect = ComputeRect(parentRect, scale);
             }
         }

@@ -21,7 +21,7 @@ public static class FeatureTexts
         ManagerPieces = 2551, RarityCommon = 2552, NotOwned = 2556, UseTicket = 2557, Held = 2558, UnlockFree = 2559,
         PostChef = 2561, LeftToday = 2565, Slots = 2566, ChestHint = 2567, TileHint = 2568, RoomIncome = 2569,
         WatchVideo = 2570, OpenFor = 2571, Cards = 2574, GemsCount = 2575, BurgerCoinsOf = 2576, PackFor = 2577,
-        MissingTitle = 2578, MissingPieces = 2579, MissingCoins = 2580;
+        MissingTitle = 2578, MissingPieces = 2579, MissingCoins = 2580, OpenChest = 2589;
 
     /// <summary>Hours, minutes and seconds left, without leading zero hours.</summary>
     public static string TimeText(float seconds)

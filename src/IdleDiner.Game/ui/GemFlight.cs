@@ -77,8 +77,8 @@ internal sealed class GemFlight
             {
                 // Reference units: the layer fills the screen, so pixels divided by the interface scale.
                 g.Start = g.From.ScreenRect.Center / scale;
-                g.Burst = g.Start + g.Offset;
                 g.End = g.To.ScreenRect.Center / scale;
+                g.Burst = g.Start + g.Offset;
                 g.Placed = true;
                 g.Image.Visible = true;
             }
@@ -92,6 +92,9 @@ internal sealed class GemFlight
             var at = t < BurstTime
                 ? Vector2.Lerp(g.Start, g.Burst, EaseOut(t / BurstTime))
                 : Vector2.Lerp(g.Burst, g.End, (t - BurstTime) / FlyTime);
+            // Every gem stays on screen, whatever corner it starts from or bursts towards.
+            var screen = _layer.ScreenRect;
+            at = new Vector2(Math.Clamp(at.X, 14, Math.Max(14, screen.Width / scale - 14)), Math.Clamp(at.Y, 14, Math.Max(14, screen.Height / scale - 14)));
             g.Image.SetRect(at.X - 14, at.Y - 14, 28, 28);
         }
     }

@@ -34,7 +34,7 @@ public sealed partial class Hud
     private void BuildFeatureButtons(Canvas canvas)
     {
         _canvas = canvas;
-        _column = canvas.Add(new Widget("FeatureButtons") { BlocksPointer = false });
+        _column = canvas.Add(new Widget("FeatureButtons") { BlocksPointer = false, FitInParent = true });
         _column.SetRect(20, 150, 84, 600, Anchor.TopLeft);
         foreach (var spec in _ui.HudButtons) Add(spec);
         UpdateFeatureButtons();

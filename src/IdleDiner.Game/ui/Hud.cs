@@ -40,7 +40,7 @@ public sealed partial class Hud : IDisposable
     public Hud(UIManager ui, Canvas canvas, Canvas? messages = null)
     {
         _ui = ui;
-        _topBar = canvas.Add(new Widget("TopContent"));
+        _topBar = canvas.Add(new Widget("TopContent") { FitInParent = true });
         _topBar.SetRect(0, 12, 1000, 64, Anchor.Top);
         _cash = Counter(_topBar, "UITextMoney", "cash", 0, 260, UiKit.Good);
         _cash.OffsetMax = new System.Numerics.Vector2(-96, _cash.OffsetMax.Y);
@@ -95,9 +95,9 @@ public sealed partial class Hud : IDisposable
         _flash = _flashPlate.Add(UiKit.Label("MoneyFlash", "", 28, UiKit.Good, HAlign.Center, bold: true));
         _flash.BlocksPointer = false;
         _flash.Stretch(12, 0, 12, 0);
-        var moneyRoot = canvas.Add(new Widget("uiMoneyEffRoot") { BlocksPointer = false });
-        // Under the cash counter, clear of the completion bar.
-        moneyRoot.SetRect(-370, 70, 260, 80, Anchor.Top);
+        // Under the cash counter, clear of the completion bar; part of the top bar, so it shrinks with it.
+        var moneyRoot = _topBar.Add(new Widget("uiMoneyEffRoot") { BlocksPointer = false });
+        moneyRoot.SetRect(0, 58, 260, 80);
         _moneyLabels = new MoneyLabels(moneyRoot);
 
         if (BuildInfo.IsDevelopmentBuild) _cheats = BuildCheats(canvas);

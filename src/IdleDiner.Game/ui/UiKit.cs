@@ -21,7 +21,8 @@ public static class UiKit
 
     public static Widget Panel(string name, float width, float height)
     {
-        var panel = new Widget(name) { Background = Paper, CornerRadius = 22, BorderColor = PaperEdge, BorderWidth = 4 };
+        // A panel shrinks to stay whole on a small window or at a large interface size.
+        var panel = new Widget(name) { Background = Paper, CornerRadius = 22, BorderColor = PaperEdge, BorderWidth = 4, FitInParent = true };
         panel.SetRect(0, 0, width, height, Anchor.Center);
         return panel;
     }

@@ -143,7 +143,7 @@ public sealed class PanelChests : UIPanel
             {
                 _count.Value = _owner._ui.T(FeatureTexts.LeftToday, boxes.freeChestAvaible.ToString(ci), BoxManager.FreeChestsPerDay.ToString(ci));
                 var check = boxes.CheckOpenFreeChest();
-                _open.Label!.Value = _owner.T(TextIds.Open) + " · " + _owner.T(TextIds.Free);
+                _open.Label!.Value = _owner.T(FeatureTexts.OpenChest) + " · " + _owner.T(TextIds.Free);
                 _open.Interactable = check == FeatureStatus.Done;
                 _state.Value = check switch
                 {
@@ -162,7 +162,7 @@ public sealed class PanelChests : UIPanel
             _state.Value = string.Empty;
             if (held > 0)
             {
-                _open.Label!.Value = _owner.T(TextIds.Open);
+                _open.Label!.Value = _owner.T(FeatureTexts.OpenChest);
                 _open.Interactable = true;
             }
             else

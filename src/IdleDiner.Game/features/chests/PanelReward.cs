@@ -89,7 +89,7 @@ public sealed class PanelReward : UIPanel
         _alert = _ui.Localize(face.Add(UiKit.Label("UpgradeAlert", "", 20, UiKit.Good, HAlign.Center, bold: true)), TextIds.Upgrade);
         _alert.SetRect(0, 330, 260, 30, Anchor.Top);
 
-        _summary = Root.Add(new Widget("Summary"));
+        _summary = Root.Add(new Widget("Summary") { FitInParent = true });
         _summary.SetRect(0, 20, 1000, 460, Anchor.Center);
 
         _continue = Root.Add(UiKit.Button("BtnContinue", "", UiKit.Good, 24));
