@@ -93,6 +93,21 @@ public partial class Widget
         }
     }
 
+    /// <summary>Reference units at the top of the parent a fitted widget keeps clear (a side panel leaves the
+    /// HUD's counters in sight).</summary>
+    public float FitTopInset
+    {
+        get => _fitTopInset;
+        set
+        {
+            if (_fitTopInset == value) return;
+            _fitTopInset = value;
+            MarkLayoutDirty();
+        }
+    }
+
+    private float _fitTopInset;
+
     /// <summary>Pixels per reference unit this widget was laid out at: the interface's scale, less where an
     /// ancestor that fits its parent had to shrink. Text sizes, corners and borders are drawn at it.</summary>
     public float LayoutScale
@@ -200,8 +215,9 @@ public partial class Widget
         var fit = 1f;
         Edge(parent.X + _anchorMin.X * parent.Width, _offsetMin.X, parent.X + margin, parent.X + parent.Width - margin);
         Edge(parent.X + _anchorMax.X * parent.Width, _offsetMax.X, parent.X + margin, parent.X + parent.Width - margin);
-        Edge(parent.Y + _anchorMin.Y * parent.Height, _offsetMin.Y, parent.Y + margin, parent.Y + parent.Height - margin);
-        Edge(parent.Y + _anchorMax.Y * parent.Height, _offsetMax.Y, parent.Y + margin, parent.Y + parent.Height - margin);
+        var top = parent.Y + MathF.Max(margin, _fitTopInset * scale);
+        Edge(parent.Y + _anchorMin.Y * parent.Height, _offsetMin.Y, top, parent.Y + parent.Height - margin);
+        Edge(parent.Y + _anchorMax.Y * parent.Height, _offsetMax.Y, top, parent.Y + parent.Height - margin);
         return MathF.Max(0.1f, fit);
 
         void Edge(float anchor, float offset, float low, float high)

@@ -36,6 +36,9 @@ public static class TextIds
     public const int Sound = 516;
     public const int Completion = 520;
     public const int Max = 522;
+
+    /// <summary>An item at its top level: a plain note where its upgrade button was.</summary>
+    public const int TopLevel = 681;
     public const int Collect = 531;
     public const int WelcomeBack = 534;
     public const int Yes = 545;

@@ -7,13 +7,14 @@ namespace IdleDiner.Game.Presentation;
 
 /// <summary>
 /// Glides the camera to a point of the restaurant when the game asks it to look at a room, zooming to the
-/// height asked for; <see cref="ZoomBack"/> returns to the height the player had before.
+/// height asked for; <see cref="ZoomBack"/> returns to the view (place and height) the player had before.
 /// </summary>
 public sealed class CameraMover : Behaviour, ICameraFocus
 {
     private Vector3 _goal;
     private float _goalHeight;
     private float? _heightBefore;
+    private Vector3? _targetBefore;
     private bool _moving;
     private bool _zooming;
     private bool _shiftGoal;
@@ -43,13 +44,22 @@ public sealed class CameraMover : Behaviour, ICameraFocus
         _moving = true;
         if (Runtime.GetService<CameraRig>() is not { } rig || viewHeight <= 0) return;
         _heightBefore ??= rig.ViewHeight;
+        _targetBefore ??= rig.Target;
         _goalHeight = Math.Clamp(viewHeight, rig.MinViewHeight, rig.MaxViewHeight);
         _zooming = true;
     }
 
-    /// <summary>Back to the zoom the player had before the last focus.</summary>
+    /// <summary>Back to the view the player had before the first focus since the last return: the camera glides
+    /// back to where it looked, at the height it had.</summary>
     public void ZoomBack()
     {
+        if (_targetBefore is { } target)
+        {
+            _goal = target;
+            _shiftGoal = false;
+            _moving = true;
+            _targetBefore = null;
+        }
         if (_heightBefore is not { } before) return;
         _goalHeight = before;
         _heightBefore = null;

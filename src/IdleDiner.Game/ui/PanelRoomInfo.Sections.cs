@@ -126,6 +126,8 @@ public sealed partial class PanelRoomInfo
     /// <summary>A width for the label from its length, so languages with longer words still leave the value room.</summary>
     private static float LabelWidth(Text label) => Math.Min(150, 8 + label.Value.Length * 8.2f);
 
+    private static readonly Rgba EvolveColor = new(150, 90, 200);
+
     private void BuildEvolveRow(Widget panel)
     {
         _evolveRow = panel.Add(new Widget("EvolveRow") { Background = new Rgba(250, 232, 205), CornerRadius = 14 });
@@ -149,7 +151,7 @@ public sealed partial class PanelRoomInfo
         _evolveEnergy.SetRect(38, 44, 200, 34);
         _evolveState = _evolveRow.Add(UiKit.Label("EvolveState", "", 20, UiKit.Ink, bold: true));
         _evolveState.SetRect(240, 0, 260, 86);
-        _evolve = _evolveRow.Add(UiKit.Button("BtnEvolve", "", new Rgba(150, 90, 200), 22));
+        _evolve = _evolveRow.Add(UiKit.Button("BtnEvolve", "", EvolveColor, 22));
         _evolve.SetRect(-14, 0, 220, 62, Anchor.Right);
         _ui.Localize(_evolve.Label!, TextIds.Evolve, upper: true, TextType.TextTitle);
         _evolve.Clicked += OnEvolveRoom;
@@ -176,10 +178,16 @@ public sealed partial class PanelRoomInfo
         _evolvePrices.Visible = open;
         _evolveState.Visible = !open;
         _evolveState.Value = open ? string.Empty : _ui.T(TextIds.FullyEvolved);
+        var coinsOk = _ui.World?.IsEnoughBurgerCoin(_evolveBcoinPrice) ?? false;
+        var energyOk = _ui.World?.IsEnoughEnergy(_evolveEnergyPrice) ?? false;
         _evolve.Interactable = open && _isEnoughLevelToEvolve;
-        // A room ready to evolve pulses its button until the section is worked out again.
+        // Ready but short of coins or energy: still pressable (it leads to what is missing), but muted and still,
+        // so it does not promise an evolution the wallet cannot pay.
+        var affordable = coinsOk && energyOk;
+        _evolve.NormalColor = affordable ? EvolveColor : EvolveColor.Lerp(new Rgba(170, 165, 160), 0.65f);
+        _evolve.HoverColor = _evolve.NormalColor.Lerp(Rgba.White, 0.15f);
         _ui.Scaler.Stop(_evolve);
-        if (_evolve.Interactable) _ui.Scaler.Pulse(_evolve, 1.07f, 0.7f, loop: true);
+        if (_evolve.Interactable && affordable) _ui.Scaler.Pulse(_evolve, 1.07f, 0.7f, loop: true);
         for (var i = 0; i < MaxStars; i++)
         {
             _stars[i].Visible = emax > 0 && i < emax;
@@ -189,8 +197,6 @@ public sealed partial class PanelRoomInfo
         _evolveLevel.Visible = emax > 0;
         _evolveLevel.SetRect(16 + Math.Min(emax, MaxStars) * 32 + 8, 10, 200, 28);
         _evolveLevel.Value = _ui.T(TextIds.EvolveLevel, e.ToString(ci), emax.ToString(ci));
-        var coinsOk = _ui.World?.IsEnoughBurgerCoin(_evolveBcoinPrice) ?? false;
-        var energyOk = _ui.World?.IsEnoughEnergy(_evolveEnergyPrice) ?? false;
         _evolveCoins.Color = coinsOk ? UiKit.Ink : UiKit.Bad;
         _evolveEnergy.Color = energyOk ? UiKit.Ink : UiKit.Bad;
     }

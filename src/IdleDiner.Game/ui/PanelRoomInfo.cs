@@ -26,6 +26,9 @@ public sealed partial class PanelRoomInfo : UIPanel
     public const float BoxWidth = 780;
     public const float SideGap = 12;
 
+    /// <summary>Reference units at the top of the screen the box leaves to the HUD's top bar.</summary>
+    public const float HudClearance = 82;
+
     /// <summary>The amounts a press of an upgrade button buys; the last is as many as the cash pays.</summary>
     public static readonly int[] BuyAmounts = { 1, 10, 25, RoomPurchases.AsManyAsAffordable };
     private static readonly RoomItemType[] ItemOrder = { RoomItemType.Profit, RoomItemType.Speed, RoomItemType.Extend, RoomItemType.HireStaff };
@@ -87,6 +90,8 @@ public sealed partial class PanelRoomInfo : UIPanel
         Root.Background = Rgba.Transparent;
         DismissOnClickOutside(_ui);
         var panel = Root.Add(UiKit.Panel("Box", BoxWidth, 612));
+        // Below the HUD's top bar: the burger coins and energy that Evolve spends stay in sight.
+        panel.FitTopInset = HudClearance;
         _box = panel;
         panel.Add(UiKit.CloseButton("BtnClose")).Clicked += OnCloseButton;
         var badge = panel.Add(new Widget("RoomIcon") { Background = UiKit.Teal, CornerRadius = 16 });
@@ -150,9 +155,9 @@ public sealed partial class PanelRoomInfo : UIPanel
         // The camera brings the room to the middle of what the box leaves free.
         if (_ui.Runtime.GetService<CameraMover>() is { } mover)
         {
-            var scale = _ui.Runtime.GetService<UiRoot>()?.Scale ?? 1f;
+            // The box as laid out (a fitted box is smaller than its own size).
             var width = Math.Max(1f, _ui.Runtime.ScreenSize.X);
-            mover.ScreenCentreX = Math.Clamp((1f - (BoxWidth + SideGap) * scale / width) / 2f, 0.1f, 0.5f);
+            mover.ScreenCentreX = Math.Clamp(_box.ScreenRect.X / width / 2f, 0.1f, 0.5f);
         }
     }
 
@@ -185,8 +190,8 @@ public sealed partial class PanelRoomInfo : UIPanel
             tab.Setup(_room, slot++);
         }
         // The box is as tall as its tabs, with the evolve row at its foot.
-        _box.SetRect(-SideGap, 0, BoxWidth, hasItems ? TabsTop + slot * 84 + 122 : 380, Anchor.Right);
-        _amountRow.Visible = hasItems;
+        _box.SetRect(-SideGap, -SideGap, BoxWidth, hasItems ? TabsTop + slot * 84 + 122 : 380, Anchor.BottomRight);
+        UpdateAmountRow();
         _progress.Visible = hasItems;
         _progressText.Visible = hasItems;
         _summary.Visible = hasItems;
@@ -256,11 +261,20 @@ public sealed partial class PanelRoomInfo : UIPanel
         if (_room is null) return;
         var tab = TabFor(type);
         if (tab is not null && tab.Visible) tab.Setup(_room, Slot(tab));
+        UpdateAmountRow();
         SetupSummary();
         _progress.Value = _room.GetRoomProcessUpgrade();
         _progressText.Value = ProgressText(_room.GetRoomProcessUpgrade());
         OnLoadProcessEvolve();
         CheckReward();
+    }
+
+    /// <summary>The bulk amounts stay only while some shown item can still go up.</summary>
+    private void UpdateAmountRow()
+    {
+        var any = false;
+        foreach (var tab in _tabs) any |= tab.Visible && !tab.AtMax;
+        _amountRow.Visible = any;
     }
 
     private int Slot(RoomItemTab tab)

@@ -86,14 +86,20 @@ internal sealed class RoomItemTab
             }
             owner.Upgrade(Type);
         };
-        _max = _row.Add(UiKit.Button("BtnMax", "", UiKit.Gold, 22));
+        // At the top level the button gives way to a plain note: no plate, so nothing looks pressable, and not
+        // "MAX", which is also a bulk amount.
+        _max = _row.Add(UiKit.Button("BtnMax", "", Rgba.Transparent, 20));
         _max.SetRect(-12, 0, 190, 62, Anchor.Right);
         _max.Interactable = false;
-        _max.DisabledColor = UiKit.Gold;
-        _ui.Localize(_max.Label!, TextIds.Max, upper: true);
+        _max.DisabledColor = Rgba.Transparent;
+        _max.Label!.Color = new Rgba(60, 140, 70);
+        _ui.Localize(_max.Label!, TextIds.TopLevel);
     }
 
     public RoomItemType Type { get; }
+
+    /// <summary>The item is at the top its room allows now (its last <see cref="Setup"/>).</summary>
+    public bool AtMax { get; private set; }
 
     public Widget Row => _row;
 
@@ -168,6 +174,7 @@ internal sealed class RoomItemTab
                 break;
             }
         }
+        AtMax = atMax;
         _upgrade.Visible = !atMax;
         _max.Visible = atMax;
         UpdateInteractable(room);
