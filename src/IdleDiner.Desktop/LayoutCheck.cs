@@ -237,15 +237,15 @@ internal static class LayoutCheck
                 foreach (var (start, length) in _lines.Lines) widest = MathF.Max(widest, measure.Width(text.Value, start, length, size, text.Bold));
                 var tall = _lines.Lines.Count * size * 1.15f - 0.15f * size;
                 if (widest > rect.Width + Slack)
-                    return Say(panel, $"text \"{Short(text.Value)}\" at {Path(text)} has a word {widest:0} px wide in a {rect.Width:0} px box");
+                    return Say(panel, $"text \"{Short(text)}\" at {Path(text)} has a word {widest:0} px wide in a {rect.Width:0} px box");
                 if (tall > rect.Height + Math.Max(Slack, 0.2f * size))
-                    return Say(panel, $"text \"{Short(text.Value)}\" at {Path(text)} wraps to {_lines.Lines.Count} lines, {tall:0} px tall in a {rect.Height:0} px box");
+                    return Say(panel, $"text \"{Short(text)}\" at {Path(text)} wraps to {_lines.Lines.Count} lines, {tall:0} px tall in a {rect.Height:0} px box");
                 return 0;
             }
             var fitted = TextFit.PixelSize(text, scale, rect.Width, measure);
             var width = TextFit.LineWidth(text, fitted, measure);
             if (width <= rect.Width + Slack) return 0;
-            return Say(panel, $"text \"{Short(text.Value)}\" at {Path(text)} is {width:0} px wide in a {rect.Width:0} px box (at {fitted / (text.FontSize * scale):0%} of its size)");
+            return Say(panel, $"text \"{Short(text)}\" at {Path(text)} is {width:0} px wide in a {rect.Width:0} px box (at {fitted / (text.FontSize * scale):0%} of its size)");
         }
 
         private int Say(string panel, string what)
@@ -268,8 +268,11 @@ internal static class LayoutCheck
 
         private static string Box(RectF r) => string.Create(CultureInfo.InvariantCulture, $"{r.X:0},{r.Y:0} {r.Width:0}x{r.Height:0}");
 
-        private static string Short(string s)
+        /// <summary>The text as shown (rich-text marks left out), on one line, cut past 40 letters.</summary>
+        private static string Short(Text text)
         {
+            var s = "";
+            foreach (var run in text.Runs) s += run.Text;
             s = s.Replace('\n', ' ');
             return s.Length <= 40 ? s : s[..39] + "…";
         }

@@ -39,6 +39,12 @@ public static class TextIds
 
     /// <summary>An item at its top level: a plain note where its upgrade button was.</summary>
     public const int TopLevel = 681;
+
+    /// <summary>Energy left after the rooms' use, beside what the power room supplies.</summary>
+    public const int EnergyFree = 682;
+
+    /// <summary>Research points earned before the research screen opens: kept for it.</summary>
+    public const int ResearchPointsKept = 683;
     public const int Collect = 531;
     public const int WelcomeBack = 534;
     public const int Yes = 545;

@@ -91,6 +91,7 @@ public sealed partial class PanelRoomInfo
     {
         if (_room is null) return;
         var power = _room is PowerRoomController;
+        var ci = CultureInfo.InvariantCulture;
         var showGain = _room.GetRoomProcessUpgrade() < 1f && _room.GetLevelItem(RoomItemType.Profit) < _room.GetLevelMaxItem(RoomItemType.Profit);
         // What a service pays and how long it takes with the post's manager card in force.
         var total = _ui.Runtime.Money(_room.GetIncomeWithManager());
@@ -100,8 +101,9 @@ public sealed partial class PanelRoomInfo
         _grEnergy.Visible = power;
         _grMoney.Visible = !power && _room.GetTotalProfit() > BigNumber.ZERO;
         _grTime.Visible = !power && _room.GetTimeServiceCurrent() > 0;
-        var ci = CultureInfo.InvariantCulture;
-        if (power) _txtEnergy.Value = gainText;
+        // The power room's figure is what it supplies; the HUD counts what is left free after the rooms' use,
+        // so the panel names both.
+        if (power) _txtEnergy.Value = gainText + " · " + _ui.T(TextIds.EnergyFree, (_ui.World?.GetEnergyAvailable() ?? 0).ToString(ci));
         else
         {
             _txtTotalMoney.Value = gainText;
@@ -113,14 +115,15 @@ public sealed partial class PanelRoomInfo
         // Label and value share a group; the value starts after the label's text.
         LayoutGroup(_grMoney, 0);
         LayoutGroup(_grTime, _grMoney.Visible ? 290 : 0);
-        LayoutGroup(_grEnergy, 0);
+        // The power room's one group has the whole row: what it supplies and what is free.
+        LayoutGroup(_grEnergy, 0, 560);
     }
 
-    private static void LayoutGroup(Widget group, float x)
+    private static void LayoutGroup(Widget group, float x, float width = 280)
     {
-        group.SetRect(x, 0, 280, 32);
+        group.SetRect(x, 0, width, 32);
         if (group.Child("Label") is Text label && group.Child("Value") is Text value)
-            value.SetRect(34 + LabelWidth(label), 0, 246 - LabelWidth(label), 32);
+            value.SetRect(34 + LabelWidth(label), 0, width - 34 - LabelWidth(label), 32);
     }
 
     /// <summary>A width for the label from its length, so languages with longer words still leave the value room.</summary>

@@ -172,7 +172,7 @@ public sealed partial class PanelRoomInfo : UIPanel
         var name = _ui.Text?.RoomIDToString(id) ?? string.Empty;
         _title.Value = GameText.Upper(name.Length > 0 ? name : _ui.T(TextIds.Manager));
         var build = _ui.World?.buildData.GetData(id);
-        _roomIcon.Icon = !string.IsNullOrEmpty(build?.sprBuild) ? build.sprBuild : "table";
+        _roomIcon.Icon = !string.IsNullOrEmpty(build?.sprBuild) ? build.sprBuild : OpenRoomIcon(id);
         _managerCard.Visible = _room.GetManagerStaffID() != ManagerStaffID.None;
         OnLoadManagerInfo();
         _progress.Value = _room.GetRoomProcessUpgrade();
@@ -268,6 +268,15 @@ public sealed partial class PanelRoomInfo : UIPanel
         OnLoadProcessEvolve();
         CheckReward();
     }
+
+    /// <summary>The icon of a room open from the start, which has no build entry to name one.</summary>
+    private static string OpenRoomIcon(RoomID id) => id switch
+    {
+        RoomID.Lobby => "cash",
+        RoomID.Kitchen => "chef",
+        RoomID.Manager => "star",
+        _ => "table",
+    };
 
     /// <summary>The bulk amounts stay only while some shown item can still go up.</summary>
     private void UpdateAmountRow()

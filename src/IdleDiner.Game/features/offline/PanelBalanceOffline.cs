@@ -23,6 +23,10 @@ public sealed class PanelBalanceOffline : UIPanel
     private Text _cap = null!;
     private Text _time = null!;
     private Text _research = null!;
+    private Text _researchLater = null!;
+
+    /// <summary>The first world with the research screen.</summary>
+    private const int ResearchWorld = 2;
     private Button _x2Video = null!, _x2Ticket = null!, _x3Gem = null!;
     private Button _x2VideoResearch = null!, _x2TicketResearch = null!, _x3GemResearch = null!;
     private Button _continue = null!;
@@ -56,6 +60,9 @@ public sealed class PanelBalanceOffline : UIPanel
         _x2VideoResearch = BonusButton(panel, "BtnX2VideoReputation", UiKit.Accent, -115, 324, TextIds.X2WatchAd, () => Offer?.X2ReputationByVideo());
         _x2TicketResearch = BonusButton(panel, "BtnX2TicketReputation", UiKit.Teal, -115, 324, TextIds.X2UseTicket, () => Paid(Offer?.X2ReputationByTicket() ?? false));
         _x3GemResearch = GemButton(panel, "BtnX3GemReputation", 115, 324, () => Paid(Offer?.X3ReputationForGems() ?? false));
+        // Research opens in a later world; the points are the player's all the same, and the panel says so.
+        _researchLater = panel.Add(UiKit.Label("ResearchLater", "", 16, new Rgba(95, 85, 80), HAlign.Center));
+        _researchLater.SetRect(0, 388, 580, 26, Anchor.Top);
 
         _continue = panel.Add(UiKit.Button("BtnContinue", "", UiKit.Good, 26));
         _ui.Localize(_continue.Label!, TextIds.Continue);
@@ -97,6 +104,7 @@ public sealed class PanelBalanceOffline : UIPanel
         var capHours = (CustomTimeManager.OfflineCapSeconds / 3600).ToString(CultureInfo.InvariantCulture);
         _profit.Value = "+" + _ui.Runtime.Money(Offer.Profit);
         _research.Value = _ui.T(TextIds.ResearchPointsGained, Offer.Reputation.ToString(CultureInfo.InvariantCulture));
+        _researchLater.Value = _ui.T(TextIds.ResearchPointsKept, ResearchWorld.ToString(CultureInfo.InvariantCulture));
         _cap.Value = _ui.T(TextIds.OfflineCap) + " " + capHours + "H";
         _time.Value = _ui.T(TextIds.AwayFor, clock.FormatOfflineTimeToString());
         var x3 = _ui.T(TextIds.X3) + " " + OfflineOffer.GemPriceX3.ToString(CultureInfo.InvariantCulture) + "    ";
@@ -118,6 +126,7 @@ public sealed class PanelBalanceOffline : UIPanel
         _x3Gem.Interactable = gems;
         var research = offer.ReputationBonusOpen;
         _research.Visible = offer.Reputation > 0;
+        _researchLater.Visible = offer.Reputation > 0 && _ui.Player.selectedWorld < ResearchWorld;
         _x2VideoResearch.Visible = research && !ticket;
         _x2TicketResearch.Visible = research && ticket;
         _x3GemResearch.Visible = research;

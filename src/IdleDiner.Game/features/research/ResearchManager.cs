@@ -274,6 +274,11 @@ public sealed partial class ResearchManager : JsonRecord<ResearchManager>, IOffl
         {
             if (!c.IsIdle && c.timeEnd <= 0) return true;
         }
+        // Points enough for a recipe and a slot free to research it: the points should not sit unused.
+        foreach (var recipe in Data.foodResearchs)
+        {
+            if (CheckResearch(recipe.researchType) == FeatureStatus.Done) return true;
+        }
         return false;
     }
 
