@@ -11,7 +11,7 @@ public sealed partial class PlayerData
     {
         var rpw = ResourceSave.GetResourceByWorld(selectedWorld);
         rpw.ch = rpw.ch + amount;
-        if (placement is ResourcePlacement.ServeCustomer or ResourcePlacement.TipProfit) Income.Add(amount);
+        if (placement is ResourcePlacement.ServeCustomer) Income.Add(amount);
         ResourceSave.isChangeResource = true;
         _bus?.TriggerEvent(EventName.UpdateMoney);
         _analytics?.TrackEarnResource("cash", NameOf(placement), amount.ToDecimal());
@@ -31,7 +31,7 @@ public sealed partial class PlayerData
     {
         var rpw = ResourceSave.GetResourceByWorld(selectedWorld);
         rpw.ch = rpw.ch + new BigNumber(amount);
-        if (placement is ResourcePlacement.ServeCustomer or ResourcePlacement.TipProfit) Income.Add(new BigNumber(amount));
+        if (placement is ResourcePlacement.ServeCustomer) Income.Add(new BigNumber(amount));
         ResourceSave.isChangeResource = true;
         _bus?.TriggerEvent(EventName.UpdateMoney);
         _analytics?.TrackEarnResource("cash", NameOf(placement), amount.ToString(CultureInfo.InvariantCulture));

@@ -45,6 +45,12 @@ public static class TextIds
 
     /// <summary>Research points earned before the research screen opens: kept for it.</summary>
     public const int ResearchPointsKept = 683;
+
+    /// <summary>The statistics' progress column.</summary>
+    public const int Progress = 684;
+
+    /// <summary>The order of the statistics' rows.</summary>
+    public const int StatisticsOrder = 685;
     public const int Collect = 531;
     public const int WelcomeBack = 534;
     public const int Yes = 545;

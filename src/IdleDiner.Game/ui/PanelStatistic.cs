@@ -33,10 +33,11 @@ public sealed class PanelStatistic : UIPanel
         panel.Add(UiKit.CloseButton("BtnClose")).Clicked += () => _ui.ClosePanel(panelType);
         _ui.Localize(panel.Add(UiKit.Label("Title", "", 34, UiKit.Ink, HAlign.Center, bold: true)), TextIds.Statistics, upper: true, TextType.TextTitle)
             .SetRect(0, 22, 560, 44, Anchor.Top);
-        _completion = panel.Add(UiKit.Label("Completion", "", 24, UiKit.Ink, HAlign.Center, bold: true));
-        _completion.SetRect(0, 70, 600, 34, Anchor.Top);
+        _completion = panel.Add(UiKit.Label("Completion", "", 22, UiKit.Ink, HAlign.Center, bold: true));
+        _completion.SetRect(0, 64, 600, 30, Anchor.Top);
+        BuildHeader(panel);
         _list = panel.Add(new Widget("Rooms"));
-        _list.SetRect(0, 112, 700, 400, Anchor.Top);
+        _list.SetRect(0, 124, 700, 430, Anchor.Top);
         // The next world's two conditions, each on a dark chip with its mark, so the white requirement of the
         // coin line stays readable on the light panel.
         var completionChip = panel.Add(new Widget("CompletionChip") { Background = UiKit.Chip, CornerRadius = 20 });
@@ -77,20 +78,31 @@ public sealed class PanelStatistic : UIPanel
         LoadRequirement(gm);
     }
 
+    /// <summary>What each column is, and the order the rows follow, over the rows.</summary>
+    private void BuildHeader(Widget panel)
+    {
+        var header = panel.Add(new Widget("Header"));
+        header.SetRect(0, 96, 700, 26, Anchor.Top);
+        var grey = new Rgba(120, 105, 95);
+        _ui.Localize(header.Add(UiKit.Label("Order", "", 14, grey, bold: true)), TextIds.StatisticsOrder).SetRect(12, 0, 250, 26);
+        _ui.Localize(header.Add(UiKit.Label("Income", "", 14, grey, HAlign.Right, bold: true)), TextIds.TotalIncome).SetRect(240, 0, 104, 26);
+        _ui.Localize(header.Add(UiKit.Label("Progress", "", 14, grey, HAlign.Right, bold: true)), TextIds.Progress).SetRect(-96, 0, 110, 26, Anchor.Right);
+    }
+
     private void BuildRows(int count)
     {
         for (var i = 0; i < count; i++)
         {
             var row = _list.Add(new Widget("Row" + i) { Background = new Rgba(245, 235, 215), CornerRadius = 10 });
-            row.SetRect(0, i * 38, 700, 34, Anchor.Top);
+            row.SetRect(0, i * 36, 700, 32, Anchor.Top);
             var name = row.Add(UiKit.Label("Name", "", 18, UiKit.Ink, bold: true));
-            name.SetRect(12, 0, 260, 34);
+            name.SetRect(12, 0, 260, 32);
             var income = row.Add(UiKit.Label("Income", "", 17, UiKit.Good, HAlign.Right, bold: true));
-            income.SetRect(270, 0, 74, 34);
+            income.SetRect(270, 0, 74, 32);
             var bar = row.Add(new ProgressBar("Bar") { FillColor = UiKit.Teal, CornerRadius = 6 });
-            bar.SetRect(358, 10, 150, 14);
+            bar.SetRect(358, 9, 150, 14);
             var pct = row.Add(UiKit.Label("Pct", "", 18, UiKit.Ink, HAlign.Right));
-            pct.SetRect(-96, 0, 80, 34, Anchor.Right);
+            pct.SetRect(-96, 0, 80, 32, Anchor.Right);
             var go = row.Add(UiKit.Button("BtnGo", "", UiKit.Teal, 16));
             _ui.Localize(go.Label!, TextIds.Go);
             go.CornerRadius = 8;
@@ -163,7 +175,7 @@ public sealed class PanelStatistic : UIPanel
         // The power room's profit value is its energy, not income, so it shows none.
         var room = gm.GetRoom(id);
         income.Value = built && room is not null && room is not PowerRoomController ? _ui.Runtime.Money(room.totalProfit) : string.Empty;
-        pct.Value = (built ? Math.Round(p * 100, 1) : 0).ToString(CultureInfo.InvariantCulture) + "%";
+        pct.Value = Hud.CompletionText(built ? p : 0);
         go.Visible = built ? p < 1f : gm.GetRoom(id)?.State == RoomState.Buildable;
     }
 
@@ -178,7 +190,8 @@ public sealed class PanelStatistic : UIPanel
     {
         var player = _ui.Player;
         var ci = CultureInfo.InvariantCulture;
-        _completion.Value = _ui.T(TextIds.CompletionPercent, ((int)(gm.mapProgress * 100)).ToString(ci));
+        // The figure the HUD shows, in tenths rounded down, so the two never disagree.
+        _completion.Value = _ui.T(TextIds.CompletionPercent, Hud.CompletionText(gm.mapProgress).TrimEnd('%'));
         _expand.Visible = false;
         _comingSoon.Visible = false;
         var next = NextWorldConditions.Next(gm.Model);

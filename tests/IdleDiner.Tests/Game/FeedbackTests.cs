@@ -43,6 +43,8 @@ public sealed class FeedbackTests
     {
         using var game = new GameHost();
         game.Player.AddCash(new BigNumber(5000), ResourcePlacement.Quest);
+        // Claimed tips are a lump of what staff collected before: not this minute's income either.
+        game.Player.AddCash(new BigNumber(5000), ResourcePlacement.TipProfit);
         Assert.Equal(0d, game.Player.Income.PerMinute.ToDouble(), 3);
         game.Player.AddCash(new BigNumber(30), ResourcePlacement.ServeCustomer);
         game.Host.RunSeconds(1.5f);

@@ -151,7 +151,9 @@ public sealed class WorldProgressTests
         var expected = ids.Sum(id => gm.IsRoomBuilt(id) ? gm.GetRoom(id)!.GetRoomProcessUpgrade() : 0f) / ids.Count;
         Assert.Equal(expected, gm.mapProgress, 5);
         var panel = OpenStatistics(game);
-        Assert.Equal("Completion " + (int)(expected * 100) + "%", Widget<Text>(game, "PanelStatistic/Box/Completion").Value);
+        // Tenths rounded down, as the HUD shows it.
+        Assert.Equal("Completion " + (Math.Floor(expected * 1000 + 1e-3) / 10).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + "%", Widget<Text>(game, "PanelStatistic/Box/Completion").Value);
+        Assert.Equal(Hud.CompletionText(gm.mapProgress), Widget<Text>(game, "PanelStatistic/Box/Completion").Value["Completion ".Length..]);
         Assert.False(panel.ExpandButton.Visible);
     }
 
@@ -176,7 +178,7 @@ public sealed class WorldProgressTests
         Assert.Equal(expand, panel.ExpandButton.Visible);
         Assert.Equal(comingSoon, panel.ComingSoon.Visible);
         Assert.Equal(coinLine, Widget<Text>(game, "PanelStatistic/Box/CoinChip/Coins").Value);
-        if (complete) Assert.Equal("Completion 100%", Widget<Text>(game, "PanelStatistic/Box/Completion").Value);
+        if (complete) Assert.Equal("Completion 100.0%", Widget<Text>(game, "PanelStatistic/Box/Completion").Value);
     }
 
     [Fact]

@@ -183,7 +183,7 @@ public sealed class PanelTipProfit : UIPanel
         var doubledReachesMinimum = claims.DoubledReachesMinimum;
         _videoTitle.Visible = doubledReachesMinimum;
         _videoValue.Visible = !doubledReachesMinimum;
-        if (!doubledReachesMinimum && (totalChanged || _videoValue.Value.Length == 0)) _videoValue.Value = "x2  +" + _ui.Runtime.Money(claims.MinX2Value);
+        if (!doubledReachesMinimum && (totalChanged || _videoValue.Value.Length == 0)) _videoValue.Value = _ui.T(FeatureTexts.WatchVideo) + " · +" + _ui.Runtime.Money(claims.MinX2Value);
     }
 
     /// <summary>One tile per kind of the pool with its icon and the ingredients waiting; texts are remade only when an amount changes.</summary>
