@@ -86,7 +86,12 @@ public sealed class FeaturePanelTests
         game.Host.RunSeconds(PanelReward.CardSeconds * cards + 0.2f);
         Assert.Equal(PanelReward.Phase.Summary, reveal.Current);
         game.Host.RunSeconds(1);
-        Assert.Equal(cards, reveal.ShownTiles);
+        // The cards, then what else the chest paid (its burger coins), each on a tile.
+        var extras = game.Player.GetBoxManager().LastOpened!.rewards;
+        Assert.NotEmpty(extras);
+        Assert.Equal(cards + extras.Count, reveal.ShownTiles);
+        var last = (IdleDiner.Engine.UI.Text)game.Runtime.Service<IdleDiner.Engine.UI.UiRoot>().Find("PanelReward/Summary/Tile" + (cards + extras.Count - 1) + "/Face/Amount")!;
+        Assert.Equal(extras[^1].AmountToString(), last.Value);
 
         game.Host.ClickWidget("PanelReward/BtnContinue");
         var popup = (PanelRewardItem)game.Ui.FindPanel(UIPanelType.PanelRewardItem)!;

@@ -61,7 +61,8 @@ public sealed class PanelReward : UIPanel
     public override void Build()
     {
         _title = Root.Add(UiKit.Label("Title", "", 34, Rgba.White, HAlign.Center, bold: true));
-        _title.SetRect(0, 96, 800, 48, Anchor.Top);
+        // Below the HUD's top bar and completion bar, which show through the dimmer.
+        _title.SetRect(0, 132, 800, 48, Anchor.Top);
         _chest = Root.Add(new Widget("ChestHolder"));
         _chest.SetRect(0, 0, 240, 240, Anchor.Center);
         _lid = ChestPicture.Add(_chest, "Chest", new Rgba(214, 140, 40), 0, 0, 240);
@@ -90,7 +91,8 @@ public sealed class PanelReward : UIPanel
         _alert.SetRect(0, 330, 260, 30, Anchor.Top);
 
         _summary = Root.Add(new Widget("Summary") { FitInParent = true });
-        _summary.SetRect(0, 20, 1000, 460, Anchor.Center);
+        // Under the title, over the continue button.
+        _summary.SetRect(0, 190, 1000, 420, Anchor.Top);
 
         _continue = Root.Add(UiKit.Button("BtnContinue", "", UiKit.Good, 24));
         _ui.Localize(_continue.Label!, FeatureTexts.Continue);
@@ -98,10 +100,11 @@ public sealed class PanelReward : UIPanel
         _continue.Clicked += Continue;
         _skip = Root.Add(UiKit.Button("BtnSkip", "", UiKit.Teal, 20));
         _ui.Localize(_skip.Label!, FeatureTexts.SkipAll);
-        _skip.SetRect(-30, -40, 160, 50, Anchor.BottomRight);
+        _skip.SetRect(-30, -110, 160, 50, Anchor.BottomRight);
         _skip.Clicked += ShowSummary;
         var close = Root.Add(UiKit.CloseButton("BtnClose"));
-        close.SetRect(-30, 30, 50, 50, Anchor.TopRight);
+        // Clear of the settings gear and, at the foot, of the Statistics button behind the dimmer.
+        close.SetRect(-30, 96, 50, 50, Anchor.TopRight);
         close.Clicked += Close;
     }
 
@@ -233,18 +236,34 @@ public sealed class PanelReward : UIPanel
         var list = _result!.amountOfEachCard;
         var size = PageSize(list.Count);
         var first = _page * size;
-        var count = Math.Min(size, list.Count - first);
+        var cards = Math.Max(0, Math.Min(size, list.Count - first));
+        // The last page also lists what else the chest gave (burger coins, cash...), so nothing paid goes unseen.
+        var extras = first + size >= list.Count ? _result.rewards.Count : 0;
+        var count = cards + extras;
         const int columns = 7;
         var left = (1000 - Math.Min(count, columns) * 140) / 2f;
         for (var i = 0; i < count; i++)
         {
             if (i >= _tiles.Count) _tiles.Add(MakeTile(i));
             var tile = _tiles[i];
-            var entry = list[first + i];
             tile.SetRect(left + i % columns * 140 + 5, i / columns * 150, 130, 140);
-            tile.Background = FeatureTexts.RarityColor(entry.card.cardRarity);
-            ((Text)tile.Find("Name")!).Value = FeatureTexts.CardName(_ui, entry.card);
-            ((Text)tile.Find("Amount")!).Value = "x" + entry.amount.ToString(Ci);
+            var icon = (Image)tile.Find("Icon")!;
+            if (i < cards)
+            {
+                var entry = list[first + i];
+                tile.Background = FeatureTexts.RarityColor(entry.card.cardRarity);
+                ((Text)tile.Find("Name")!).Value = FeatureTexts.CardName(_ui, entry.card);
+                ((Text)tile.Find("Amount")!).Value = "x" + entry.amount.ToString(Ci);
+                icon.Icon = "star";
+                icon.Color = UiKit.Gold;
+                continue;
+            }
+            var reward = _result.rewards[i - cards];
+            tile.Background = UiKit.Teal;
+            ((Text)tile.Find("Name")!).Value = reward.TypeToString(_ui.T);
+            ((Text)tile.Find("Amount")!).Value = reward.AmountToString();
+            icon.Icon = string.IsNullOrEmpty(reward.spr) ? "star" : reward.spr;
+            icon.Color = Rgba.White;
         }
         _pageCount = count;
     }
