@@ -21,6 +21,30 @@ public sealed class WorldLayout
 
     /// <summary>Rooms built for free the first time the world opens.</summary>
     public List<string> builtAtStart = new();
+
+    /// <summary>The world's own colours, sign and roadside props; a layout without one looks like the first world.</summary>
+    public WorldLook look = new();
+}
+
+/// <summary>
+/// What sets a world apart at a glance: the ground, street and wall colours ("#RRGGBB"), the text on the street
+/// sign (a text-table id) and the props along the pavement.
+/// </summary>
+public sealed class WorldLook
+{
+    /// <summary>The props a world may line its pavement with.</summary>
+    public static readonly string[] PropKinds = ["trees", "palms", "lamps", "pines"];
+
+    public string ground = "#96C878";
+    public string sidewalk = "#D6CEC0";
+    public string road = "#585C68";
+    public string wall = "#FAF0E1";
+    public string trim = "#DE7854";
+    public int signText = 643;
+    public string props = "trees";
+
+    /// <summary>An optional second prop set between the first ones; empty for none.</summary>
+    public string props2 = string.Empty;
 }
 
 /// <summary>A room's floor rectangle [minX, minZ, maxX, maxZ], its floor colours and its service places.</summary>

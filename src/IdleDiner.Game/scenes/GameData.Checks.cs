@@ -71,6 +71,23 @@ public sealed partial class GameData
         }
         if (layout.tableOrder is null) throw new GameDataException(file, "tableOrder", "is empty");
         if (layout.builtAtStart is null) throw new GameDataException(file, "builtAtStart", "is empty");
+        CheckLook(file, layout.look);
+    }
+
+    /// <summary>The world's look: five colours, a text id and known prop kinds.</summary>
+    private static void CheckLook(string file, WorldLook? look)
+    {
+        if (look is null) throw new GameDataException(file, "look", "is empty");
+        Colour(file, "look.ground", look.ground);
+        Colour(file, "look.sidewalk", look.sidewalk);
+        Colour(file, "look.road", look.road);
+        Colour(file, "look.wall", look.wall);
+        Colour(file, "look.trim", look.trim);
+        if (look.signText <= 0) throw new GameDataException(file, "look.signText", $"{look.signText} is not a text id (a positive number of the text table)");
+        if (Array.IndexOf(WorldLook.PropKinds, look.props) < 0)
+            throw new GameDataException(file, "look.props", $"'{look.props}' is not a prop kind ({string.Join(", ", WorldLook.PropKinds)})");
+        if (look.props2 is null || (look.props2.Length > 0 && Array.IndexOf(WorldLook.PropKinds, look.props2) < 0))
+            throw new GameDataException(file, "look.props2", $"'{look.props2}' is not a prop kind ({string.Join(", ", WorldLook.PropKinds)}) or empty");
     }
 
     /// <summary>A rectangle [minX, minZ, maxX, maxZ] within the lot, its maximum above its minimum.</summary>

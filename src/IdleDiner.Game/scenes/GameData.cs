@@ -108,6 +108,9 @@ public sealed partial class GameData
         {
             if (worlds.GetDataByLevel(w) is null) throw new GameDataException(worldsFile, "worldBaseDatas", $"world {w} has no entry (worlds are numbered 1 to {count})");
             contents[w - 1] = LoadWorld(Path.Combine(directory, "worlds", "world" + w), curves);
+            // The street sign names a text of the table.
+            if (!text.HasText(contents[w - 1].Layout.look.signText))
+                throw new GameDataException(Path.Combine(directory, "worlds", "world" + w, "layout.json"), "look.signText", $"{contents[w - 1].Layout.look.signText} is not in texts.csv");
         }
         var modules = FeatureList.Create();
         var features = LoadFeatures(directory, contents, text, modules);

@@ -32,14 +32,15 @@ public static class WorldSceneBuilder
         // Enough room to look at every corner of the restaurant and the street, not to lose it.
         camera.PanBounds = (new Vector2(-26, -22), new Vector2(22, 20));
 
-        BuildStreet(runtime);
+        var look = layout.look;
+        BuildStreet(runtime, look);
         var rooms = new Dictionary<RoomID, RoomController>();
         var far = new Vector2(float.MaxValue, float.MaxValue);
         foreach (var rl in layout.rooms) far = Vector2.Min(far, new Vector2(rl.rect[0], rl.rect[1]));
         foreach (var rl in layout.rooms)
         {
             var id = Enum.Parse<RoomID>(rl.id);
-            rooms[id] = BuildRoom(runtime, rl, id, content.Rooms[id], content.Build, far);
+            rooms[id] = BuildRoom(runtime, rl, id, content.Rooms[id], content.Build, far, look);
         }
 
         var tables = new List<SmallTableRoomController>();
@@ -56,7 +57,7 @@ public static class WorldSceneBuilder
         TipProps.Build(runtime, layout, rooms);
         var builtAtStart = new List<RoomID>();
         foreach (var b in layout.builtAtStart) builtAtStart.Add(Enum.Parse<RoomID>(b));
-        BuildFrontWall(runtime, layout);
+        BuildFrontWall(runtime, layout, look);
 
         var ui = runtime.CreateObject("UIManager");
         ui.AddComponent(new UIManager(u => FeatureList.AddPanels(data.Modules, u)));
@@ -71,28 +72,54 @@ public static class WorldSceneBuilder
     private static SceneObject Box(Runtime runtime, string name, Transform? parent, Vector3 at, MeshShape shape, Vector3 size, Rgba color) =>
         Meshes.Mesh(runtime, name, at, shape, size, color, parent).SceneObject;
 
-    private static void BuildStreet(Runtime runtime)
+    private static void BuildStreet(Runtime runtime, WorldLook look)
     {
         var street = runtime.CreateObject("Street");
-        Box(runtime, "Grass", street.Transform, new Vector3(0, -0.06f, 0), MeshShape.Plane, new Vector3(220, 0, 180), Palette.Grass).GetComponent<MeshRenderer>()!.Backdrop = true;
-        Box(runtime, "Sidewalk", street.Transform, new Vector3(0, -0.03f, 12.5f), MeshShape.Box, new Vector3(120, 0.06f, 4), Palette.Sidewalk);
-        Box(runtime, "Road", street.Transform, new Vector3(0, -0.04f, 17.2f), MeshShape.Box, new Vector3(120, 0.04f, 6), Palette.Road);
+        Box(runtime, "Grass", street.Transform, new Vector3(0, -0.06f, 0), MeshShape.Plane, new Vector3(220, 0, 180), Rgba.FromHex(look.ground)).GetComponent<MeshRenderer>()!.Backdrop = true;
+        Box(runtime, "Sidewalk", street.Transform, new Vector3(0, -0.03f, 12.5f), MeshShape.Box, new Vector3(120, 0.06f, 4), Rgba.FromHex(look.sidewalk));
+        Box(runtime, "Road", street.Transform, new Vector3(0, -0.04f, 17.2f), MeshShape.Box, new Vector3(120, 0.04f, 6), Rgba.FromHex(look.road));
         for (var x = -56; x <= 56; x += 6)
             Box(runtime, "Stripe", street.Transform, new Vector3(x, 0, 17.2f), MeshShape.Box, new Vector3(2.5f, 0.02f, 0.25f), Palette.Stripe);
         for (var x = -34; x <= 34; x += 12)
         {
             if (x > -12 && x < 12) continue;
-            Box(runtime, "Trunk", street.Transform, new Vector3(x, 0, 11.2f), MeshShape.Cylinder, new Vector3(0.4f, 1.4f, 0.4f), Palette.Trunk);
-            Box(runtime, "Tree", street.Transform, new Vector3(x, 1.2f, 11.2f), MeshShape.Sphere, new Vector3(2.2f, 2.2f, 2.2f), Palette.Tree);
+            Prop(runtime, street.Transform, look.props, new Vector3(x, 0, 11.2f));
+            if (look.props2.Length > 0 && x + 6 < 34 && (x + 6 <= -12 || x + 6 >= 12)) Prop(runtime, street.Transform, look.props2, new Vector3(x + 6, 0, 11.2f));
         }
         var sign = Box(runtime, "Sign", street.Transform, new Vector3(-9, 0, 11.4f), MeshShape.Cylinder, new Vector3(0.2f, 3.2f, 0.2f), Palette.Metal);
-        var board = Box(runtime, "Board", sign.Transform, new Vector3(0, 3.2f, 0), MeshShape.RoundedBox, new Vector3(2.6f, 1.2f, 0.3f), Palette.WallTrim);
+        var board = Box(runtime, "Board", sign.Transform, new Vector3(0, 3.2f, 0), MeshShape.RoundedBox, new Vector3(2.6f, 1.2f, 0.3f), Rgba.FromHex(look.trim));
         var boardText = board.AddComponent<Label3D>();
-        board.AddComponent(new Localisation.GetGameText { TextID = Localisation.TextIds.SignBoard, isUpper = true, Target = value => boardText.Text = value });
+        board.AddComponent(new Localisation.GetGameText { TextID = look.signText, isUpper = true, Target = value => boardText.Text = value });
+    }
+
+    /// <summary>One roadside prop of a world's kind, standing at <paramref name="at"/>.</summary>
+    private static void Prop(Runtime runtime, Transform parent, string kind, Vector3 at)
+    {
+        switch (kind)
+        {
+            case "palms":
+                Box(runtime, "Trunk", parent, at, MeshShape.Cylinder, new Vector3(0.3f, 2.6f, 0.3f), new Rgba(150, 110, 70));
+                Box(runtime, "Leaves", parent, at + new Vector3(0, 2.6f, 0), MeshShape.Sphere, new Vector3(2.6f, 0.5f, 2.6f), new Rgba(70, 170, 90));
+                Box(runtime, "Coconut", parent, at + new Vector3(0.2f, 2.35f, 0), MeshShape.Sphere, new Vector3(0.4f, 0.4f, 0.4f), new Rgba(110, 80, 50));
+                break;
+            case "lamps":
+                Box(runtime, "Pole", parent, at, MeshShape.Cylinder, new Vector3(0.16f, 3f, 0.16f), new Rgba(60, 64, 76));
+                Box(runtime, "Light", parent, at + new Vector3(0, 3f, 0), MeshShape.Sphere, new Vector3(0.7f, 0.7f, 0.7f), new Rgba(255, 230, 150));
+                break;
+            case "pines":
+                Box(runtime, "Trunk", parent, at, MeshShape.Cylinder, new Vector3(0.35f, 0.8f, 0.35f), Palette.Trunk);
+                Box(runtime, "Lower", parent, at + new Vector3(0, 1.1f, 0), MeshShape.Sphere, new Vector3(2f, 1.2f, 2f), new Rgba(50, 110, 80));
+                Box(runtime, "Upper", parent, at + new Vector3(0, 2f, 0), MeshShape.Sphere, new Vector3(1.3f, 1.1f, 1.3f), new Rgba(60, 125, 90));
+                break;
+            default:
+                Box(runtime, "Trunk", parent, at, MeshShape.Cylinder, new Vector3(0.4f, 1.4f, 0.4f), Palette.Trunk);
+                Box(runtime, "Tree", parent, at + new Vector3(0, 1.2f, 0), MeshShape.Sphere, new Vector3(2.2f, 2.2f, 2.2f), Palette.Tree);
+                break;
+        }
     }
 
     /// <summary>A low wall along the restaurant's street side with the door in it; guests come and go only there.</summary>
-    private static void BuildFrontWall(Runtime runtime, WorldLayout layout)
+    private static void BuildFrontWall(Runtime runtime, WorldLayout layout, WorldLook look)
     {
         if (layout.door.Length != 2 || layout.rooms.Count == 0) return;
         var minX = float.MaxValue;
@@ -110,8 +137,8 @@ public static class WorldSceneBuilder
         void Segment(float from, float to)
         {
             if (to - from < 0.1f) return;
-            Box(runtime, "Wall", wall.Transform, new Vector3((from + to) / 2f, 0, front), MeshShape.Box, new Vector3(to - from, 0.55f, 0.25f), Palette.Wall);
-            Box(runtime, "Trim", wall.Transform, new Vector3((from + to) / 2f, 0.55f, front), MeshShape.Box, new Vector3(to - from + 0.05f, 0.08f, 0.32f), Palette.WallTrim);
+            Box(runtime, "Wall", wall.Transform, new Vector3((from + to) / 2f, 0, front), MeshShape.Box, new Vector3(to - from, 0.55f, 0.25f), Rgba.FromHex(look.wall));
+            Box(runtime, "Trim", wall.Transform, new Vector3((from + to) / 2f, 0.55f, front), MeshShape.Box, new Vector3(to - from + 0.05f, 0.08f, 0.32f), Rgba.FromHex(look.trim));
         }
         Segment(minX, doorX - half);
         Segment(doorX + half, maxX);
@@ -121,7 +148,7 @@ public static class WorldSceneBuilder
         d.Build(half);
     }
 
-    private static RoomController BuildRoom(Runtime runtime, RoomLayout rl, RoomID id, RoomDataAsset data, BuildData build, Vector2 far)
+    private static RoomController BuildRoom(Runtime runtime, RoomLayout rl, RoomID id, RoomDataAsset data, BuildData build, Vector2 far, WorldLook look)
     {
         var rect = rl.rect;
         var center = new Vector3((rect[0] + rect[2]) / 2f, 0, (rect[1] + rect[3]) / 2f);
@@ -147,7 +174,7 @@ public static class WorldSceneBuilder
         collider.Size = new Vector3(size.X, 1f, size.Z);
 
         var model = runtime.CreateObject("Model", obj.Transform);
-        BuildFloor(runtime, model.Transform, rl, size, backWall: rl.rect[1] <= far.Y, sideWall: rl.rect[0] <= far.X);
+        BuildFloor(runtime, model.Transform, rl, size, look, backWall: rl.rect[1] <= far.Y, sideWall: rl.rect[0] <= far.X);
         var furniture = runtime.CreateObject("Furniture", model.Transform);
         room._ObjModelRoom = model;
         room.Visual = new RoomVisual(rl, furniture.Transform);
@@ -175,7 +202,7 @@ public static class WorldSceneBuilder
         return room;
     }
 
-    private static void BuildFloor(Runtime runtime, Transform parent, RoomLayout rl, Vector3 size, bool backWall, bool sideWall)
+    private static void BuildFloor(Runtime runtime, Transform parent, RoomLayout rl, Vector3 size, WorldLook look, bool backWall, bool sideWall)
     {
         var a = Rgba.FromHex(rl.floor);
         var b = Rgba.FromHex(rl.floor2);
@@ -199,13 +226,13 @@ public static class WorldSceneBuilder
         // so nobody walks through a wall.
         if (backWall)
         {
-            Box(runtime, "WallBack", parent, new Vector3(0, 0, -size.Z / 2), MeshShape.Box, new Vector3(size.X, 1.6f, 0.3f), Palette.Wall);
-            Box(runtime, "TrimBack", parent, new Vector3(0, 1.6f, -size.Z / 2), MeshShape.Box, new Vector3(size.X + 0.05f, 0.14f, 0.36f), Palette.WallTrim);
+            Box(runtime, "WallBack", parent, new Vector3(0, 0, -size.Z / 2), MeshShape.Box, new Vector3(size.X, 1.6f, 0.3f), Rgba.FromHex(look.wall));
+            Box(runtime, "TrimBack", parent, new Vector3(0, 1.6f, -size.Z / 2), MeshShape.Box, new Vector3(size.X + 0.05f, 0.14f, 0.36f), Rgba.FromHex(look.trim));
         }
         if (sideWall)
         {
-            Box(runtime, "WallSide", parent, new Vector3(-size.X / 2, 0, 0), MeshShape.Box, new Vector3(0.3f, 1.6f, size.Z), Palette.Wall);
-            Box(runtime, "TrimSide", parent, new Vector3(-size.X / 2, 1.6f, 0), MeshShape.Box, new Vector3(0.36f, 0.14f, size.Z + 0.05f), Palette.WallTrim);
+            Box(runtime, "WallSide", parent, new Vector3(-size.X / 2, 0, 0), MeshShape.Box, new Vector3(0.3f, 1.6f, size.Z), Rgba.FromHex(look.wall));
+            Box(runtime, "TrimSide", parent, new Vector3(-size.X / 2, 1.6f, 0), MeshShape.Box, new Vector3(0.36f, 0.14f, size.Z + 0.05f), Rgba.FromHex(look.trim));
         }
     }
 }

@@ -24,6 +24,11 @@ public sealed class GameDataTests
             Assert.NotNull(world.Build.GetData(RoomID.Power));
             Assert.All(world.Rooms.Values, r => Assert.Same(data.Curves, r.Curves));
         }
+        // Each world is recognisable at a glance: its own ground, trim and sign.
+        var looks = Enumerable.Range(1, 3).Select(w => data.GetWorld(w)!.Layout.look).ToList();
+        Assert.Equal(3, looks.Select(l => l.ground).Distinct().Count());
+        Assert.Equal(3, looks.Select(l => l.trim).Distinct().Count());
+        Assert.Equal(3, looks.Select(l => l.signText).Distinct().Count());
     }
 
     /// <summary>
@@ -89,6 +94,10 @@ public sealed class GameDataTests
     [InlineData("chests.json", "remove", "boxs/2", "", "boxs")]
     [InlineData("cards.json", "set", "cardList/4/NameLocalizeID", "99999", "cardList[4].NameLocalizeID")]
     [InlineData("research.json", "set", "foodResearchs/6/NameLocalizeID", "99999", "foodResearchs[6].NameLocalizeID")]
+    [InlineData("worlds/world2/layout.json", "set", "look/ground", "\"sand\"", "look.ground")]
+    [InlineData("worlds/world3/layout.json", "set", "look/props", "\"volcanoes\"", "look.props")]
+    [InlineData("worlds/world2/layout.json", "set", "look/signText", "99999", "look.signText")]
+    [InlineData("worlds/world1/layout.json", "set", "look", "null", "look")]
     [InlineData("orderbook.json", "delete", "", "", "(file)")]
     [InlineData("orderbook.json", "set", "waitSeconds", "0", "waitSeconds")]
     [InlineData("orderbook.json", "set", "maxActiveOrders", "3", "maxActiveOrders")]
