@@ -70,6 +70,11 @@ internal static class LayoutCheck
                 gm.Player.AddGem(1_000_000, ResourcePlacement.Quest);
                 gm.Player.AddBCoin(1_000_000, ResourcePlacement.Quest);
             }
+            if (state != State.Fresh)
+            {
+                // An hour's chart with every room earning, so the statistics show their bars and shares.
+                foreach (var room in gm.AllRooms) gm.Player.AddCash(new BigNumber(1e6), ResourcePlacement.ServeCustomer, room.GetRoomID());
+            }
             if (state == State.Maxed)
             {
                 Game.Sim.WorldSetup.BuildEverythingWithoutPaying(gm);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using IdleDiner.Game.Restaurant;
 
 namespace IdleDiner.Game.Core;
 
@@ -7,11 +8,18 @@ public sealed partial class PlayerData
     /// <summary>Cash customers paid over the last minute.</summary>
     public IncomeMeter Income { get; } = new();
 
-    public void AddCash(BigNumber amount, ResourcePlacement placement)
+    public void AddCash(BigNumber amount, ResourcePlacement placement) => AddCash(amount, placement, RoomID.None);
+
+    /// <summary>Adds cash; a customer's payment names the room it was paid in, for the statistics' hour.</summary>
+    public void AddCash(BigNumber amount, ResourcePlacement placement, RoomID from)
     {
         var rpw = ResourceSave.GetResourceByWorld(selectedWorld);
         rpw.ch = rpw.ch + amount;
-        if (placement is ResourcePlacement.ServeCustomer) Income.Add(amount);
+        if (placement is ResourcePlacement.ServeCustomer)
+        {
+            Income.Add(amount);
+            IncomeHistory.Add(selectedWorld, from, amount, timeManager.Clock.UtcNow);
+        }
         ResourceSave.isChangeResource = true;
         _bus?.TriggerEvent(EventName.UpdateMoney);
         _analytics?.TrackEarnResource("cash", NameOf(placement), amount.ToDecimal());

@@ -64,6 +64,7 @@ public sealed partial class PlayerData
         }
         _firstRoomSave = _roomSaves[worlds[0]];
         Records.Add(trackingManager, LoadRank.Tracking, stepOrder: StepRank.Tracking);
+        Records.Add(IncomeHistory, LoadRank.Tracking, SaveRank.Features);
 
         // The plain keys of the core, each list kept by its owner: the world numbers, the settings and the
         // language, the rating prompt's answer and time.
@@ -71,6 +72,9 @@ public sealed partial class PlayerData
         Records.DeclareKeys(ProfileManager.SettingKeys);
         Records.DeclareKeys(GameManager.StoreKeys);
     }
+
+    /// <summary>The last hour's customer income of the open world, by minute and room.</summary>
+    public IncomeHistory IncomeHistory { get; } = new();
 
     /// <summary>Every saved record, with its load, save and frame-step order.</summary>
     public RecordRegistry Records { get; } = new();

@@ -12,6 +12,7 @@ namespace IdleDiner.Game.Core;
 [JsonSerializable(typeof(RoomSave))]
 [JsonSerializable(typeof(CustomTimeManager))]
 [JsonSerializable(typeof(TrackingManager))]
+[JsonSerializable(typeof(IncomeHistory))]
 internal sealed partial class SaveJsonContext : JsonSerializerContext
 {
 }

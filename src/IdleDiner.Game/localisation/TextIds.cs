@@ -51,6 +51,9 @@ public static class TextIds
 
     /// <summary>The order of the statistics' rows.</summary>
     public const int StatisticsOrder = 685;
+
+    /// <summary>The statistics' chart and its labels.</summary>
+    public const int IncomeLastHour = 688, IncomeShare = 689, HourAgo = 690, Now = 691, NoIncomeThisHour = 692;
     public const int Collect = 531;
     public const int WelcomeBack = 534;
     public const int Yes = 545;

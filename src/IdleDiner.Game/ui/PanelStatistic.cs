@@ -29,7 +29,7 @@ public sealed class PanelStatistic : UIPanel
 
     public override void Build()
     {
-        var panel = Root.Add(UiKit.Panel("Box", 760, 664));
+        var panel = Root.Add(UiKit.Panel("Box", BoxWidth, 664));
         panel.Add(UiKit.CloseButton("BtnClose")).Clicked += () => _ui.ClosePanel(panelType);
         _ui.Localize(panel.Add(UiKit.Label("Title", "", 34, UiKit.Ink, HAlign.Center, bold: true)), TextIds.Statistics, upper: true, TextType.TextTitle)
             .SetRect(0, 22, 560, 44, Anchor.Top);
@@ -37,7 +37,8 @@ public sealed class PanelStatistic : UIPanel
         _completion.SetRect(0, 64, 600, 30, Anchor.Top);
         BuildHeader(panel);
         _list = panel.Add(new Widget("Rooms"));
-        _list.SetRect(0, 124, 700, 430, Anchor.Top);
+        _list.SetRect(30, 124, 700, 430);
+        BuildChart(panel);
         // The next world's two conditions, each on a dark chip with its mark, so the white requirement of the
         // coin line stays readable on the light panel.
         var completionChip = panel.Add(new Widget("CompletionChip") { Background = UiKit.Chip, CornerRadius = 20 });
@@ -71,18 +72,121 @@ public sealed class PanelStatistic : UIPanel
     public override void OnShow()
     {
         base.OnShow();
+        _chartIn = 0;
         if (_ui.World is not { } gm) return;
+        RefreshChart();
         if (_rows.Count == 0) BuildRows(gm.GetAllRoomID().Count);
         var ids = SortedRooms(gm);
         for (var i = 0; i < _rows.Count && i < ids.Count; i++) RefreshRow(i, gm, ids[i]);
         LoadRequirement(gm);
     }
 
+    private const float BoxWidth = 1180;
+    private const float ChartWidth = 380, ChartHeight = 170;
+    private const int ShareRows = 6;
+    private readonly Widget[] _bars = new Widget[IncomeHistory.Minutes];
+    private readonly List<(RoomID Room, double Cash)> _roomCash = new();
+    private readonly (Text name, ProgressBar bar, Text pct)[] _shares = new (Text, ProgressBar, Text)[ShareRows];
+    private Text _chartPeak = null!, _chartEmpty = null!;
+    private float _chartIn;
+
+    /// <summary>
+    /// Beside the rooms: the world's customer income over the last hour, a bar a minute (now on the right), and
+    /// each room's share of it.
+    /// </summary>
+    private void BuildChart(Widget panel)
+    {
+        var grey = new Rgba(120, 105, 95);
+        var column = panel.Add(new Widget("Chart"));
+        column.SetRect(-30, 96, ChartWidth, 458, Anchor.TopRight);
+        _ui.Localize(column.Add(UiKit.Label("Title", "", 18, UiKit.Ink, bold: true)), TextIds.IncomeLastHour).SetRect(0, 0, ChartWidth, 26);
+        var plot = column.Add(new Widget("Plot") { Background = new Rgba(245, 235, 215), CornerRadius = 10 });
+        plot.SetRect(0, 30, ChartWidth, ChartHeight + 20);
+        var step = (ChartWidth - 20) / IncomeHistory.Minutes;
+        for (var i = 0; i < _bars.Length; i++)
+        {
+            var bar = plot.Add(new Widget("Bar" + i) { Background = UiKit.Teal, CornerRadius = 1, BlocksPointer = false });
+            bar.SetRect(10 + i * step, -10, step - 1, 0, Anchor.BottomLeft);
+            _bars[i] = bar;
+        }
+        _chartPeak = plot.Add(UiKit.Label("Peak", "", 14, grey, bold: true));
+        _chartPeak.SetRect(10, 4, ChartWidth - 20, 20);
+        _chartEmpty = plot.Add(UiKit.Label("Empty", "", 16, grey, HAlign.Center));
+        _chartEmpty.Wrap = true;
+        _chartEmpty.SetRect(0, 0, ChartWidth - 40, 60, Anchor.Center);
+        _ui.Localize(_chartEmpty, TextIds.NoIncomeThisHour);
+        _ui.Localize(column.Add(UiKit.Label("From", "", 13, grey)), TextIds.HourAgo).SetRect(4, ChartHeight + 52, 180, 20);
+        _ui.Localize(column.Add(UiKit.Label("Now", "", 13, grey, HAlign.Right)), TextIds.Now).SetRect(ChartWidth - 184, ChartHeight + 52, 180, 20);
+        _ui.Localize(column.Add(UiKit.Label("SharesTitle", "", 18, UiKit.Ink, bold: true)), TextIds.IncomeShare).SetRect(0, ChartHeight + 78, ChartWidth, 26);
+        for (var i = 0; i < ShareRows; i++)
+        {
+            var y = ChartHeight + 108 + i * 30;
+            var name = column.Add(UiKit.Label("ShareName" + i, "", 15, UiKit.Ink, bold: true));
+            name.SetRect(0, y, 150, 26);
+            var bar = column.Add(new ProgressBar("ShareBar" + i) { FillColor = UiKit.Accent, CornerRadius = 6 });
+            bar.SetRect(156, y + 7, 150, 12);
+            var pct = column.Add(UiKit.Label("SharePct" + i, "", 15, UiKit.Ink, HAlign.Right));
+            pct.SetRect(ChartWidth - 70, y, 70, 26);
+            _shares[i] = (name, bar, pct);
+        }
+    }
+
+    public override void OnUpdate(float deltaTime)
+    {
+        base.OnUpdate(deltaTime);
+        // The minutes move on while the panel is open.
+        _chartIn += deltaTime;
+        if (_chartIn < 1f) return;
+        _chartIn = 0;
+        RefreshChart();
+    }
+
+    /// <summary>The bars scaled to the busiest minute, and the rooms by their share, largest first.</summary>
+    private void RefreshChart()
+    {
+        var player = _ui.Player;
+        var history = player.IncomeHistory;
+        history.Roll(player.timeManager.Clock.UtcNow);
+        var mine = history.IsFor(player.selectedWorld);
+        double peak = 0, sum = 0;
+        for (var i = 0; i < _bars.Length; i++)
+        {
+            var v = mine ? history.total[i] : 0;
+            peak = Math.Max(peak, v);
+            sum += v;
+        }
+        var step = (ChartWidth - 20) / IncomeHistory.Minutes;
+        for (var i = 0; i < _bars.Length; i++)
+        {
+            var v = mine ? history.total[i] : 0;
+            var h = peak > 0 ? (float)(v / peak) * (ChartHeight - 24) : 0;
+            _bars[i].Visible = h > 0.5f;
+            _bars[i].SetRect(10 + i * step, -10, step - 1, h, Anchor.BottomLeft);
+        }
+        _chartEmpty.Visible = sum <= 0;
+        _chartPeak.Visible = sum > 0;
+        _chartPeak.Value = sum > 0 ? _ui.T(TextIds.PerMinute, _ui.Runtime.Money(new BigNumber(peak))) : string.Empty;
+        if (mine) history.RoomTotals(_roomCash);
+        else _roomCash.Clear();
+        _roomCash.Sort(static (a, b) => b.Cash.CompareTo(a.Cash));
+        for (var i = 0; i < ShareRows; i++)
+        {
+            var (name, bar, pct) = _shares[i];
+            var shown = i < _roomCash.Count && sum > 0;
+            name.Visible = bar.Visible = pct.Visible = shown;
+            if (!shown) continue;
+            var share = (float)(_roomCash[i].Cash / sum);
+            name.Value = _ui.Text?.RoomIDToString(_roomCash[i].Room) ?? _roomCash[i].Room.ToString();
+            bar.Value = share;
+            pct.Value = Hud.CompletionText(share);
+        }
+    }
+
     /// <summary>What each column is, and the order the rows follow, over the rows.</summary>
     private void BuildHeader(Widget panel)
     {
         var header = panel.Add(new Widget("Header"));
-        header.SetRect(0, 96, 700, 26, Anchor.Top);
+        header.SetRect(30, 96, 700, 26);
         var grey = new Rgba(120, 105, 95);
         _ui.Localize(header.Add(UiKit.Label("Order", "", 14, grey, bold: true)), TextIds.StatisticsOrder).SetRect(12, 0, 250, 26);
         _ui.Localize(header.Add(UiKit.Label("Income", "", 14, grey, HAlign.Right, bold: true)), TextIds.TotalIncome).SetRect(240, 0, 104, 26);

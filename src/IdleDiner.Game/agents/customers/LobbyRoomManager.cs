@@ -99,7 +99,7 @@ public sealed class LobbyRoomManager : IDisposable
         var profit = roomController?.totalProfit ?? BigNumber.ZERO;
         orderValue = profit * new BigNumber(Rates.managerRateIcome * _gm.GetTotalIncomeRate());
         var player = _gm.Player;
-        player.AddCash(orderValue, ResourcePlacement.ServeCustomer);
+        player.AddCash(orderValue, ResourcePlacement.ServeCustomer, RoomID.Lobby);
         player.AddTipReception(orderValue * new BigNumber(_gm.TipBaseRate * _gm.Rates.GetTipReceptionRate()));
     }
 

@@ -99,7 +99,7 @@ public sealed class TableManager : IDisposable
         var value = (table.roomController.totalProfit + new BigNumber(occupant.GetOrderFoodValue())) * new BigNumber(rate);
         var at = occupant.GetTransform().Position;
         _floor.Spawner.SpawnCashFx(at, value);
-        _gm.Player.AddCash(value, ResourcePlacement.ServeCustomer);
+        _gm.Player.AddCash(value, ResourcePlacement.ServeCustomer, table.roomController.GetRoomID());
     }
 
     /// <summary>Frees every seat; the floor's answer to everyone being sent out.</summary>

@@ -94,7 +94,7 @@ public sealed class WCManager : IDisposable
     public void Payment(WCPosition place)
     {
         value = (currentRoom?.totalProfit ?? BigNumber.ZERO) * new BigNumber(_gm.GetTotalIncomeRate() * Rates.managerRateIcome);
-        _gm.Player.AddCash(value, ResourcePlacement.ServeCustomer);
+        _gm.Player.AddCash(value, ResourcePlacement.ServeCustomer, RoomID.Restroom);
         _floor.Spawner.SpawnCashFx(place.transform.Position, value);
     }
 
