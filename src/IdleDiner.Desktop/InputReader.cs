@@ -27,6 +27,8 @@ internal sealed class InputReader
         _map[(int)Key.S] = KeyboardKey.S;
         _map[(int)Key.F11] = KeyboardKey.F11;
         _map[(int)Key.F12] = KeyboardKey.F12;
+        for (var d = 0; d < 9; d++) _map[(int)Key.D1 + d] = KeyboardKey.One + d;
+        _map[(int)Key.U] = KeyboardKey.U;
     }
 
     private System.Numerics.Vector2 _lastPointer = new(float.NaN);

@@ -18,5 +18,16 @@ public enum Key
     S,
     F11,
     F12,
+    /// <summary>The number keys 1 to 9 of the main row, in order.</summary>
+    D1,
+    D2,
+    D3,
+    D4,
+    D5,
+    D6,
+    D7,
+    D8,
+    D9,
+    U,
     Count,
 }

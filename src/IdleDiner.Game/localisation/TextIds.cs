@@ -53,6 +53,9 @@ public static class TextIds
     public const int StatisticsOrder = 685;
 
     /// <summary>The statistics' chart and its labels.</summary>
+    /// <summary>The keyboard keys, listed in the settings.</summary>
+    public const int KeysHelp = 693;
+
     public const int IncomeLastHour = 688, IncomeShare = 689, HourAgo = 690, Now = 691, NoIncomeThisHour = 692;
     public const int Collect = 531;
     public const int WelcomeBack = 534;

@@ -192,6 +192,7 @@ public sealed partial class PanelRoomInfo : UIPanel
         // The box is as tall as its tabs, with the evolve row at its foot.
         _box.SetRect(-SideGap, -SideGap, BoxWidth, hasItems ? TabsTop + slot * 84 + 122 : 380, Anchor.BottomRight);
         UpdateAmountRow();
+        MarkTab(FirstShownTab());
         _progress.Visible = hasItems;
         _progressText.Visible = hasItems;
         _summary.Visible = hasItems;
@@ -211,6 +212,40 @@ public sealed partial class PanelRoomInfo : UIPanel
             tab.TickHold(deltaTime);
         }
         if (_ui.Text is { } text && text.Revision != _shownLanguage) Setup();
+        ReadKeys();
+    }
+
+    private int _frontTab = -1;
+
+    /// <summary>The row the keyboard acts on, marked with a border; null when the room shows none.</summary>
+    internal RoomItemTab? FrontTab => _frontTab >= 0 && _frontTab < _tabs.Length && _tabs[_frontTab].Visible ? _tabs[_frontTab] : null;
+
+    /// <summary>Tab moves the mark to the next row shown (round to the first); U buys one level of the marked row.</summary>
+    private void ReadKeys()
+    {
+        var input = _ui.Runtime.Input;
+        if (!ReferenceEquals(_ui.FrontPanel(), this) || _ui.Runtime.GetService<UiRoot>() is { HasKeyboardFocus: true }) return;
+        if (input.GetKeyDown(Engine.Input.Key.Tab))
+        {
+            for (var step = 1; step <= _tabs.Length; step++)
+            {
+                var next = ((_frontTab < 0 ? -1 : _frontTab) + step) % _tabs.Length;
+                if (!_tabs[next].Visible) continue;
+                MarkTab(next);
+                break;
+            }
+        }
+        if (input.GetKeyDown(Engine.Input.Key.U) && FrontTab is { AtMax: false } tab) Upgrade(tab.Type, 1);
+    }
+
+    private void MarkTab(int index)
+    {
+        _frontTab = index;
+        for (var i = 0; i < _tabs.Length; i++)
+        {
+            _tabs[i].Row.BorderColor = i == index ? UiKit.Accent : Rgba.Transparent;
+            _tabs[i].Row.BorderWidth = i == index ? 3 : 0;
+        }
     }
 
     public override void OnClose()
@@ -239,14 +274,15 @@ public sealed partial class PanelRoomInfo : UIPanel
     };
 
     /// <summary>Buys the chosen amount of levels through the room purchases and refreshes what it changed.</summary>
-    internal void Upgrade(RoomItemType type)
+    /// <param name="levels">Levels to buy; null: the bulk amount chosen in the panel.</param>
+    internal void Upgrade(RoomItemType type, int? levels = null)
     {
         if (_room is null || _ui.World is not { } gm) return;
         var save = _ui.Player.GetRoomSave();
         var id = _room.GetRoomID();
         var had1 = save.IsCollectReward(id, RewardRoomType.Stage_1);
         var had2 = save.IsCollectReward(id, RewardRoomType.Stage_2);
-        var result = gm.Purchases.UpgradeMany(_room, type, BuyAmount);
+        var result = gm.Purchases.UpgradeMany(_room, type, levels ?? BuyAmount);
         if (!result.Done) return;
         Sfx.Play(_ui.Runtime, Sfx.Upgrade, 0.5f);
         if (TabFor(type)?.UpgradeButton is { } button) _ui.Scaler.Pulse(button, 1.15f, 0.2f);
@@ -277,6 +313,15 @@ public sealed partial class PanelRoomInfo : UIPanel
         RoomID.Manager => "star",
         _ => "table",
     };
+
+    private int FirstShownTab()
+    {
+        for (var i = 0; i < _tabs.Length; i++)
+        {
+            if (_tabs[i].Visible) return i;
+        }
+        return -1;
+    }
 
     /// <summary>The bulk amounts stay only while some shown item can still go up.</summary>
     private void UpdateAmountRow()

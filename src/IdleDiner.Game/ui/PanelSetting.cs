@@ -20,7 +20,7 @@ public sealed class PanelSetting : UIPanel
 
     public override void Build()
     {
-        var panel = Root.Add(UiKit.Panel("Box", 620, 628));
+        var panel = Root.Add(UiKit.Panel("Box", 620, 700));
         panel.Add(UiKit.CloseButton("BtnClose")).Clicked += () => _ui.ClosePanel(panelType);
         var title = panel.Add(UiKit.Label("Title", "", 34, UiKit.Ink, HAlign.Center, bold: true));
         title.SetRect(0, 22, 480, 44, Anchor.Top);
@@ -49,6 +49,11 @@ public sealed class PanelSetting : UIPanel
             _ui.ClosePanel(panelType);
             _ui.AskClearData();
         };
+        // The keyboard, listed where the player looks for it.
+        var keys = panel.Add(UiKit.Label("Keys", "", 15, new Rgba(95, 85, 80), HAlign.Center));
+        keys.Wrap = true;
+        keys.SetRect(0, 640, 560, 46, Anchor.Top);
+        _ui.Localize(keys, TextIds.KeysHelp);
         _list = panel.Add(new Widget("Languages") { Background = new Rgba(245, 235, 215), CornerRadius = 14 });
         _list.SetRect(0, 292, 540, 240, Anchor.Top);
         _list.Visible = false;
@@ -66,7 +71,7 @@ public sealed class PanelSetting : UIPanel
         // The list opens over the rows under the language button and is as tall as its rows.
         var listHeight = 24 + (languages.Count + 2) / 3 * 56;
         _list.SetRect(0, 292, 540, listHeight, Anchor.Top);
-        panel.SetRect(0, 0, 620, 662, Anchor.Center);
+        panel.SetRect(0, 0, 620, 700, Anchor.Center);
         DismissOnClickOutside(_ui);
     }
 

@@ -129,6 +129,34 @@ public sealed partial class UIManager : Behaviour, IGamePanels
             if (_panels[i].IsVisible) _panels[i].OnUpdate(Time.DeltaTime);
         }
         if (Runtime.Input.GetKeyDown(Engine.Input.Key.Escape)) OnEscape();
+        ReadRoomKeys();
+    }
+
+    /// <summary>
+    /// The number keys open the built rooms in the world's order (1 the first built room), when no other panel
+    /// than a room's is open and no text field takes the keys.
+    /// </summary>
+    private void ReadRoomKeys()
+    {
+        var input = Runtime.Input;
+        if (World is not { } gm || Runtime.GetService<UiRoot>() is { HasKeyboardFocus: true }) return;
+        for (var d = 0; d < 9; d++)
+        {
+            if (!input.GetKeyDown(Engine.Input.Key.D1 + d)) continue;
+            var front = FrontPanel();
+            if (front is not null && front.panelType != UIPanelType.PanelRoomInfo) return;
+            var n = 0;
+            foreach (var room in gm.AllRooms)
+            {
+                if (!gm.IsRoomBuilt(room.GetRoomID()) || n++ != d) continue;
+                if (!Tutorial.AllowsRoomTap(room.GetRoomID())) return;
+                gm.SelectRoom(room);
+                gm.FocusRoom(room);
+                ShowPanelRoomInfo(room);
+                return;
+            }
+            return;
+        }
     }
 
     /// <summary>The interface sizes offered, in percent of the size that fits the window.</summary>
