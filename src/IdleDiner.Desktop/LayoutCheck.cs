@@ -209,7 +209,7 @@ internal static class LayoutCheck
                 }
                 if (!Inside(seen, screen) && (w.Parent is not { } parent || Inside(parent.ScreenRect, screen)))
                 {
-                    found += Say(panel, $"{Path(w)} reaches outside the window ({Box(seen)} in {(int)screen.Width}x{(int)screen.Height})"));
+                    found += Say(panel, $"{Path(w)} reaches outside the window ({Box(seen)} in {(int)screen.Width}x{(int)screen.Height})");
                 }
                 if (w is Text text) found += CheckText(panel, text, rect);
                 if (w is Selectable { IsInteractive: true } && w.Name != "Outside" && !Covers(seen, screen)) _buttons.Add((w, seen));
