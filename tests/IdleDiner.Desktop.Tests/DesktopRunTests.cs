@@ -54,11 +54,12 @@ public sealed class DesktopRunTests : IDisposable
         Assert.True(code == 0, $"exit code {code}\n{output}\n{errors}");
         GameProcess.Run(TimeSpan.FromSeconds(120), "--frames", "110", "--screenshot", before, "--data-dir", Path.Combine(_dir, "plain"));
 
-        // The panel's paper colour (255, 248, 236) along a row through the panel, between its tabs and its evolve row.
+        // The panel's paper colour (255, 248, 236) along a row through the panel, between its tabs and its evolve row
+        // (the panel stands below the HUD's top bar, a little smaller to fit).
         static int Paper(PngImage image)
         {
             var count = 0;
-            var y = image.Height * 575 / 720;
+            var y = image.Height * 600 / 720;
             for (var x = image.Width / 5; x < image.Width * 4 / 5; x++)
             {
                 var i = (y * image.Width + x) * image.Channels;
