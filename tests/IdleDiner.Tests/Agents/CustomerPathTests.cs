@@ -109,6 +109,9 @@ public sealed class CustomerPathTests
         var seat = c.TablePositionTarget!;
         var sat = game.Host.Clock.Now;
         var cash = game.Player.GetCash();
+        // The order bubble says the dish is not on the menu yet: a lock on a pink plate.
+        Assert.True(RunUntil(game, () => c.ui_foodOrder.IsShowing, 30));
+        Assert.Equal("lock", c.ui_foodOrder.GetComponent<IdleDiner.Engine.Rendering.Label3D>()!.Icon);
         Assert.True(RunUntil(game, () => !In(c, c.customerUseFood), 20));
         Assert.InRange((game.Host.Clock.Now - sat).TotalSeconds, 7.9, 8.2);
         Assert.True(In(c, c.customerOutRestaurant));

@@ -160,9 +160,9 @@ public sealed partial class Customer
                 case 0:
                     var dish = floor.Menu.GetRandomFood();
                     c.foodOrder = dish;
-                    c.ui_foodOrder.ShowIcon(dish);
-                    seat.CurrentFoodID = dish.researchType;
                     _level = floor.Menu.GetLevel(dish);
+                    c.ui_foodOrder.ShowIcon(dish, locked: _level <= 0);
+                    seat.CurrentFoodID = dish.researchType;
                     c.deltaTime = 0;
                     stage = 1;
                     return Now;

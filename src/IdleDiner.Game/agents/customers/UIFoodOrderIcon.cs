@@ -16,22 +16,27 @@ public sealed class UIFoodOrderIcon : Behaviour
     {
         var label = GetComponent<Label3D>() ?? SceneObject.AddComponent<Label3D>();
         label.Offset = new Vector3(0, 2.0f, 0);
-        label.FontSize = 18;
+        // Small, so the bubbles of neighbouring seats and the tip stacks stay readable.
+        label.FontSize = 14;
         label.Color = new Rgba(60, 40, 30);
         Hide();
     }
 
-    public void ShowIcon(Dish dish)
+    /// <param name="locked">The dish is not researched yet: the guest may ask for it (and leave unserved), and the
+    /// bubble says so with a lock on a pink plate.</param>
+    public void ShowIcon(Dish dish, bool locked = false)
     {
         IsShowing = true;
         Label.Text = dish.name;
-        Label.Background = new Rgba(255, 248, 230, 235);
+        Label.Icon = locked ? "lock" : null;
+        Label.Background = locked ? new Rgba(255, 205, 200, 235) : new Rgba(255, 248, 230, 235);
     }
 
     public void Hide()
     {
         IsShowing = false;
         Label.Text = string.Empty;
+        Label.Icon = null;
         Label.Background = Rgba.Transparent;
     }
 }
