@@ -94,7 +94,15 @@ internal sealed class WorldRenderer : IDisposable
         _figureShadows.Draw(_meshes, unlit: true);
         Raylib.EndMode3D();
 
-        for (var i = 0; i < _labels.Count; i++) _labelDrawer.Draw(_labels[i], rig, screen, uiScale);
+        // Two passes: labels the player taps come last, over the bubbles.
+        for (var i = 0; i < _labels.Count; i++)
+        {
+            if (!_labels[i].Front) _labelDrawer.Draw(_labels[i], rig, screen, uiScale);
+        }
+        for (var i = 0; i < _labels.Count; i++)
+        {
+            if (_labels[i].Front) _labelDrawer.Draw(_labels[i], rig, screen, uiScale);
+        }
     }
 
     private const float FarPlane = 60f;

@@ -38,4 +38,7 @@ public sealed class Label3D : Behaviour
 
     /// <summary>Colour of a ring drawn round the plate; transparent draws none.</summary>
     public Rgba Outline { get; set; } = Rgba.Transparent;
+
+    /// <summary>Drawn after every other label: something the player taps (a tip stack) stays over the guests' bubbles.</summary>
+    public bool Front { get; set; }
 }

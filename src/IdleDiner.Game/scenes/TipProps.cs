@@ -66,6 +66,7 @@ public static class TipProps
         label.Background = new Rgba(245, 190, 60, 235);
         label.Color = Presentation.Palette.Ink;
         label.FontSize = 18;
+        label.Front = true;
         tip.obj3DMoney = money;
         tip.canvasMoney = label;
         money.SetActive(false);
