@@ -211,6 +211,10 @@ internal static class LayoutCheck
                 {
                     found += Say(panel, $"{Path(w)} reaches outside the window ({Box(seen)} in {(int)screen.Width}x{(int)screen.Height})");
                 }
+                // Text and buttons stay inside their panel's box (a badge may sit on its edge by design).
+                if ((w is Text { Value.Length: > 0 } || w is Selectable { IsInteractive: true }) && BoxOf(w) is { } box && !Inside(seen, box.ScreenRect)
+                    && (w.Parent is not { } up || ReferenceEquals(up, box) || Inside(up.ScreenRect, box.ScreenRect)))
+                    found += Say(panel, $"{Path(w)} reaches outside its panel ({Box(seen)} in {Box(box.ScreenRect)})");
                 if (w is Text text) found += CheckText(panel, text, rect);
                 if (w is Selectable { IsInteractive: true } && w.Name != "Outside" && !Covers(seen, screen)) _buttons.Add((w, seen));
             }
@@ -264,6 +268,16 @@ internal static class LayoutCheck
             if (!w.Visible || w.EffectiveOpacity <= 0.003f) return;
             into.Add(w);
             foreach (var child in w.Children) Collect(child, into);
+        }
+
+        /// <summary>The panel box (a widget that fits its parent) a widget lies in, or null.</summary>
+        private static Widget? BoxOf(Widget w)
+        {
+            for (var p = w.Parent; p is not null; p = p.Parent)
+            {
+                if (p.FitInParent) return p;
+            }
+            return null;
         }
 
         private static bool Inside(RectF r, RectF screen) =>

@@ -50,7 +50,12 @@ public sealed class PanelOrderBook : UIPanel
         box.Add(UiKit.CloseButton("BtnClose")).Clicked += () => _ui.ClosePanel(panelType);
         _ui.Localize(box.Add(UiKit.Label("Title", "", 32, UiKit.Ink, HAlign.Center, bold: true)), OrderBookTexts.Orders, upper: true, TextType.TextTitle)
             .SetRect(0, 14, 500, 44, Anchor.Top);
-        _ui.Localize(box.Add(UiKit.Label("Hint", "", 17, UiKit.Teal, HAlign.Center)), OrderBookTexts.Hint).SetRect(0, 56, 900, 26, Anchor.Top);
+        // As wide as the box less its margins: the box is narrower while orders are locked.
+        var hint = _ui.Localize(box.Add(UiKit.Label("Hint", "", 17, UiKit.Teal, HAlign.Center)), OrderBookTexts.Hint);
+        hint.AnchorMin = new System.Numerics.Vector2(0, 0);
+        hint.AnchorMax = new System.Numerics.Vector2(1, 0);
+        hint.OffsetMin = new System.Numerics.Vector2(40, 56);
+        hint.OffsetMax = new System.Numerics.Vector2(-40, 82);
 
         _columns = box.Add(new Widget("Columns"));
         _columns.Stretch();
