@@ -172,7 +172,8 @@ public sealed partial class PanelRoomInfo
         _evolveBcoinPrice = _room.GetEvolvePriceBCoin();
         _evolveEnergyPrice = _room.GetEvolvePriceEnergy();
         _isEnoughLevelToEvolve = _room.IsReadyToEvolve();
-        _evolveBar.Value = _room.GetEvolveProgress();
+        // A fully evolved room shows a full bar, not the way to an evolution that does not exist.
+        _evolveBar.Value = _room.GetEvolveLevel() >= _room.GetEvolveMaxLevel() ? 1f : _room.GetEvolveProgress();
         var ci = CultureInfo.InvariantCulture;
         _evolveCoins.Value = _evolveBcoinPrice.ToString(ci);
         _evolveEnergy.Value = _evolveEnergyPrice.ToString(ci);

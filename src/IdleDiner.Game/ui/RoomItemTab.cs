@@ -153,6 +153,8 @@ internal sealed class RoomItemTab
                     _func.Visible = false;
                 }
                 _incomeRate.Value = level < 26 && e <= 0 ? "+100%" : "+50%";
+                // What the next level's step would add means nothing once there is none.
+                if (level >= max) _incomeRate.Parent!.Visible = false;
                 break;
             }
             case RoomItemType.Extend:
