@@ -2,7 +2,12 @@ using IdleDiner.Engine.UI;
 
 namespace IdleDiner.Desktop.Tests;
 
+/// <summary>The check takes every core for a few seconds; run alone, it leaves the window tests' frame timing alone.</summary>
+[CollectionDefinition(nameof(LayoutCheckTests), DisableParallelization = true)]
+public sealed class LayoutCheckCollection;
+
 /// <summary>The layout check: every panel fits at every window and interface size, and a box too narrow is named.</summary>
+[Collection(nameof(LayoutCheckTests))]
 public sealed class LayoutCheckTests
 {
     [Fact]
