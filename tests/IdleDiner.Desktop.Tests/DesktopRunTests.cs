@@ -12,9 +12,12 @@ public sealed class DesktopRunTests : IDisposable
 
         Assert.True(code == 0, $"exit code {code}\n{output}\n{errors}");
         var stats = System.Text.RegularExpressions.Regex.Match(output,
-            @"^frames=120 median_ms=\d+\.\d+ p99_ms=\d+\.\d+ cpu_ms_per_frame=\d+\.\d+ drawn_frames=120 draws_per_frame=(?<draws>\d+\.\d) first_frame_ms=\d+ cpu_ms_per_drawn_frame=\d+\.\d+ cores=\d+\.\d+$",
+            @"^frames=120 median_ms=\d+\.\d+ p99_ms=\d+\.\d+ cpu_ms_per_frame=\d+\.\d+ drawn_frames=(?<drawn>\d+) draws_per_frame=(?<draws>\d+\.\d) first_frame_ms=\d+ cpu_ms_per_drawn_frame=\d+\.\d+ cores=\d+\.\d+$",
             System.Text.RegularExpressions.RegexOptions.Multiline);
         Assert.True(stats.Success, "no frame statistics line in: " + output);
+        // Every step is played; how many are drawn follows the frame pacing (fewer once the window is quiet or
+        // another window on the display takes the focus), but the last one always is, for the screenshot.
+        Assert.InRange(int.Parse(stats.Groups["drawn"].Value, System.Globalization.CultureInfo.InvariantCulture), 1, 120);
         // Still shapes are merged per room and figures batched: a frame makes a few dozen draws, not hundreds.
         Assert.InRange(double.Parse(stats.Groups["draws"].Value, System.Globalization.CultureInfo.InvariantCulture), 1, 80);
         Assert.True(File.Exists(shot), "no screenshot written");
