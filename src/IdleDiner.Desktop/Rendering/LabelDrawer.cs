@@ -16,7 +16,11 @@ internal sealed class LabelDrawer
         _icons = icons;
     }
 
-    public void Draw(Label3D label, CameraRig rig, Vector2 screen, float uiScale)
+    public void Draw(Label3D label, CameraRig rig, Vector2 screen, float uiScale) => Draw(label, rig, screen, uiScale, null);
+
+    /// <param name="taken">The screen boxes of the bubbles drawn so far; a label that gives way is skipped where it
+    /// would cover more than a third of one of them, and adds its own box when drawn.</param>
+    public void Draw(Label3D label, CameraRig rig, Vector2 screen, float uiScale, List<Rectangle>? taken)
     {
         if (label.Text.Length == 0 && label.Icon is null) return;
         var anchor = rig.WorldToScreen(label.Transform.Position + label.Offset, screen);
@@ -40,6 +44,7 @@ internal sealed class LabelDrawer
         var height = rowHeight + captionHeight + padY * 2f;
         var rect = new Rectangle(MathF.Round(anchor.X - width / 2f), MathF.Round(anchor.Y - height / 2f), MathF.Round(width), MathF.Round(height));
         var radius = MathF.Min(height / 2f, size * 0.9f);
+        if (taken is not null && label.GivesWay && !TakePlace(rect, taken)) return;
 
         if (label.Outline.A > 0)
         {
@@ -71,5 +76,23 @@ internal sealed class LabelDrawer
             x += extraIcon + size * 0.15f;
         }
         _text.Draw(label.Extra, new Vector2(x, midY - extraSize.Y / 2f), size, label.Color.ToColor(), bold: true);
+    }
+
+    /// <summary>Whether a bubble's box is free: it covers no more than a third of any box taken; a free box is taken.</summary>
+    internal static bool TakePlace(Rectangle box, List<Rectangle> taken)
+    {
+        for (var i = 0; i < taken.Count; i++)
+        {
+            if (Overlap(box, taken[i]) > box.Width * box.Height / 3f) return false;
+        }
+        taken.Add(box);
+        return true;
+    }
+
+    private static float Overlap(Rectangle a, Rectangle b)
+    {
+        var w = MathF.Min(a.X + a.Width, b.X + b.Width) - MathF.Max(a.X, b.X);
+        var h = MathF.Min(a.Y + a.Height, b.Y + b.Height) - MathF.Max(a.Y, b.Y);
+        return w > 0 && h > 0 ? w * h : 0f;
     }
 }

@@ -22,6 +22,7 @@ internal sealed class WorldRenderer : IDisposable
     private readonly FigureDrawer _figures;
     private readonly LabelDrawer _labelDrawer;
     private readonly List<Label3D> _labels = new();
+    private readonly List<Rectangle> _bubbleBoxes = new();
     private readonly List<FigureRenderer> _figureList = new();
     private readonly Dictionary<SceneObject, StaticGroup> _groupsByRoot = new();
     private readonly List<StaticGroup> _groups = new();
@@ -69,6 +70,7 @@ internal sealed class WorldRenderer : IDisposable
         _delta = double.IsNaN(_lastDrawnTime) ? runtime.Time.DeltaTime : (float)Math.Clamp(now - _lastDrawnTime, 0, 0.25);
         _lastDrawnTime = now;
         _labels.Clear();
+        _bubbleBoxes.Clear();
         _figureList.Clear();
         _hasGround = false;
         Collect(runtime.Scenes.Active);
@@ -97,7 +99,7 @@ internal sealed class WorldRenderer : IDisposable
         // Two passes: labels the player taps come last, over the bubbles.
         for (var i = 0; i < _labels.Count; i++)
         {
-            if (!_labels[i].Front) _labelDrawer.Draw(_labels[i], rig, screen, uiScale);
+            if (!_labels[i].Front) _labelDrawer.Draw(_labels[i], rig, screen, uiScale, _bubbleBoxes);
         }
         for (var i = 0; i < _labels.Count; i++)
         {

@@ -41,4 +41,10 @@ public sealed class Label3D : Behaviour
 
     /// <summary>Drawn after every other label: something the player taps (a tip stack) stays over the guests' bubbles.</summary>
     public bool Front { get; set; }
+
+    /// <summary>
+    /// A guest's bubble that gives way: where an earlier bubble already stands on the screen it is not drawn, so
+    /// the bubbles of a busy table never pile up into an unreadable heap.
+    /// </summary>
+    public bool GivesWay { get; set; }
 }

@@ -24,6 +24,7 @@ public sealed class TimeFill : Behaviour
     protected override void Awake()
     {
         var label = GetComponent<Label3D>() ?? SceneObject.AddComponent<Label3D>();
+        label.GivesWay = true;
         label.Offset = new Vector3(0, 1.95f, 0);
         label.FontSize = 16;
         label.Color = new Rgba(255, 220, 90);

@@ -26,6 +26,7 @@ public sealed class UIEmojiIcon : Behaviour
     protected override void Awake()
     {
         var label = GetComponent<Label3D>() ?? SceneObject.AddComponent<Label3D>();
+        label.GivesWay = true;
         label.Offset = new Vector3(0, 2.3f, 0);
         label.FontSize = 20;
         label.Color = Rgba.White;

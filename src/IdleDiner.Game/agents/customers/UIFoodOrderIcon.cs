@@ -15,6 +15,7 @@ public sealed class UIFoodOrderIcon : Behaviour
     protected override void Awake()
     {
         var label = GetComponent<Label3D>() ?? SceneObject.AddComponent<Label3D>();
+        label.GivesWay = true;
         label.Offset = new Vector3(0, 2.0f, 0);
         // Small, so the bubbles of neighbouring seats and the tip stacks stay readable.
         label.FontSize = 14;
