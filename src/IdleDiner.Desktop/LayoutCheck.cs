@@ -145,14 +145,16 @@ internal static class LayoutCheck
                 {
                     ui.ShowPanelRoomInfo(room);
                     return ui.FindPanel(UIPanelType.PanelRoomInfo) is { IsVisible: true };
-                });
+                }
+                );
                 if (room.GetManagerStaffID() is var post && post != ManagerStaffID.None)
                 {
                     yield return ("PanelManagerCardLevelUp:" + post, () =>
                     {
                         ui.ShowPanelManagerCardLevelUp(post);
                         return ui.FindPanel(UIPanelType.PanelManagerCardLevelUp) is { IsVisible: true };
-                    });
+                    }
+                    );
                 }
             }
             else
@@ -161,14 +163,16 @@ internal static class LayoutCheck
                 {
                     ui.ShowPanelManagerBuild(id);
                     return ui.FindPanel(UIPanelType.PanelManagerBuild) is { IsVisible: true };
-                });
+                }
+                );
             }
         }
         yield return ("PanelConfirm", () =>
         {
             ui.AskClearData();
             return ui.FindPanel(UIPanelType.PanelConfirm) is { IsVisible: true };
-        });
+        }
+        );
         foreach (var type in Enum.GetValues<UIPanelType>())
         {
             if (type is UIPanelType.PanelRoomInfo or UIPanelType.PanelManagerBuild or UIPanelType.PanelConfirm

@@ -138,25 +138,25 @@ internal sealed class RoomItemTab
         {
             case RoomItemType.Profit:
             case RoomItemType.Speed:
-            {
-                _name.Value = GameText.Upper(_ui.T(Type == RoomItemType.Profit ? TextIds.UpgradeRoom : TextIds.OptimizeRoom, roomName));
-                _func.Value = _ui.T(Type == RoomItemType.Speed ? TextIds.IncreaseSpeed : power ? TextIds.IncreaseEnergy : TextIds.IncreaseIncome, kind);
-                _level.Value = _ui.T(TextIds.LevelOf, level.ToString(ci), Math.Min(max, e * 25 + 25).ToString(ci));
-                var state = LevelCap(level, max, e);
-                _bar.Value = state.Bar;
-                atMax = state.AtMax;
-                // Held at a multiple of 25 below the top: the room must evolve before this item goes on.
-                if (atMax && level < max)
                 {
-                    _require.Value = _ui.T(TextIds.EvolveToGoOn);
-                    _require.Visible = true;
-                    _func.Visible = false;
+                    _name.Value = GameText.Upper(_ui.T(Type == RoomItemType.Profit ? TextIds.UpgradeRoom : TextIds.OptimizeRoom, roomName));
+                    _func.Value = _ui.T(Type == RoomItemType.Speed ? TextIds.IncreaseSpeed : power ? TextIds.IncreaseEnergy : TextIds.IncreaseIncome, kind);
+                    _level.Value = _ui.T(TextIds.LevelOf, level.ToString(ci), Math.Min(max, e * 25 + 25).ToString(ci));
+                    var state = LevelCap(level, max, e);
+                    _bar.Value = state.Bar;
+                    atMax = state.AtMax;
+                    // Held at a multiple of 25 below the top: the room must evolve before this item goes on.
+                    if (atMax && level < max)
+                    {
+                        _require.Value = _ui.T(TextIds.EvolveToGoOn);
+                        _require.Visible = true;
+                        _func.Visible = false;
+                    }
+                    _incomeRate.Value = level < 26 && e <= 0 ? "+100%" : "+50%";
+                    // What the next level's step would add means nothing once there is none.
+                    if (level >= max) _incomeRate.Parent!.Visible = false;
+                    break;
                 }
-                _incomeRate.Value = level < 26 && e <= 0 ? "+100%" : "+50%";
-                // What the next level's step would add means nothing once there is none.
-                if (level >= max) _incomeRate.Parent!.Visible = false;
-                break;
-            }
             case RoomItemType.Extend:
                 _name.Value = power
                     ? "<color=#9F5510>" + GameText.Upper(_ui.T(TextIds.Extend)) + "</color><color=#147AF5> " + _ui.T(TextIds.ExtendEnergyTitle) + "</color>"
@@ -167,14 +167,14 @@ internal sealed class RoomItemTab
                 atMax = level >= max;
                 break;
             default:
-            {
-                var shown = Math.Clamp(level, 0, max);
-                _name.Value = GameText.Upper(_ui.T(TextIds.HireStaffTitle));
-                _level.Value = _ui.T(TextIds.LevelOf, shown.ToString(ci), max.ToString(ci));
-                _bar.Value = max > 0 ? (float)shown / max : 0;
-                atMax = shown >= max;
-                break;
-            }
+                {
+                    var shown = Math.Clamp(level, 0, max);
+                    _name.Value = GameText.Upper(_ui.T(TextIds.HireStaffTitle));
+                    _level.Value = _ui.T(TextIds.LevelOf, shown.ToString(ci), max.ToString(ci));
+                    _bar.Value = max > 0 ? (float)shown / max : 0;
+                    atMax = shown >= max;
+                    break;
+                }
         }
         AtMax = atMax;
         _upgrade.Visible = !atMax;
@@ -259,15 +259,15 @@ internal sealed class RoomItemTab
         switch (Type)
         {
             case RoomItemType.Profit:
-            {
-                var gain = _ui.Runtime.Money((room.ProfitAtLevel(level + levels) - room.ProfitAtLevel(level)));
-                return amount + (room is PowerRoomController ? "+" + gain : _ui.T(TextIds.PerGuestGain, gain));
-            }
+                {
+                    var gain = _ui.Runtime.Money((room.ProfitAtLevel(level + levels) - room.ProfitAtLevel(level)));
+                    return amount + (room is PowerRoomController ? "+" + gain : _ui.T(TextIds.PerGuestGain, gain));
+                }
             case RoomItemType.Speed:
-            {
-                var less = room.TimeServiceAtLevel(level) - room.TimeServiceAtLevel(level + levels);
-                return amount + "-" + less.ToString("0.##", ci) + "s";
-            }
+                {
+                    var less = room.TimeServiceAtLevel(level) - room.TimeServiceAtLevel(level + levels);
+                    return amount + "-" + less.ToString("0.##", ci) + "s";
+                }
             default:
                 return amount + GameText.Upper(_ui.T(TextIds.Upgrade));
         }

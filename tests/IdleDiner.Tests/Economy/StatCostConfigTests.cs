@@ -13,12 +13,20 @@ public class StatCostConfigTests
 
     private static CostConfig Downrate() => new()
     {
-        calculateType = CalculateType.PercentageLinearWDownrate, baseStat = 1, rate = 10, prate = 50, prate2 = 10, minRate = 8,
+        calculateType = CalculateType.PercentageLinearWDownrate,
+        baseStat = 1,
+        rate = 10,
+        prate = 50,
+        prate2 = 10,
+        minRate = 8,
     };
 
     private static CostConfig Milestone() => new()
     {
-        calculateType = CalculateType.PercentageMilestone, baseStat = 1, rate = 10, prate = 2,
+        calculateType = CalculateType.PercentageMilestone,
+        baseStat = 1,
+        rate = 10,
+        prate = 2,
     };
 
     [Fact]

@@ -207,7 +207,9 @@ public sealed class WareHouseTests
         {
             cheese = data.cheese.Select(m => new WareHouseMaterial { wareHouseMaterialType = m.wareHouseMaterialType, icon = m.icon, priceSale = 5 }).ToList(),
             pepper = data.pepper.Select(m => new WareHouseMaterial { wareHouseMaterialType = m.wareHouseMaterialType, icon = m.icon, priceSale = 5 }).ToList(),
-            sugar = data.sugar, carot = data.carot, wareHouseRewards = data.wareHouseRewards,
+            sugar = data.sugar,
+            carot = data.carot,
+            wareHouseRewards = data.wareHouseRewards,
         };
         w.Bind(game.Player, samePrice, new GameRandom(1), _ => null);
         var first = w.AddWareHouseMaterialSaves(a, la);
@@ -292,7 +294,10 @@ public sealed class WareHouseTests
         var w = W(game);
         var data = new WareHouseDataConfig
         {
-            cheese = w.Data.cheese, pepper = w.Data.pepper, sugar = w.Data.sugar, carot = w.Data.carot,
+            cheese = w.Data.cheese,
+            pepper = w.Data.pepper,
+            sugar = w.Data.sugar,
+            carot = w.Data.carot,
             wareHouseRewards =
             {
                 new WareHouseReward { reward = new ItemReward(ItemType.Cash, 0, "cash"), persent = 10 },
@@ -333,7 +338,10 @@ public sealed class WareHouseTests
         var w = W(game);
         w.Bind(game.Player, new WareHouseDataConfig
         {
-            cheese = w.Data.cheese, pepper = w.Data.pepper, sugar = w.Data.sugar, carot = w.Data.carot,
+            cheese = w.Data.cheese,
+            pepper = w.Data.pepper,
+            sugar = w.Data.sugar,
+            carot = w.Data.carot,
             wareHouseRewards = { new WareHouseReward { reward = new ItemReward(ItemType.Cash, 0, "cash"), persent = 100 } },
         }, new GameRandom(5), minutes => new BigNumber(minutes * 1000));
         w.AddWareHouseChest(20);

@@ -241,11 +241,11 @@ public sealed class DamagedSaveProperty
             case Damage.CutFile:
                 return save[..random.Next(save.Length)];
             case Damage.FlipFileBytes:
-            {
-                var copy = (byte[])save.Clone();
-                for (var n = random.Next(1, 4); n > 0; n--) copy[random.Next(copy.Length)] ^= (byte)(1 << random.Next(8));
-                return copy;
-            }
+                {
+                    var copy = (byte[])save.Clone();
+                    for (var n = random.Next(1, 4); n > 0; n--) copy[random.Next(copy.Length)] ^= (byte)(1 << random.Next(8));
+                    return copy;
+                }
         }
         var root = JsonNode.Parse(save)!.AsObject();
         var keys = new List<string>();
@@ -264,13 +264,13 @@ public sealed class DamagedSaveProperty
                 text = text[..random.Next(text.Length)];
                 break;
             case Damage.FlipRecordChar:
-            {
-                var chars = text.ToCharArray();
-                var at = random.Next(chars.Length);
-                chars[at] = (char)(chars[at] ^ (1 << random.Next(7)));
-                text = new string(chars);
-                break;
-            }
+                {
+                    var chars = text.ToCharArray();
+                    var at = random.Next(chars.Length);
+                    chars[at] = (char)(chars[at] ^ (1 << random.Next(7)));
+                    text = new string(chars);
+                    break;
+                }
             default:
                 text = DamageTree(kind, random, JsonNode.Parse(text)!);
                 break;

@@ -124,7 +124,14 @@ public sealed class EconomyTests : IClassFixture<WorldOneHour>
     {
         static EconomySummary With(float minutes, params float[] times) => new()
         {
-            Seed = 0, World = 1, Minutes = minutes, Step = 1f, Checkpoints = [], FinalCash = BigNumber.ZERO, FinalCompletion = 0, SaveText = "",
+            Seed = 0,
+            World = 1,
+            Minutes = minutes,
+            Step = 1f,
+            Checkpoints = [],
+            FinalCash = BigNumber.ZERO,
+            FinalCompletion = 0,
+            SaveText = "",
             Purchases = times.Select(t => new Purchase(t, PurchaseKind.Upgrade, RoomID.Lobby, RoomItemType.Profit, 2, new BigNumber(10), 0, 0)).ToList(),
         };
         Assert.Equal((40f, 20f, 60f), With(1, 10, 20).LongestGapEarly);
