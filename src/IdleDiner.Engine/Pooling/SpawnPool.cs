@@ -92,7 +92,8 @@ public sealed class SpawnPool
             obj.Transform.SetParent(Root);
             stack.Push(obj);
         }
-        _spawned.EnsureCapacity(_spawned.Count + count);
+        // Room for every instance of every item out at once, so no spawn grows the set.
+        _spawned.EnsureCapacity(_itemOf.Count);
     }
 
     public bool IsSpawned(SceneObject obj) => _spawned.Contains(obj);

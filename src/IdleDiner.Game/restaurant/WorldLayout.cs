@@ -24,6 +24,9 @@ public sealed class WorldLayout
 
     /// <summary>The world's own colours, sign and roadside props; a layout without one looks like the first world.</summary>
     public WorldLook look = new();
+
+    /// <summary>The delivery room's drive-through; null in a world without one.</summary>
+    public DriveThroughLayout? drive;
 }
 
 /// <summary>
@@ -65,4 +68,58 @@ public sealed class RoomLayout
 
     /// <summary>The manager-card kind of the room (a <c>ManagerStaffID</c> name).</summary>
     public string manager = "None";
+}
+
+/// <summary>
+/// The delivery room's drive-through: the road every delivery car arrives on, the road past it, one bay per
+/// delivery place with its ways in and out, and the pick-up points where the delivery staff collect orders.
+/// Points are [x, z]; each way is a smooth curve through its points, driven at its speed in units per second.
+/// </summary>
+public sealed class DriveThroughLayout
+{
+    /// <summary>From the street's end to the point where a car turns in or drives on.</summary>
+    public List<float[]> arrive = new();
+
+    /// <summary>From that point on past the restaurant, for a car that finds no free bay.</summary>
+    public List<float[]> pass = new();
+
+    /// <summary>From where the bays' ways out meet the road to the street's end.</summary>
+    public List<float[]> away = new();
+
+    /// <summary>One bay per place of the delivery room, in the order of its places.</summary>
+    public List<DriveBay> bays = new();
+
+    /// <summary>Where the staff collect the orders, each opened by an extension level of the room.</summary>
+    public List<DrivePickup> pickups = new();
+
+    /// <summary>[minX, maxX] of the gap in the restaurant's front wall the cars drive through; empty for none.</summary>
+    public float[] opening = Array.Empty<float>();
+
+    /// <summary>Speed on the street.</summary>
+    public float roadSpeed = 7f;
+
+    /// <summary>Speed into a bay and back to the street.</summary>
+    public float baySpeed = 4.5f;
+
+    /// <summary>Speed backing out of a bay.</summary>
+    public float reverseSpeed = 2.5f;
+}
+
+/// <summary>One drive-through bay: the way in from the arrival road, the way backing out, the way back to the street.</summary>
+public sealed class DriveBay
+{
+    public List<float[]> enter = new();
+    public List<float[]> back = new();
+    public List<float[]> leave = new();
+
+    /// <summary>Which delivery staff member works the bay (0 = the first hired); below 0, the bay's own index.</summary>
+    public int staff = -1;
+}
+
+/// <summary>A pick-up point: where the member stands [x, z], which way it faces (degrees), the extension level that opens it.</summary>
+public sealed class DrivePickup
+{
+    public float[] at = new float[2];
+    public float yaw;
+    public int level = 1;
 }

@@ -72,6 +72,7 @@ public sealed partial class GameData
         if (layout.tableOrder is null) throw new GameDataException(file, "tableOrder", "is empty");
         if (layout.builtAtStart is null) throw new GameDataException(file, "builtAtStart", "is empty");
         CheckLook(file, layout.look);
+        if (layout.drive is { } drive) CheckDrive(file, drive, layout.rooms.Find(r => r?.id == nameof(RoomID.DeliverRoom)));
     }
 
     /// <summary>The world's look: five colours, a text id and known prop kinds.</summary>
@@ -105,6 +106,54 @@ public sealed partial class GameData
         var ok = digits.Length is 6 or 8;
         foreach (var c in digits) ok &= char.IsAsciiHexDigit(c);
         if (!ok) throw new GameDataException(file, field, $"'{colour}' is not a colour (#RRGGBB)");
+    }
+
+    /// <summary>
+    /// The drive-through: every way has two points or more, one bay per delivery place, each bay worked by a
+    /// staff post the room has, pick-up points opened by extension levels from 1, finite positive speeds.
+    /// </summary>
+    private static void CheckDrive(string file, DriveThroughLayout drive, RoomLayout? room)
+    {
+        if (room is null) throw new GameDataException(file, "drive", "needs a DeliverRoom in rooms");
+        Way(file, "drive.arrive", drive.arrive);
+        Way(file, "drive.pass", drive.pass);
+        Way(file, "drive.away", drive.away);
+        if (drive.bays is null || drive.bays.Count != room.places.Count)
+            throw new GameDataException(file, "drive.bays", $"needs one bay per place of the delivery room ({room.places.Count})");
+        for (var i = 0; i < drive.bays.Count; i++)
+        {
+            var bay = drive.bays[i] ?? throw new GameDataException(file, $"drive.bays[{i}]", "is empty");
+            Way(file, $"drive.bays[{i}].enter", bay.enter);
+            Way(file, $"drive.bays[{i}].back", bay.back);
+            Way(file, $"drive.bays[{i}].leave", bay.leave);
+            if (bay.staff >= room.staff.Count)
+                throw new GameDataException(file, $"drive.bays[{i}].staff", $"{bay.staff} is not a staff post of the delivery room (0 to {room.staff.Count - 1})");
+        }
+        if (drive.pickups is null || drive.pickups.Count == 0) throw new GameDataException(file, "drive.pickups", "needs at least one pick-up point");
+        for (var i = 0; i < drive.pickups.Count; i++)
+        {
+            var pickup = drive.pickups[i] ?? throw new GameDataException(file, $"drive.pickups[{i}]", "is empty");
+            Point(file, $"drive.pickups[{i}].at", pickup.at);
+            if (!float.IsFinite(pickup.yaw)) throw new GameDataException(file, $"drive.pickups[{i}].yaw", $"{pickup.yaw} is not an angle");
+            if (pickup.level is < 1 or > LevelMaxCap) throw new GameDataException(file, $"drive.pickups[{i}].level", $"{pickup.level} is not an extension level from 1");
+        }
+        if (drive.opening is null || drive.opening.Length is not (0 or 2) || (drive.opening.Length == 2 && !(drive.opening[1] > drive.opening[0])))
+            throw new GameDataException(file, "drive.opening", "must be [minX, maxX] with max above min, or empty");
+        for (var i = 0; i < drive.opening.Length; i++) Coordinate(file, $"drive.opening[{i}]", drive.opening[i]);
+        Speed(file, "drive.roadSpeed", drive.roadSpeed);
+        Speed(file, "drive.baySpeed", drive.baySpeed);
+        Speed(file, "drive.reverseSpeed", drive.reverseSpeed);
+    }
+
+    private static void Way(string file, string field, List<float[]>? points)
+    {
+        Points(file, field, points);
+        if (points!.Count < 2) throw new GameDataException(file, field, "needs two points or more");
+    }
+
+    private static void Speed(string file, string field, float value)
+    {
+        if (!float.IsFinite(value) || value <= 0 || value > 100) throw new GameDataException(file, field, $"{value} is not a speed above 0 and at most 100");
     }
 
     private static void Points(string file, string field, List<float[]>? points)

@@ -10,10 +10,15 @@ using IdleDiner.Engine.Core;
 
 namespace IdleDiner.Game.Scenes;
 
-/// <summary>The reusable figures of the "GameEntity" pool: customers, cars and cash labels.</summary>
+/// <summary>The reusable figures of the "GameEntity" pool: customers, cars, delivery cars and cash labels.</summary>
 public static class PoolTemplates
 {
     private static readonly Rgba[] CarColors = { new(220, 80, 70), new(70, 130, 210), new(245, 200, 70), new(90, 170, 120), new(240, 240, 240) };
+    private static readonly Rgba[] DeliverColors = { new(150, 90, 200), new(240, 140, 60), new(60, 170, 190), new(230, 100, 140), new(120, 180, 80) };
+    private static readonly Rgba Glass = new(200, 225, 240);
+
+    /// <summary>The tag of delivery cars.</summary>
+    public const string DeliverCarTag = "DeliverCarCustomer";
 
     public static void Register(Runtime runtime)
     {
@@ -43,8 +48,35 @@ public static class PoolTemplates
                 var wheel = rt.CreateObject("Wheel", obj.Transform);
                 wheel.AddComponent<MeshRenderer>().Set(MeshShape.Box, new Vector3(0.3f, 0.6f, 0.6f), new Rgba(40, 40, 44), new Vector3(x, 0.05f, z));
             }
-            obj.AddComponent<WaypointMover>();
+            obj.AddComponent<RoadMover>();
             obj.AddComponent<Car>();
+            return obj;
+        });
+        var deliverIndex = 0;
+        pool.Register(DeliverCarCustomer.PoolItem, rt =>
+        {
+            var obj = rt.CreateObject("DeliverCar");
+            obj.Tag = DeliverCarTag;
+            var color = DeliverColors[deliverIndex++ % DeliverColors.Length];
+            var bodies = new List<SceneObject>(3);
+            // A hatchback, a van and a small pick-up, each 1.8 wide and 3.5 long.
+            bodies.Add(Body(rt, obj, "Hatchback", (new Vector3(1.8f, 0.85f, 3.5f), color, new Vector3(0, 0.35f, 0)),
+                (new Vector3(1.55f, 0.7f, 1.8f), Glass, new Vector3(0, 1.2f, -0.3f))));
+            bodies.Add(Body(rt, obj, "Van", (new Vector3(1.8f, 1.55f, 3.5f), color, new Vector3(0, 0.35f, 0)),
+                (new Vector3(1.62f, 0.55f, 0.3f), Glass, new Vector3(0, 1.35f, 1.62f))));
+            bodies.Add(Body(rt, obj, "Pickup", (new Vector3(1.8f, 0.75f, 3.5f), color, new Vector3(0, 0.35f, 0)),
+                (new Vector3(1.55f, 0.65f, 1.3f), Glass, new Vector3(0, 1.1f, 0.45f))));
+            foreach (var (x, z) in new[] { (-0.9f, 1.1f), (0.9f, 1.1f), (-0.9f, -1.1f), (0.9f, -1.1f) })
+            {
+                var wheel = rt.CreateObject("Wheel", obj.Transform);
+                wheel.AddComponent<MeshRenderer>().Set(MeshShape.Box, new Vector3(0.3f, 0.6f, 0.6f), new Rgba(40, 40, 44), new Vector3(x, 0.05f, z));
+            }
+            obj.AddComponent<Animator>();
+            var mover = obj.AddComponent<RoadMover>();
+            mover.HalfLength = DeliverCarCustomer.HalfLength;
+            mover.HalfWidth = DeliverCarCustomer.HalfWidth;
+            var car = obj.AddComponent<DeliverCarCustomer>();
+            car.meshs.AddRange(bodies);
             return obj;
         });
         pool.Register(CashFx.PoolItem, static rt =>
@@ -57,5 +89,13 @@ public static class PoolTemplates
             obj.AddComponent<CashFx>();
             return obj;
         });
+    }
+
+    private static SceneObject Body(Runtime rt, SceneObject car, string name, params (Vector3 Size, Rgba Color, Vector3 At)[] parts)
+    {
+        var body = rt.CreateObject(name, car.Transform);
+        foreach (var (size, color, at) in parts)
+            rt.CreateObject("Part", body.Transform).AddComponent<MeshRenderer>().Set(MeshShape.RoundedBox, size, color, at);
+        return body;
     }
 }

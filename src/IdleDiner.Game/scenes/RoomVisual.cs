@@ -1,6 +1,5 @@
 using System.Numerics;
 using IdleDiner.Engine;
-using IdleDiner.Engine.Animation;
 using IdleDiner.Engine.Rendering;
 using IdleDiner.Engine.Scenes;
 using IdleDiner.Game.Agents.Customers;
@@ -12,8 +11,8 @@ using IdleDiner.Game.Presentation;
 namespace IdleDiner.Game.Scenes;
 
 /// <summary>
-/// Builds a room's furniture from its state: one piece per open place, in the style of the evolve tier,
-/// and a staff figure at each post that is filled.
+/// Builds a room's furniture from its state: one piece per open place, in the style of the evolve tier.
+/// The staff are figures of their own (the staff roster makes them).
 /// </summary>
 public sealed class RoomVisual : IRoomVisual
 {
@@ -69,12 +68,6 @@ public sealed class RoomVisual : IRoomVisual
             }
         }
         if (id is >= RoomID.Table1 and <= RoomID.BigTable4) Table(runtime, tier);
-        // Chefs, waiters and receptionists are figures of their own; only the delivery staff stand here.
-        var hired = room.staffSetting is { staffID: StaffID.Deliver } s ? s.HiredCount : 0;
-        for (var i = 0; i < hired && i < _layout.staff.Count; i++)
-        {
-            Staff(runtime, new Vector3(_layout.staff[i][0], 0, _layout.staff[i][1]) - center, id == RoomID.Kitchen);
-        }
         floor?.ServicePoints.Refresh(room, _footprints);
     }
 
@@ -179,16 +172,5 @@ public sealed class RoomVisual : IRoomVisual
             Piece(runtime, "Plate", new Vector3(seatX, 0.87f, at.Z + side), MeshShape.Cylinder, new Vector3(0.42f, 0.03f, 0.42f), Rgba.White);
         }
         Piece(runtime, "Drink", at + new Vector3(0.2f, 0.87f, 0), MeshShape.Cylinder, new Vector3(0.18f, 0.32f, 0.18f), new Rgba(220, 70, 60));
-    }
-
-    private void Staff(Runtime runtime, Vector3 p, bool chef)
-    {
-        var obj = runtime.CreateObject("Staff", _root);
-        obj.Transform.LocalPosition = p;
-        obj.Transform.Yaw = chef ? 180 : 0;
-        var fig = obj.AddComponent<FigureRenderer>();
-        fig.BodyColor = chef ? Rgba.White : new Rgba(60, 150, 150);
-        fig.HatColor = chef ? Rgba.White : Palette.StaffHat;
-        obj.AddComponent<Animator>().SetBool(chef ? "IsCook" : "IsWork", true);
     }
 }

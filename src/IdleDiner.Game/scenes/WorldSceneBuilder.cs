@@ -33,7 +33,7 @@ public static class WorldSceneBuilder
         camera.PanBounds = (new Vector2(-26, -22), new Vector2(22, 20));
 
         var look = layout.look;
-        BuildStreet(runtime, look);
+        BuildStreet(runtime, layout, look);
         var rooms = new Dictionary<RoomID, RoomController>();
         var far = new Vector2(float.MaxValue, float.MaxValue);
         foreach (var rl in layout.rooms) far = Vector2.Min(far, new Vector2(rl.rect[0], rl.rect[1]));
@@ -72,7 +72,7 @@ public static class WorldSceneBuilder
     private static SceneObject Box(Runtime runtime, string name, Transform? parent, Vector3 at, MeshShape shape, Vector3 size, Rgba color) =>
         Meshes.Mesh(runtime, name, at, shape, size, color, parent).SceneObject;
 
-    private static void BuildStreet(Runtime runtime, WorldLook look)
+    private static void BuildStreet(Runtime runtime, WorldLayout layout, WorldLook look)
     {
         var street = runtime.CreateObject("Street");
         Box(runtime, "Grass", street.Transform, new Vector3(0, -0.06f, 0), MeshShape.Plane, new Vector3(220, 0, 180), Rgba.FromHex(look.ground)).GetComponent<MeshRenderer>()!.Backdrop = true;
@@ -83,14 +83,20 @@ public static class WorldSceneBuilder
         for (var x = -34; x <= 34; x += 12)
         {
             if (x > -12 && x < 12) continue;
-            Prop(runtime, street.Transform, look.props, new Vector3(x, 0, 11.2f));
-            if (look.props2.Length > 0 && x + 6 < 34 && (x + 6 <= -12 || x + 6 >= 12)) Prop(runtime, street.Transform, look.props2, new Vector3(x + 6, 0, 11.2f));
+            // No prop where the delivery cars turn in and back out.
+            if (!InDriveWay(layout, x)) Prop(runtime, street.Transform, look.props, new Vector3(x, 0, 11.2f));
+            if (look.props2.Length > 0 && x + 6 < 34 && (x + 6 <= -12 || x + 6 >= 12) && !InDriveWay(layout, x + 6))
+                Prop(runtime, street.Transform, look.props2, new Vector3(x + 6, 0, 11.2f));
         }
         var sign = Box(runtime, "Sign", street.Transform, new Vector3(-9, 0, 11.4f), MeshShape.Cylinder, new Vector3(0.2f, 3.2f, 0.2f), Palette.Metal);
         var board = Box(runtime, "Board", sign.Transform, new Vector3(0, 3.2f, 0), MeshShape.RoundedBox, new Vector3(2.6f, 1.2f, 0.3f), Rgba.FromHex(look.trim));
         var boardText = board.AddComponent<Label3D>();
         board.AddComponent(new Localisation.GetGameText { TextID = look.signText, isUpper = true, Target = value => boardText.Text = value });
     }
+
+    /// <summary>Whether a pavement point at <paramref name="x"/> lies where the delivery cars cross to their bays.</summary>
+    private static bool InDriveWay(WorldLayout layout, float x) =>
+        layout.drive is { opening.Length: 2 } drive && x > drive.opening[0] - 3f && x < drive.opening[1] + 1.5f;
 
     /// <summary>One roadside prop of a world's kind, standing at <paramref name="at"/>.</summary>
     private static void Prop(Runtime runtime, Transform parent, string kind, Vector3 at)
@@ -118,7 +124,10 @@ public static class WorldSceneBuilder
         }
     }
 
-    /// <summary>A low wall along the restaurant's street side with the door in it; guests come and go only there.</summary>
+    /// <summary>
+    /// A low wall along the restaurant's street side with the door in it (guests come and go only there) and the
+    /// drive-through's gap.
+    /// </summary>
     private static void BuildFrontWall(Runtime runtime, WorldLayout layout, WorldLook look)
     {
         if (layout.door.Length != 2 || layout.rooms.Count == 0) return;
@@ -140,8 +149,21 @@ public static class WorldSceneBuilder
             Box(runtime, "Wall", wall.Transform, new Vector3((from + to) / 2f, 0, front), MeshShape.Box, new Vector3(to - from, 0.55f, 0.25f), Rgba.FromHex(look.wall));
             Box(runtime, "Trim", wall.Transform, new Vector3((from + to) / 2f, 0.55f, front), MeshShape.Box, new Vector3(to - from + 0.05f, 0.08f, 0.32f), Rgba.FromHex(look.trim));
         }
-        Segment(minX, doorX - half);
-        Segment(doorX + half, maxX);
+        // The door's gap, and the drive-through's when the world has one, which lets the delivery cars in.
+        var gapFrom = doorX - half;
+        var gapTo = doorX + half;
+        if (layout.drive is { opening.Length: 2 } drive && (drive.opening[1] < gapFrom || drive.opening[0] > gapTo))
+        {
+            var (a, b) = drive.opening[0] > gapTo ? ((gapFrom, gapTo), (drive.opening[0], drive.opening[1])) : ((drive.opening[0], drive.opening[1]), (gapFrom, gapTo));
+            Segment(minX, a.Item1);
+            Segment(a.Item2, b.Item1);
+            Segment(b.Item2, maxX);
+        }
+        else
+        {
+            Segment(minX, gapFrom);
+            Segment(gapTo, maxX);
+        }
         var door = runtime.CreateObject("Door");
         door.Transform.Position = new Vector3(doorX, 0, front);
         var d = door.AddComponent<Door>();

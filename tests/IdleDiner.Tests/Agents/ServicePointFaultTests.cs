@@ -55,7 +55,7 @@ public sealed class ServicePointFaultTests
         var gm = game.Manager;
         var bus = game.Bus;
         var cardListeners = bus.ParamListenerCount(EventName.UpdateCardManager);
-        Assert.True(cardListeners >= 9, "the lobby, table, restroom, waiter and kitchen managers and the four manager figures listen for card upgrades");
+        Assert.True(cardListeners >= 10, "the lobby, table, restroom, delivery, waiter and kitchen managers and the four manager figures listen for card upgrades");
         var c = gm.Floor().Spawner.SpawnDefaultCustomer()!;
         var before = bus.ListenerCount(EventName.ForceOutRestaurant);
         Assert.True(before >= 1);
@@ -65,7 +65,7 @@ public sealed class ServicePointFaultTests
         fresh.SceneObject.Destroy();
         Assert.Equal(before - 2, bus.ListenerCount(EventName.ForceOutRestaurant));
         gm.SceneObject.Destroy();
-        Assert.Equal(cardListeners - 9, bus.ParamListenerCount(EventName.UpdateCardManager));
+        Assert.Equal(cardListeners - 10, bus.ParamListenerCount(EventName.UpdateCardManager));
     }
 
     [Fact]

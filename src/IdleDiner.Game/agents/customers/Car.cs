@@ -1,28 +1,40 @@
-using System.Numerics;
 using IdleDiner.Engine.Pooling;
 using IdleDiner.Engine.Scenes;
 using IdleDiner.Game.Core;
 
 namespace IdleDiner.Game.Agents.Customers;
 
-/// <summary>A car that drives one route along the street and returns to the pool at its end.</summary>
+/// <summary>
+/// A car that drives one route along the street, keeping its distance from the car ahead, and returns to the
+/// pool at the route's end.
+/// </summary>
 public sealed class Car : Behaviour
 {
     public const string PoolItem = "Car";
 
-    private Action? _despawn;
+    /// <summary>Units per second.</summary>
+    public const float Speed = 7f;
 
-    public void Drive(List<Vector3> route)
+    private Action? _despawn;
+    private CustomerSpawner? _spawner;
+
+    public RoadMover Mover => GetComponent<RoadMover>() ?? SceneObject.AddComponent<RoadMover>();
+
+    protected override void Awake() => _despawn = Despawn;
+
+    public void Drive(RoadPath route, RoadTraffic traffic, CustomerSpawner spawner)
     {
-        var mover = GetComponent<WaypointMover>() ?? SceneObject.AddComponent<WaypointMover>();
-        mover.Speed = 7f;
-        mover.Arrived = _despawn ??= Despawn;
-        Transform.Position = route[0];
-        mover.SetPath(route);
+        _spawner = spawner;
+        var mover = Mover;
+        mover.KeepsDistance = true;
+        mover.Arrived = _despawn;
+        mover.Follow(route, Speed, traffic);
     }
 
-    private void Despawn()
+    public void Despawn()
     {
+        _spawner?.Forget(this);
+        _spawner = null;
         if (Runtime.GetService<PoolManager>()?.GetPool(GameManager.PoolName) is { } pool) pool.Despawn(SceneObject);
         else SceneObject.SetActive(false);
     }

@@ -7,7 +7,7 @@ namespace IdleDiner.Game.Agents.Customers;
 public sealed class CustomerOutRestaurantState : State<Customer>
 {
     public int outIndex;
-    public readonly List<Vector3> outPos = new();
+    public readonly List<Vector3> outPos = new(4);
     private bool _despawned;
 
     public override void Enter(Customer owner)

@@ -7,7 +7,7 @@ namespace IdleDiner.Game.Agents.Customers;
 
 /// <summary>
 /// Brings figures into the world from the pool: an arriving customer each spawn period while the queue has room,
-/// a passer-by every three to five seconds, a car every five, the guests already eating when the world opens,
+/// a passer-by every three to five seconds, a car every five on one of the street's two routes, the guests already eating when the world opens,
 /// and the floating cash labels. All timers count game time.
 /// </summary>
 public sealed class CustomerSpawner
@@ -19,6 +19,9 @@ public sealed class CustomerSpawner
     private readonly RestaurantFloor _floor;
     private readonly ICustomerFlow? _marketing;
     private readonly List<TablePosition> _fillSeats = new();
+    private readonly List<Car> _cars = new(8);
+    private readonly RoadPath? _route1;
+    private readonly RoadPath? _route2;
     private float _vipRate = 5f;
 
     public CustomerSpawner(GameManager gm, RestaurantFloor floor, WorldLayout layout)
@@ -30,6 +33,8 @@ public sealed class CustomerSpawner
         resDespawnPositions = Points(layout.despawns).ToArray();
         CarMoveTrans1 = Points(layout.carRoute1);
         CarMoveTrans2 = Points(layout.carRoute2);
+        if (CarMoveTrans1.Count >= 2) _route1 = new RoadPath(CarMoveTrans1);
+        if (CarMoveTrans2.Count >= 2) _route2 = new RoadPath(CarMoveTrans2);
     }
 
     /// <summary>Street points customers walk to when they leave, from the lobby first, from the dining area second.</summary>
@@ -136,10 +141,24 @@ public sealed class CustomerSpawner
 
     public void SpawnCar()
     {
-        var route = _gm.Runtime.Random.Range(0, 2) == 0 ? CarMoveTrans1 : CarMoveTrans2;
-        if (route.Count < 2) return;
-        var obj = Pools?.GetPool(GameManager.PoolName)?.Spawn(Car.PoolItem, route[0], Quaternion.Identity);
-        obj?.GetComponent<Car>()?.Drive(route);
+        var route = _gm.Runtime.Random.Range(0, 2) == 0 ? _route1 : _route2;
+        if (route is null) return;
+        var obj = Pools?.GetPool(GameManager.PoolName)?.Spawn(Car.PoolItem, route.Start, Quaternion.Identity);
+        if (obj?.GetComponent<Car>() is not { } car) return;
+        _cars.Add(car);
+        car.Drive(route, _floor.Traffic, this);
+    }
+
+    /// <summary>The cars driving now.</summary>
+    public IReadOnlyList<Car> Cars => _cars;
+
+    public void Forget(Car car) => _cars.Remove(car);
+
+    /// <summary>The world closes: the cars still driving go back to the pool.</summary>
+    public void Close()
+    {
+        for (var i = _cars.Count - 1; i >= 0; i--) _cars[i].Despawn();
+        _cars.Clear();
     }
 
     /// <summary>The tutorial's first customer, from the first street point.</summary>

@@ -32,6 +32,8 @@ public sealed class RestaurantFloor : IWorldFloor
         Staff = new StaffRoster(gm, this, waiters, gm.SceneObject.AddComponent<ChefManager>());
         Waiters = waiters;
         Spawner = new CustomerSpawner(gm, this, layout);
+        if (layout.drive is { } drive && layout.rooms.Exists(r => r.id == nameof(RoomID.DeliverRoom)))
+            Delivery = new DeliverRoomManager(gm, this, drive, gm.Player.selectedWorld);
         ServicePoints = new ServicePoints(gm, this, layout);
     }
 
@@ -58,6 +60,12 @@ public sealed class RestaurantFloor : IWorldFloor
 
     /// <summary>Arrivals, passers-by, cars and the pooled effects.</summary>
     public CustomerSpawner Spawner { get; }
+
+    /// <summary>The delivery room's drive-through; null in a world without one.</summary>
+    public DeliverRoomManager? Delivery { get; }
+
+    /// <summary>The cars on the street, so each keeps its distance from the one ahead.</summary>
+    public RoadTraffic Traffic { get; } = new();
 
     /// <summary>The service points made from the world's layout, with the customers' floor.</summary>
     public ServicePoints ServicePoints { get; }
@@ -104,11 +112,16 @@ public sealed class RestaurantFloor : IWorldFloor
         Staff.SpawnManagerFigures(_layout);
     }
 
-    public void Preload() => Spawner.Preload();
+    public void Preload()
+    {
+        Spawner.Preload();
+        Delivery?.Preload();
+    }
 
     public void Step(float deltaTime)
     {
         Spawner.Step(deltaTime);
+        Delivery?.Step(deltaTime);
         Staff.Step(deltaTime);
     }
 
@@ -123,6 +136,9 @@ public sealed class RestaurantFloor : IWorldFloor
         // Pooled customers outlive the scene: the ones of this world go back to the pool with it.
         for (var i = customersInRes.Count - 1; i >= 0; i--) customersInRes[i].ReturnToPool();
         customersInRes.Clear();
+        Delivery?.Close();
+        Spawner.Close();
+        Delivery?.Dispose();
         Lobby.Dispose();
         Tables.Dispose();
         WC.Dispose();

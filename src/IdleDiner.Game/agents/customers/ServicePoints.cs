@@ -6,8 +6,8 @@ using IdleDiner.Game.Restaurant;
 namespace IdleDiner.Game.Agents.Customers;
 
 /// <summary>
-/// Makes the service points of the world's rooms from its layout — reception counters, seats and restroom
-/// places — and keeps them and the customers' floor in step with the rooms as they are built, extended,
+/// Makes the service points of the world's rooms from its layout — reception counters, seats, restroom
+/// places and the drive-through's bays — and keeps them and the customers' floor in step with the rooms as they are built, extended,
 /// staffed and evolved.
 /// </summary>
 public sealed class ServicePoints
@@ -72,6 +72,10 @@ public sealed class ServicePoints
                 break;
             case RestroomController when built:
                 RefreshRestroom(room, layout, open);
+                break;
+            case DeliverRoomController when _floor.Delivery is { } delivery:
+                delivery.BuildShelves(room);
+                delivery.CheckActive(built ? open : 0);
                 break;
         }
         RebuildNav();

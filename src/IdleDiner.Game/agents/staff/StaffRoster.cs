@@ -154,8 +154,7 @@ public sealed class StaffRoster
     {
         var id = room.GetRoomID();
         if (room is KitchenRoomController) SyncKitchen(room, layout, open);
-        // Delivery staff belong to the delivery room's own service.
-        if (room.staffSetting is not { staffID: StaffID.Chef or StaffID.Waiter or StaffID.Receptionist } setting) return;
+        if (room.staffSetting is not { staffID: StaffID.Chef or StaffID.Waiter or StaffID.Receptionist or StaffID.Deliver } setting) return;
         if (!_members.TryGetValue(id, out var list)) _members[id] = list = new List<BaseStaff>();
         var hired = room.State == RoomState.Built ? Math.Min(setting.HiredCount, layout.staff.Count) : 0;
         while (list.Count < hired)
@@ -185,6 +184,15 @@ public sealed class StaffRoster
                 break;
             case Waiter waiter:
                 Waiters.AddWaiter(waiter);
+                break;
+            case DeliverStaff deliver:
+                // Member n works the bays whose member index is n.
+                deliver._StaffIndex = n;
+                if (_floor.Delivery is { } delivery)
+                {
+                    deliver.Manager = delivery;
+                    delivery.AddStaff(deliver);
+                }
                 break;
         }
     }
@@ -236,6 +244,10 @@ public sealed class StaffRoster
                 obj.AddComponent<BaseStaffMoveSystem>();
                 member = obj.AddComponent<Waiter>();
                 break;
+            case StaffID.Deliver:
+                obj.AddComponent<BaseStaffMoveSystem>();
+                member = obj.AddComponent<DeliverStaff>();
+                break;
             default:
                 member = obj.AddComponent<LobbyReception>();
                 break;
@@ -244,7 +256,7 @@ public sealed class StaffRoster
         return member;
     }
 
-    /// <summary>Each role has its own look: chefs in white with a tall hat, waiters in teal, receptionists in plum.</summary>
+    /// <summary>Each role has its own look: chefs in white with a tall hat, waiters in teal, delivery staff in amber, receptionists in plum.</summary>
     private static void Dress(FigureRenderer fig, StaffID role)
     {
         switch (role)
@@ -257,6 +269,10 @@ public sealed class StaffRoster
             case StaffID.Waiter:
                 fig.BodyColor = new Rgba(40, 140, 140);
                 fig.HatColor = new Rgba(25, 25, 30);
+                break;
+            case StaffID.Deliver:
+                fig.BodyColor = new Rgba(236, 150, 40);
+                fig.HatColor = new Rgba(60, 70, 150);
                 break;
             default:
                 fig.BodyColor = new Rgba(130, 60, 120);
