@@ -3,6 +3,7 @@ using IdleDiner.Engine.Core;
 using IdleDiner.Engine.Hosting;
 using IdleDiner.Engine.Prefs;
 using IdleDiner.Game;
+using IdleDiner.Game.Agents.Customers;
 using IdleDiner.Game.Core;
 using IdleDiner.Game.Sim;
 using System.Text.Json;
@@ -82,15 +83,17 @@ public static class Simulate
             }
             PlayWithProgress(run, minutes * 60f);
             var report = run.Report();
+            var drive = host.Runtime.Floor()?.Delivery;
+            var deliveries = (drive?.ServedCount ?? 0, drive?.DrovePastCount ?? 0);
             var rooms = RoomsOf(host.Runtime.World(), auto);
             host.Runtime.Quit();
             var completion = host.Runtime.World()?.mapProgress ?? 0;
             if (SaveFailure(prefs) is { } failure)
             {
-                Console.WriteLine(Summary(player, completion, prefs.WriteCount, report, rooms, auto, features));
+                Console.WriteLine(Summary(player, completion, prefs.WriteCount, report, deliveries, rooms, auto, features));
                 return Fail("progress could not be saved: " + failure);
             }
-            Console.WriteLine(Summary(player, completion, prefs.WriteCount, report, rooms, auto, features));
+            Console.WriteLine(Summary(player, completion, prefs.WriteCount, report, deliveries, rooms, auto, features));
             return report.Failed ? 2 : 0;
         }
         finally
@@ -187,7 +190,7 @@ public static class Simulate
     }
 
     /// <summary>The run's summary as one JSON object on one line.</summary>
-    private static string Summary(PlayerData player, float completion, int saves, CustomerReport report, List<RoomLine> rooms, AutoPlayer? auto,
+    private static string Summary(PlayerData player, float completion, int saves, CustomerReport report, (int Served, int DrovePast) deliveries, List<RoomLine> rooms, AutoPlayer? auto,
         IdleDiner.Game.Features.FeatureAutoplay? features)
     {
         using var buffer = new MemoryStream();
@@ -203,6 +206,8 @@ public static class Simulate
             json.WriteNumber("stuck", report.Stuck);
             json.WriteNumber("exceptions", report.Exceptions);
             json.WriteNumber("in_restaurant", report.InRestaurant);
+            json.WriteNumber("deliveries", deliveries.Served);
+            json.WriteNumber("drove_past", deliveries.DrovePast);
             if (auto is not null)
             {
                 json.WriteNumber("purchases", auto.Purchases.Count);

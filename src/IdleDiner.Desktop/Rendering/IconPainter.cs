@@ -22,6 +22,7 @@ internal sealed class IconPainter
             case "cash": Cash(c, s, opacity); break;
             case "gem": Gem(c, s, opacity); break;
             case "coin": Coin(c, s, opacity); break;
+            case "burger": Burger(c, s * 1.5f, opacity, new Color(226, 158, 72, 255)); break;
             case "energy": Bolt(c, s, new Color(255, 205, 60, 255).Fade(opacity), opacity); break;
             case "star": Star(c, s, new Color(255, 196, 50, 255).Fade(opacity), opacity); break;
             case "lock": Lock(c, s, opacity); break;
@@ -85,9 +86,14 @@ internal sealed class IconPainter
         Raylib.DrawCircleV(c + new Vector2(0, s * 0.08f), s * 0.95f, new Color(196, 128, 30, 255).Fade(o));
         Raylib.DrawCircleV(c, s * 0.92f, new Color(255, 196, 58, 255).Fade(o));
         Raylib.DrawCircleV(c, s * 0.7f, new Color(246, 170, 40, 255).Fade(o));
-        // A burger: bun top, lettuce, patty, bun bottom.
+        Burger(c, s, o, new Color(255, 232, 178, 255));
+    }
+
+    /// <summary>A burger: bun top, lettuce, patty, bun bottom.</summary>
+    private static void Burger(Vector2 c, float s, float o, Color bunColor)
+    {
         var w = s * 1.0f;
-        var bun = new Color(255, 232, 178, 255).Fade(o);
+        var bun = bunColor.Fade(o);
         Raylib.DrawCircleSector(new Vector2(c.X, c.Y - s * 0.06f), w * 0.5f, 180f, 360f, 16, bun);
         Shapes2D.RoundedRect(new Rectangle(c.X - w * 0.54f, c.Y - s * 0.06f, w * 1.08f, s * 0.12f), s * 0.06f, new Color(110, 190, 80, 255).Fade(o));
         Shapes2D.RoundedRect(new Rectangle(c.X - w * 0.5f, c.Y + s * 0.04f, w, s * 0.2f), s * 0.1f, new Color(120, 60, 36, 255).Fade(o));

@@ -16,8 +16,8 @@ public sealed class AllocationCollection
 public sealed class FullWorldHourTests
 {
     /// <summary>
-    /// An hour of the busiest first world, with its normal arrivals and passers-by: places stay consistent,
-    /// nobody is stuck, customers are served, and frames without a payment allocate nothing.
+    /// An hour of the busiest first world, with its normal arrivals, passers-by and delivery cars: places stay
+    /// consistent, nobody is stuck, customers and cars are served, and frames without a payment allocate nothing.
     /// </summary>
     [Fact]
     public void An_hour_of_the_fully_built_first_world_keeps_every_place_consistent_and_frames_without_a_payment_allocate_nothing()
@@ -67,6 +67,8 @@ public sealed class FullWorldHourTests
         Assert.Equal(0, gm.Floor().stuckCount);
         Assert.Equal(0, gm.Floor().leakedPlaces);
         Assert.True(gm.Floor().servedCount > 300, $"served {gm.Floor().servedCount}");
+        // The drive-through serves steadily too: three bays, a car every twenty-odd seconds each.
+        Assert.True(gm.Floor().Delivery!.ServedCount > 300, $"delivered {gm.Floor().Delivery!.ServedCount}");
         Assert.True(quietFrames > 100_000);
         Assert.Equal(0, allocatingFrames);
     }

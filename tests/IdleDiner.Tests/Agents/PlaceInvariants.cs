@@ -5,7 +5,8 @@ namespace IdleDiner.Tests.Agents;
 
 /// <summary>
 /// What must hold between any two frames: a place is free or held by exactly one customer who is inside and
-/// knows it holds it, no customer holds two places of a kind, and nobody went back to the pool holding one.
+/// knows it holds it, no customer holds two places of a kind, and nobody went back to the pool holding one; the
+/// same for the drive-through's bays, cars and pick-up points.
 /// </summary>
 internal static class PlaceInvariants
 {
@@ -57,5 +58,33 @@ internal static class PlaceInvariants
         }
 
         Assert.Equal(0, gm.Floor().leakedPlaces);
+
+        if (gm.Floor().Delivery is not { } delivery) return;
+        var cars = new HashSet<DeliverCarCustomer>(delivery.Cars);
+        Assert.Equal(delivery.Cars.Count, cars.Count);
+        foreach (var car in cars) Assert.True(car.SceneObject.ActiveSelf, "a listed delivery car is out of the pool");
+        var atBays = new HashSet<DeliverCarCustomer>();
+        foreach (var bay in delivery.deliverPositionsSetting)
+        {
+            if (bay.customer is not { } car) continue;
+            Assert.Contains(car, cars);
+            Assert.True(atBays.Add(car), "a car holds two bays");
+            Assert.Same(bay, car.deliverPosTarget);
+            Assert.True(car.Leg is DeliveryLeg.Entering or DeliveryLeg.Waiting or DeliveryLeg.Served or DeliveryLeg.Backing, $"a car {car.Leg} holds a bay");
+        }
+        foreach (var car in cars)
+        {
+            if (car.deliverPosTarget is { } bay) Assert.Same(car, bay.customer);
+        }
+        Assert.Equal(delivery.QueueCustomers.Count, delivery.QueueCustomers.Distinct().Count());
+        foreach (var car in delivery.QueueCustomers)
+        {
+            Assert.Contains(car, cars);
+            Assert.Equal(DeliveryLeg.Waiting, car.Leg);
+        }
+        foreach (var point in delivery.cakePositionsSetting)
+        {
+            if (point.staff is { } member) Assert.Same(point, member.cakePosition);
+        }
     }
 }

@@ -11,6 +11,10 @@ internal sealed class TestRates(ICardRates cards) : ICardRates
     public float? WaiterSpeed { get; set; }
     public float? ChefCookTime { get; set; }
 
+    /// <summary>Manager-card rates by post, in place of the cards'.</summary>
+    public Dictionary<ManagerStaffID, float> ManagerIncome { get; } = new();
+    public Dictionary<ManagerStaffID, float> ManagerProcessing { get; } = new();
+
     /// <summary>Puts rates that start as the game's own in place of the game manager's and returns them.</summary>
     public static TestRates On(GameManager gm)
     {
@@ -33,6 +37,6 @@ internal sealed class TestRates(ICardRates cards) : ICardRates
     public float GetReceptionOrderTimeRate() => cards.GetReceptionOrderTimeRate();
     public float GetCustomerWaitTimeRate() => cards.GetCustomerWaitTimeRate();
     public float GetDeliciousFoodRate() => cards.GetDeliciousFoodRate();
-    public float GetManagerIncomeRate(ManagerStaffID id) => cards.GetManagerIncomeRate(id);
-    public float GetManagerProcessingRate(ManagerStaffID id) => cards.GetManagerProcessingRate(id);
+    public float GetManagerIncomeRate(ManagerStaffID id) => ManagerIncome.TryGetValue(id, out var r) ? r : cards.GetManagerIncomeRate(id);
+    public float GetManagerProcessingRate(ManagerStaffID id) => ManagerProcessing.TryGetValue(id, out var r) ? r : cards.GetManagerProcessingRate(id);
 }

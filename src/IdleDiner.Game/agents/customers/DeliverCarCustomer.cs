@@ -72,7 +72,7 @@ public sealed class DeliverCarCustomer : Behaviour
 
     public DeliveryLeg Leg { get; private set; }
 
-    /// <summary>Game seconds on the current leg.</summary>
+    /// <summary>Game seconds on the current leg (at a bay no member works, none are counted).</summary>
     public float LegSeconds { get; private set; }
 
     /// <summary>Driving, not waiting at its bay nor behind another car.</summary>
@@ -145,6 +145,14 @@ public sealed class DeliverCarCustomer : Behaviour
         }
         uiDeliverCarOrderIcon.ShowOrder(_foodOrders);
         manager.OrderStaff(this);
+    }
+
+    /// <summary>Changes the order the car waits for (at most <see cref="UIDeliverCarOrderIcon.MaxRows"/> lines) and shows it.</summary>
+    public void TakeOrder(IReadOnlyList<DeliverCarOrder> lines)
+    {
+        _foodOrders.Clear();
+        for (var i = 0; i < lines.Count && i < UIDeliverCarOrderIcon.MaxRows; i++) _foodOrders.Add(lines[i]);
+        uiDeliverCarOrderIcon.ShowOrder(_foodOrders);
     }
 
     /// <summary>What the order adds to the room's own profit: each researched line once, whatever its count.</summary>
@@ -226,10 +234,10 @@ public sealed class DeliverCarCustomer : Behaviour
         carAnimator.SetBool("IsIdle", !mover.IsMoving);
         if (Leg == DeliveryLeg.None || _manager is not { } manager) return;
         if (Leg == DeliveryLeg.Served) TryBackOut();
-        LegSeconds += Time.DeltaTime;
+        // Waiting at a bay no member works is no fault (hiring the member serves the car): that wait is not counted.
+        if (Leg == DeliveryLeg.Waiting && deliverPosTarget is { } place && !manager.HasStaffFor(place)) LegSeconds = 0;
+        else LegSeconds += Time.DeltaTime;
         if (_stuckCounted || LegSeconds <= RestaurantFloor.StuckSeconds) return;
-        // Waiting at a bay no member works is no fault: hiring the member serves the car.
-        if (Leg == DeliveryLeg.Waiting && deliverPosTarget is { } place && !manager.HasStaffFor(place)) return;
         _stuckCounted = true;
         manager.CountStuck(this);
     }

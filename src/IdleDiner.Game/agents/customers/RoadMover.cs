@@ -129,17 +129,29 @@ public sealed class RoadMover : Behaviour
         Transform.Position = path.PointAt(_distance);
         var look = MathF.Max(MinLookAhead, path.Length * LookAheadShare);
         var dir = path.DirectionAt(_distance, look);
-        if (dir == Vector3.Zero) return;
-        Heading = dir;
-        var face = Reverse ? -dir : dir;
-        Transform.Yaw = MathF.Atan2(face.X, face.Z) * 180f / MathF.PI;
+        if (dir != Vector3.Zero)
+        {
+            Heading = dir;
+            var face = Reverse ? -dir : dir;
+            Transform.Yaw = MathF.Atan2(face.X, face.Z) * 180f / MathF.PI;
+        }
+        Measure();
     }
 
     /// <summary>The floor rectangle the car covers now (min x, min z, max x, max z), turned with it.</summary>
-    public Vector4 Footprint()
+    public Vector4 Footprint() => _footprint;
+
+    /// <summary>Where the car stands now, kept with its footprint so the street's questions need no sums.</summary>
+    public Vector3 At => _at;
+
+    private Vector4 _footprint;
+    private Vector3 _at;
+
+    private void Measure()
     {
+        _at = Transform.Position;
         var yaw = Transform.Yaw * MathF.PI / 180f;
-        return RoadPath.Footprint(Transform.Position, new Vector3(MathF.Sin(yaw), 0, MathF.Cos(yaw)), HalfLength, HalfWidth);
+        _footprint = RoadPath.Footprint(_at, new Vector3(MathF.Sin(yaw), 0, MathF.Cos(yaw)), HalfLength, HalfWidth);
     }
 }
 

@@ -63,12 +63,12 @@ public sealed class RoadTraffic
     /// </summary>
     public bool IsBlocked(RoadMover car)
     {
-        var origin = car.Transform.Position;
+        var origin = car.At;
         var dir = car.Heading;
         for (var i = 0; i < _cars.Count; i++)
         {
             var other = _cars[i];
-            if (ReferenceEquals(other, car) || !GivesWay(car, other) || !Sees(car, other)) continue;
+            if (ReferenceEquals(other, car) || IsFar(car, other) || !GivesWay(car, other) || !Sees(car, other)) continue;
             // Two cars that each have the other ahead (one turning across the other's way): the one further on
             // goes, the other has it less ahead of itself; then the one with the right of way, then the first.
             if (other.KeepsDistance && other.HasRoad && GivesWay(other, car) && Sees(other, car) && Leads(car, other)) continue;
@@ -88,11 +88,19 @@ public sealed class RoadTraffic
         return false;
     }
 
+    /// <summary>Too far apart for either to be in the other's look ahead.</summary>
+    private static bool IsFar(RoadMover car, RoadMover other)
+    {
+        var reach = RoadMover.RayLength + MathF.Max(car.HalfLength, other.HalfLength) + SideReach + 1f;
+        var d = other.At - car.At;
+        return MathF.Abs(d.X) > reach || MathF.Abs(d.Z) > reach;
+    }
+
     /// <summary>Of two cars that each have the other ahead, whether <paramref name="car"/> is the one to go.</summary>
     private static bool Leads(RoadMover car, RoadMover other)
     {
-        var mine = Vector3.Dot(other.Transform.Position - car.Transform.Position, car.Heading);
-        var theirs = Vector3.Dot(car.Transform.Position - other.Transform.Position, other.Heading);
+        var mine = Vector3.Dot(other.At - car.At, car.Heading);
+        var theirs = Vector3.Dot(car.At - other.At, other.Heading);
         if (MathF.Abs(mine - theirs) > 0.05f) return mine < theirs;
         if (car.Priority != other.Priority) return car.Priority > other.Priority;
         return car.Serial < other.Serial;
@@ -105,12 +113,12 @@ public sealed class RoadTraffic
     /// </summary>
     public static bool Sees(RoadMover car, RoadMover other)
     {
-        var origin = car.Transform.Position;
+        var origin = car.At;
         var dir = car.Heading;
         var box = other.Footprint() + new Vector4(-SideReach, -SideReach, SideReach, SideReach);
         if (!Enter(origin, dir, box, out var at) || at > RoadMover.RayLength) return false;
         if (at > 0) return true;
-        var ahead = Vector3.Dot(other.Transform.Position - origin, dir);
+        var ahead = Vector3.Dot(other.At - origin, dir);
         return ahead > 1e-4f || (ahead >= -1e-4f && other.Serial < car.Serial);
     }
 

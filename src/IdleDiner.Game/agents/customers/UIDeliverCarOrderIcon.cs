@@ -8,65 +8,60 @@ namespace IdleDiner.Game.Agents.Customers;
 /// <summary>One line of a delivery car's order: a dish and how many.</summary>
 public readonly record struct DeliverCarOrder(Dish foodOrder, int amount);
 
-/// <summary>The bubble over a delivery car at its bay: one row per line of its order, the dish and its count.</summary>
+/// <summary>
+/// The bubble over a delivery car at its bay: one plate with a burger and its count for each line of the order,
+/// the second line beside the first, so the bubbles of neighbouring bays stay apart.
+/// </summary>
 public sealed class UIDeliverCarOrderIcon : Behaviour
 {
     public const int MaxRows = 2;
+
+    /// <summary>The icon each line is drawn with.</summary>
+    public const string FoodIcon = "burger";
 
     // Counts are shown from fixed texts, so showing an order builds no string.
     private static readonly string[] Counts = { "x0", "x1", "x2", "x3" };
     private static readonly Rgba Plate = new(255, 248, 230, 235);
 
-    private readonly List<Label3D> _rows = new(MaxRows);
-
-    /// <summary>The rows' labels, the top one last.</summary>
-    public IReadOnlyList<Label3D> objOrders => _rows;
-
     public bool IsShowing { get; private set; }
+
+    /// <summary>The plate: the first line is its icon and text, the second its extra figure.</summary>
+    public Label3D Label { get; private set; } = null!;
 
     protected override void Awake()
     {
-        for (var i = 0; i < MaxRows; i++)
-        {
-            var row = Runtime.CreateObject("OrderRow" + i, Transform).AddComponent<Label3D>();
-            row.Offset = new Vector3(0, 2.2f + 0.5f * i, 0);
-            row.FontSize = 15;
-            row.Color = new Rgba(60, 40, 30);
-            _rows.Add(row);
-        }
+        Label = GetComponent<Label3D>() ?? SceneObject.AddComponent<Label3D>();
+        Label.Offset = new Vector3(0, 2.3f, 0);
+        Label.FontSize = 16;
+        Label.Color = new Rgba(60, 40, 30);
         Hide();
     }
 
-    /// <summary>Shows each line of the order on its own row (up to <see cref="MaxRows"/>); the other rows stay empty.</summary>
+    /// <summary>Shows the first <see cref="MaxRows"/> lines of the order, each as a burger and its count.</summary>
     public void ShowOrder(IReadOnlyList<DeliverCarOrder> lines)
     {
-        IsShowing = true;
-        for (var i = 0; i < _rows.Count; i++)
+        if (lines.Count == 0)
         {
-            var row = _rows[i];
-            // The first line sits on top.
-            var n = lines.Count - 1 - i;
-            if (n < 0)
-            {
-                Clear(row);
-                continue;
-            }
-            row.Text = lines[n].foodOrder.name;
-            row.Extra = Counts[Math.Clamp(lines[n].amount, 0, Counts.Length - 1)];
-            row.Background = Plate;
+            Hide();
+            return;
         }
+        IsShowing = true;
+        Label.Icon = FoodIcon;
+        Label.Text = Count(lines[0]);
+        Label.Extra = lines.Count > 1 ? Count(lines[1]) : string.Empty;
+        Label.ExtraIcon = lines.Count > 1 ? FoodIcon : null;
+        Label.Background = Plate;
     }
 
     public void Hide()
     {
         IsShowing = false;
-        foreach (var row in _rows) Clear(row);
+        Label.Icon = null;
+        Label.Text = string.Empty;
+        Label.Extra = string.Empty;
+        Label.ExtraIcon = null;
+        Label.Background = Rgba.Transparent;
     }
 
-    private static void Clear(Label3D row)
-    {
-        row.Text = string.Empty;
-        row.Extra = string.Empty;
-        row.Background = Rgba.Transparent;
-    }
+    private static string Count(DeliverCarOrder line) => Counts[Math.Clamp(line.amount, 0, Counts.Length - 1)];
 }
