@@ -34,6 +34,8 @@ public sealed class UIDeliverCarOrderIcon : Behaviour
         Label.Offset = new Vector3(0, 2.3f, 0);
         Label.FontSize = 16;
         Label.Color = new Rgba(60, 40, 30);
+        // Like the guests' bubbles, one that would cover another already drawn is left out.
+        Label.GivesWay = true;
         Hide();
     }
 
