@@ -1,6 +1,7 @@
 using IdleDiner.Game.Core;
 using IdleDiner.Game.Features;
 using IdleDiner.Game.Features.Cards;
+using IdleDiner.Game.Features.Chests;
 using IdleDiner.Game.Features.Research;
 using IdleDiner.Game.Features.Rewards;
 using IdleDiner.Game.Restaurant;
