@@ -211,4 +211,31 @@ public sealed class OfflineOfferRulesTests
         Assert.False(player.Prefs.HasKey(PendingOfflineOffer.Key));
         Assert.Equal(cash, player.GetCash());
     }
+
+    [Fact]
+    public void A_negative_profit_is_offered_as_nothing_and_its_bonus_takes_no_cash()
+    {
+        using var game = new GameHost();
+        var o = Open(game, new BigNumber(-500), Points);
+        Assert.Equal(BigNumber.ZERO, o.Trade.Profit);
+        var cash = game.Player.GetCash();
+        Assert.True(Ask(o, "cash ticket"));
+        Assert.Equal(cash, game.Player.GetCash());
+    }
+
+    [Theory]
+    [InlineData("points video")]
+    [InlineData("points ticket")]
+    [InlineData("points gems")]
+    public void Without_points_to_multiply_no_points_bonus_is_sold(string bonus)
+    {
+        using var game = new GameHost();
+        var o = Open(game, Profit, 0);
+        var (gems, tickets) = (game.Player.GetGem(), game.Player.ResourceSave.GetADTicket());
+        Assert.False(o.Trade.ReputationBonusOpen);
+        Assert.False(Ask(o, bonus));
+        Assert.Equal((gems, tickets), (game.Player.GetGem(), game.Player.ResourceSave.GetADTicket()));
+        Assert.Empty(o.Points);
+    }
 }
+

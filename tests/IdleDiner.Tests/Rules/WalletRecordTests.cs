@@ -72,6 +72,13 @@ public sealed class WalletRecordTests
         Assert.Contains(check.Notes, n => n.StartsWith("rpw_more[9]", StringComparison.Ordinal));
         Assert.Contains(check.Notes, n => n.StartsWith("rpw_more[4]", StringComparison.Ordinal));
 
+        // Purses only for worlds that exist: all kept, nothing noted.
+        var kept = new ResourceSave { rpw_more = new Dictionary<int, ResourcePerWorld> { [4] = new() { ch = new BigNumber(4) } } };
+        var clean = new RecordCheck(ResourceSave.Key, SaveLimits.WorldsOnly(4));
+        kept.Validate(clean);
+        Assert.Equal(new[] { 4 }, kept.rpw_more!.Keys);
+        Assert.False(clean.Changed);
+
         // Only purses for worlds that do not exist: none are left, and the field goes away.
         var none = new ResourceSave { rpw_more = new Dictionary<int, ResourcePerWorld> { [7] = new() } };
         none.Validate(new RecordCheck(ResourceSave.Key, SaveLimits.WorldsOnly(3)));

@@ -110,4 +110,28 @@ public sealed class WalletRulesTests
         }
         Assert.Equal(BigNumber.ZERO, player.GetTotalTipProfit());
     }
+
+    [Theory]
+    [InlineData("add cash")]
+    [InlineData("add cash float")]
+    [InlineData("add cash to world")]
+    [InlineData("spend cash")]
+    public void A_cash_change_is_written_by_the_next_autosave(string operation)
+    {
+        using var game = new GameHost();
+        var player = game.Player;
+        player.SaveData();
+        var stored = game.Runtime.Prefs.GetString(ResourceSave.Key);
+        switch (operation)
+        {
+            case "add cash": player.AddCash(new BigNumber(25), ResourcePlacement.Quest); break;
+            case "add cash float": player.AddCash(25f, ResourcePlacement.Quest); break;
+            case "add cash to world": player.AddCashByWorld(player.selectedWorld, new BigNumber(25), ResourcePlacement.Quest); break;
+            default: player.ConsumeCash(new BigNumber(25), ResourcePlacement.Quest); break;
+        }
+        Assert.Equal(stored, game.Runtime.Prefs.GetString(ResourceSave.Key));
+        player.SaveData();
+        Assert.NotEqual(stored, game.Runtime.Prefs.GetString(ResourceSave.Key));
+    }
 }
+
