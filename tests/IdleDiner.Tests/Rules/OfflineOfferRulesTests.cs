@@ -237,5 +237,22 @@ public sealed class OfflineOfferRulesTests
         Assert.Equal((gems, tickets), (game.Player.GetGem(), game.Player.ResourceSave.GetADTicket()));
         Assert.Empty(o.Points);
     }
+
+    private sealed class NoFill : IRewardedVideo
+    {
+        public bool ShowRewardVideo(string placement, Action onSuccess) => false;
+    }
+
+    [Theory]
+    [InlineData("cash")]
+    [InlineData("points")]
+    public void A_video_that_could_not_play_leaves_the_other_bonuses_open(string kind)
+    {
+        using var game = new GameHost();
+        game.Player.ResourceSave.AddADTicket(1);
+        var offer = OfflineOffer.Open(game.Player, new NoFill(), Profit, Points);
+        Assert.False(kind == "cash" ? offer.X2CashByVideo() : offer.X2ReputationByVideo());
+        Assert.True(kind == "cash" ? offer.X2CashByTicket() : offer.X2ReputationByTicket());
+    }
 }
 
