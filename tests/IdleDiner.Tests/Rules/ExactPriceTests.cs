@@ -84,4 +84,23 @@ public sealed class ExactPriceTests
         Assert.Equal(FeatureStatus.Done, research.Research(second));
         Assert.Equal(0, research.researchValue);
     }
+
+    [Fact]
+    public void A_card_goes_up_a_level_with_exactly_the_copies_it_needs_and_not_with_one_less()
+    {
+        using var game = new GameHost();
+        var cards = game.Player.GetCardManager();
+        var config = cards.Data.GetCard(2)!;
+        cards.AddCard(2, 1);
+        var needed = config.CopiesForNext(cards.GetCardLevelByID(2));
+        Assert.True(needed > 1);
+        cards.AddCard(2, needed - 1 - cards.GetCardAmountByID(2));
+        Assert.Equal(needed - 1, cards.GetCardAmountByID(2));
+
+        Assert.Equal(FeatureStatus.NotEnoughPieces, cards.UpgradeCard(2));
+        cards.AddCard(2, 1);
+        Assert.Equal(FeatureStatus.Done, cards.UpgradeCard(2));
+        Assert.Equal(0, cards.GetCardAmountByID(2));
+    }
 }
+

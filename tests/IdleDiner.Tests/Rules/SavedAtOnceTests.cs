@@ -65,6 +65,9 @@ public sealed class SavedAtOnceTests
             case "chest lock lifted by video":
                 Assert.Equal(FeatureStatus.Done, boxes.OpenFreeChest());
                 return (() => boxes.SkipLockByVideo(new WatchedVideo()) == FeatureStatus.Done, Boxes);
+            case "research started":
+                research.researchValue = 1000;
+                return (() => research.Research(second) == FeatureStatus.Done, Research);
             case "research skipped by ticket":
                 research.researchValue = 1000;
                 Assert.Equal(FeatureStatus.Done, research.Research(second));
@@ -103,6 +106,7 @@ public sealed class SavedAtOnceTests
     [InlineData("missing pieces bought")]
     [InlineData("chest lock lifted by ticket")]
     [InlineData("chest lock lifted by video")]
+    [InlineData("research started")]
     [InlineData("research skipped by ticket")]
     [InlineData("research skipped by video")]
     [InlineData("research slot bought")]

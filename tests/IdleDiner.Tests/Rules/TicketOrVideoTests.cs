@@ -43,7 +43,8 @@ public sealed class TicketOrVideoTests
                 return (v => research.Skip(second, v), () => -research.GetTimeEndResearch(second));
             default:
                 // The day's free claim used up, so the pack is bought.
-                while (research.Free_Customer_NonAds > 0) Assert.Equal(FeatureStatus.Done, research.ClaimCustomerPack(null));
+                for (var i = 0; i < 10 && research.Free_Customer_NonAds > 0; i++) Assert.Equal(FeatureStatus.Done, research.ClaimCustomerPack(null));
+                Assert.Equal(0, research.Free_Customer_NonAds);
                 return (research.ClaimCustomerPack, () => research.researchValue);
         }
     }
@@ -107,7 +108,8 @@ public sealed class TicketOrVideoTests
         var video = new StandInVideo();
         Assert.True(research.Free_Customer_NonAds > 0);
         Assert.Equal(FeatureStatus.Done, research.CheckClaimCustomerPack(null));
-        while (research.Free_Customer_NonAds > 0) research.ClaimCustomerPack(null);
+        for (var i = 0; i < 10 && research.Free_Customer_NonAds > 0; i++) research.ClaimCustomerPack(null);
+        Assert.Equal(0, research.Free_Customer_NonAds);
 
         // No ticket and no video service: the ticket way, which has no ticket.
         Assert.Equal(FeatureStatus.NotEnoughTickets, research.CheckClaimCustomerPack(null));
