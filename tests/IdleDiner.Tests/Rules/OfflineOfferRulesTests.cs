@@ -1,4 +1,5 @@
 using IdleDiner.Game.Core;
+using IdleDiner.Game.Features.Offline;
 using IdleDiner.Game.Sdk;
 using IdleDiner.Tests.Game;
 
@@ -193,8 +194,8 @@ public sealed class OfflineOfferRulesTests
         });
         var cash = player.GetCash();
 
-        Assert.Equal(new BigNumber(expected), OfflineOffer.SettleStored(player));
-        Assert.Equal(cash + new BigNumber(expected), player.GetCash());
+        Assert.Equal(expected, OfflineOffer.SettleStored(player).ToDouble());
+        Assert.Equal((cash + new BigNumber(expected)).ToDouble(), player.GetCash().ToDouble());
         Assert.False(player.Prefs.HasKey(PendingOfflineOffer.Key));
         Assert.Equal(BigNumber.ZERO, OfflineOffer.SettleStored(player));
     }

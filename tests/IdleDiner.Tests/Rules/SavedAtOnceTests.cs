@@ -49,10 +49,10 @@ public sealed class SavedAtOnceTests
         switch (action)
         {
             case "card upgrade":
-            {
-                cards.AddCard(2, 10_000);
-                return (() => cards.UpgradeCard(2) == FeatureStatus.Done, Cards);
-            }
+                {
+                    cards.AddCard(2, 10_000);
+                    return (() => cards.UpgradeCard(2) == FeatureStatus.Done, Cards);
+                }
             case "manager level-up":
                 cards.AddCardManager(1, ManagerStaffID.MainRoom_1, Rarity.Rare);
                 return (() => cards.LevelUpCardManager(ManagerStaffID.MainRoom_1) == FeatureStatus.Done, Cards);
@@ -83,18 +83,18 @@ public sealed class SavedAtOnceTests
             case "point pack":
                 return (() => research.BuyPointPack() == FeatureStatus.Done, Research);
             case "stage reward":
-            {
-                var room = game.Manager.LobbyRoom!;
-                // Raised straight on the room (no purchase) to half its upgrade progress, so only the collect pays.
-                foreach (var item in room.GetBaseRoom().items)
                 {
-                    var top = room.GetLevelMaxItem(item.type);
-                    item.level = Math.Max(item.level, (top + 1) / 2);
+                    var room = game.Manager.LobbyRoom!;
+                    // Raised straight on the room (no purchase) to half its upgrade progress, so only the collect pays.
+                    foreach (var item in room.GetBaseRoom().items)
+                    {
+                        var top = room.GetLevelMaxItem(item.type);
+                        item.level = Math.Max(item.level, (top + 1) / 2);
+                    }
+                    var rooms = player.GetRoomSave();
+                    return (() => game.Manager.Purchases.CollectStageRewards(room) > 0,
+                        () => (prefs.GetString(rooms.StoreKey), Text(rooms, rooms.StoreKey)));
                 }
-                var rooms = player.GetRoomSave();
-                return (() => game.Manager.Purchases.CollectStageRewards(room) > 0,
-                    () => (prefs.GetString(rooms.StoreKey), Text(rooms, rooms.StoreKey)));
-            }
             default:
                 throw new ArgumentOutOfRangeException(nameof(action));
         }

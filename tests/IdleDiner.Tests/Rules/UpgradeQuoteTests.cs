@@ -17,6 +17,13 @@ public sealed class UpgradeQuoteTests
 
     private static void SetCash(GameHost game, BigNumber cash)
     {
+        // The first dining room built, so no cash is held back for it.
+        var first = game.Manager.SmallTablesRoom[0];
+        if (first.State != RoomState.Built)
+        {
+            game.Player.AddCash(game.Manager.Purchases.GetBuildPrice(first.GetRoomID()), ResourcePlacement.Quest);
+            Assert.True(game.Manager.Purchases.Build(first.GetRoomID()).Done);
+        }
         game.Player.ConsumeCash(game.Player.GetCash(), ResourcePlacement.UpgradeRoom);
         game.Player.AddCash(cash, ResourcePlacement.Quest);
     }

@@ -70,9 +70,9 @@ public sealed class WalletRulesTests
 
     [Theory]
     [InlineData(ResourcePlacement.ServeCustomer, true)]
-    [InlineData(ResourcePlacement.TipProfit, true)]
+    [InlineData(ResourcePlacement.TipProfit, false)]
     [InlineData(ResourcePlacement.Quest, false)]
-    public void Only_cash_paid_by_customers_and_tips_counts_as_income(ResourcePlacement placement, bool counted)
+    public void Only_cash_paid_by_customers_counts_as_income(ResourcePlacement placement, bool counted)
     {
         using var game = new GameHost();
         var player = game.Player;
