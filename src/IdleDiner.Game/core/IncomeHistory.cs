@@ -97,12 +97,19 @@ public sealed class IncomeHistory : JsonRecord<IncomeHistory>
         Array.Clear(buckets, Minutes - s, s);
     }
 
+    private readonly List<(string Field, int Length)> _wrongLengths = new();
+
     protected override void CopyFrom(IncomeHistory stored)
     {
         world = stored.world;
         minute = stored.minute;
         Clear();
-        if (stored.total is { } t) Array.Copy(t, total, Math.Min(t.Length, Minutes));
+        _wrongLengths.Clear();
+        if (stored.total is { } t)
+        {
+            Array.Copy(t, total, Math.Min(t.Length, Minutes));
+            if (t.Length != Minutes) _wrongLengths.Add((nameof(total), t.Length));
+        }
         if (stored.rooms is null) return;
         foreach (var (name, buckets) in stored.rooms)
         {
@@ -110,6 +117,7 @@ public sealed class IncomeHistory : JsonRecord<IncomeHistory>
             if (!Enum.TryParse<RoomID>(name, out var room) || room == RoomID.None || buckets is null || name != room.ToString()) continue;
             var copy = new double[Minutes];
             Array.Copy(buckets, copy, Math.Min(buckets.Length, Minutes));
+            if (buckets.Length != Minutes) _wrongLengths.Add((nameof(rooms) + "." + name, buckets.Length));
             _byRoom[room] = copy;
             rooms[name] = copy;
         }
@@ -125,6 +133,8 @@ public sealed class IncomeHistory : JsonRecord<IncomeHistory>
             minute = 0;
             Clear();
         }
+        foreach (var (field, length) in _wrongLengths) check.Note(field, $"{length} minutes, not {Minutes}; taken as far as they go");
+        _wrongLengths.Clear();
         Mend(check, nameof(total), total);
         foreach (var (name, buckets) in rooms) Mend(check, nameof(rooms) + "." + name, buckets);
     }

@@ -64,6 +64,8 @@ public sealed class IncomeHistoryTests
     [InlineData("{\"world\":1,\"minute\":5,\"total\":[-3],\"rooms\":{}}", "total[0]")]
     [InlineData("{\"world\":99,\"minute\":5,\"total\":[],\"rooms\":{}}", "world")]
     [InlineData("{\"world\":1,\"minute\":5,\"total\":[],\"rooms\":{\"Lobby\":[1,-1]}}", "rooms.Lobby[1]")]
+    // A list one minute short (a lost comma) is padded: that changes every later minute, so it is noted.
+    [InlineData("{\"world\":1,\"minute\":5,\"total\":[0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0],\"rooms\":{\"Table1\":[0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0.0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,43]}}", "rooms.Table1")]
     public void A_damaged_hour_is_mended_and_noted(string stored, string field)
     {
         var folder = GameHost.NewFolder();
